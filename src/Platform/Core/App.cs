@@ -1,0 +1,66 @@
+using System.Diagnostics;
+
+namespace Panselhill.Platform.Core;
+
+/// <summary>The application: identity, screen, data directory, quitting and opening addresses.</summary>
+public static class App
+{
+    /// <summary>The game's name.</summary>
+    public static string Name => Engine.Current.Settings.Name;
+
+    /// <summary>The application's version text.</summary>
+    public static string Version => Engine.Current.Settings.Version;
+
+    /// <summary>The package identifier.</summary>
+    public static string PackageId => Engine.Current.Settings.PackageId;
+
+    /// <summary>Width of the screen (window) in pixels; 1280 headless.</summary>
+    public static int ScreenWidth => Engine.Current.Window?.Width ?? 1280;
+
+    /// <summary>Height of the screen (window) in pixels; 720 headless.</summary>
+    public static int ScreenHeight => Engine.Current.Window?.Height ?? 720;
+
+    /// <summary>True when there is no window.</summary>
+    public static bool Headless => Engine.Current.Options.Headless;
+
+    /// <summary>The per-user data directory (saves, settings); created on first use.</summary>
+    public static string DataDirectory
+    {
+        get
+        {
+            var dir = Engine.Current.Options.DataDirectory;
+            Directory.CreateDirectory(dir);
+            return dir;
+        }
+    }
+
+    /// <summary>Stops the loop after the current frame with <paramref name="exitCode"/>.</summary>
+    public static void Quit(int exitCode = 0) => Engine.Current.QuitCode = exitCode;
+
+    /// <summary>
+    /// Opens a web or store address in the user's browser. Only http, https and market addresses
+    /// are opened; the address is passed as one argument, never through a shell. Headless runs
+    /// only log it.
+    /// </summary>
+    public static void OpenUrl(string address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https" or "market"))
+        {
+            Log.Info($"open address refused: {address}");
+            return;
+        }
+        Log.Info($"open address: {uri.AbsoluteUri}");
+        if (Headless) return;
+        try
+        {
+            var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+            var start = new ProcessStartInfo(opener) { UseShellExecute = false };
+            start.ArgumentList.Add(uri.AbsoluteUri);
+            Process.Start(start)?.Dispose();
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Log.Info($"could not open {uri.AbsoluteUri}: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,69 @@
+namespace Panselhill.Platform.Core;
+
+public sealed partial class Engine
+{
+    /// <summary>Exceptions raised by behaviour callbacks so far (each is logged).</summary>
+    public int CallbackErrors { get; internal set; }
+
+    /// <summary>
+    /// Runs one frame of <paramref name="frameTime"/> seconds (clamped to [0, 1/3]). The order is
+    /// fixed: poll input; zero or more physics steps of 0.02 s, each running every live
+    /// behaviour's <see cref="Behaviour.FixedUpdate"/> and then the systems' world step with its
+    /// trigger and contact callbacks; pointer press and release dispatch; first-frame
+    /// <see cref="Behaviour.Start"/> then <see cref="Behaviour.Update"/> of every live behaviour,
+    /// in activation order; the systems' after-update hook; routines; delayed calls; end-of-frame
+    /// destruction; a pending scene load; the systems' end-of-frame hook; rendering.
+    /// </summary>
+    public void RunFrame(float frameTime)
+    {
+        frameTime = Math.Clamp(frameTime, 0f, Clock.MaxFrameTime);
+        var frameStart = Clock.SinceStart + frameTime;
+        Clock.SinceStart = frameStart;
+        Clock.FrameTime = frameTime;
+
+        foreach (var s in _systems) s.PollInput();
+        Scenes.Running.RunPendingStarts();
+        RunPhysicsSteps(frameStart, frameTime);
+
+        foreach (var s in _systems) s.DispatchPointer();
+        Scenes.Running.RunPendingStarts();
+        Scenes.Running.RunUpdate();
+        foreach (var s in _systems) s.AfterUpdate();
+        Routines.ResumeAll();
+        Scheduler.RunDue();
+        Scenes.FlushDestroyed();
+        Scenes.ApplyPendingLoad();
+        foreach (var s in _systems) s.EndFrame();
+        foreach (var s in _systems) s.Render();
+        Clock.FrameCount++;
+    }
+
+    /// <summary>Runs the immediate-mode user-interface callbacks; called by the renderer while it draws.</summary>
+    public void RunGui() => Scenes.Running.RunGui();
+
+    /// <summary>Tells every live behaviour that the application was paused or resumed.</summary>
+    public void NotifyPause(bool paused)
+    {
+        foreach (var o in Scenes.AllObjects().ToList())
+            foreach (var c in o.Components.ToArray())
+                if (c is Behaviour { IsActiveAndEnabled: true } b) Guard.Run(b, "OnApplicationPause", x => x.OnApplicationPause(paused));
+    }
+
+    void RunPhysicsSteps(float frameStart, float frameTime)
+    {
+        const float step = Clock.FixedStep;
+        // A small tolerance keeps float drift from skipping a step that is due.
+        while (Clock.FixedTime + step <= frameStart + 1e-5f)
+        {
+            Clock.FixedTime += step;
+            Clock.SinceStart = Clock.FixedTime;
+            Clock.FrameTime = step;
+            Clock.InPhysicsStep = true;
+            Scenes.Running.RunFixed();
+            foreach (var s in _systems) s.PhysicsStep(step);
+            Clock.InPhysicsStep = false;
+        }
+        Clock.SinceStart = frameStart;
+        Clock.FrameTime = frameTime;
+    }
+}

@@ -1,0 +1,266 @@
+namespace Panselhill.Platform.Core;
+
+/// <summary>
+/// The loaded scenes and the objects in them: lookup by name and tag, end-of-frame
+/// destruction, objects kept across loads, and the pending scene load.
+/// </summary>
+public sealed class SceneStore
+{
+    readonly Engine _engine;
+    readonly Dictionary<string, List<SceneObject>> _byName = new();
+    readonly Dictionary<string, List<SceneObject>> _byTag = new();
+    readonly List<SceneObject> _destroyQueue = new();
+    readonly List<Component> _componentDestroyQueue = new();
+    readonly List<SceneObject> _scratch = new();
+    string? _pendingLoad;
+
+    internal SceneStore(Engine engine)
+    {
+        _engine = engine;
+        ActiveScene = new Scene("");
+        Persistent = new Scene("KeepAcrossLoads", persistent: true);
+    }
+
+    internal BehaviourRunner Running { get; } = new();
+
+    /// <summary>The active scene.</summary>
+    public Scene ActiveScene { get; private set; }
+
+    /// <summary>The holder of objects kept across loads.</summary>
+    public Scene Persistent { get; }
+
+    /// <summary>Where scenes are loaded from; set by the host.</summary>
+    public ISceneSource? Source { get; set; }
+
+    /// <summary>The scene name of a load requested this frame, or null.</summary>
+    public string? PendingLoad => _pendingLoad;
+
+    /// <summary>Requests a single-scene load by name; it takes effect at the end of the frame.</summary>
+    public void Load(string name) => _pendingLoad = name;
+
+    /// <summary>
+    /// Replaces the active scene now. An unknown or broken scene throws <see cref="ContentError"/>
+    /// and leaves the current scene as it was.
+    /// </summary>
+    public void LoadNow(string name)
+    {
+        if (Source is null) throw new ContentError($"cannot load scene '{name}': no scene source");
+        if (!Source.Exists(name)) throw new ContentError($"scene '{name}' does not exist");
+        var roots = Source.Build(name);
+        foreach (var system in _engine.Systems) system.SceneUnloading(ActiveScene);
+        TearDown(ActiveScene);
+        var scene = new Scene(name);
+        ActiveScene = scene;
+        foreach (var root in roots) AttachRoot(root, scene);
+        foreach (var system in _engine.Systems) system.SceneLoaded(scene);
+    }
+
+    /// <summary>Starts an empty active scene with that name (tests and tools).</summary>
+    public Scene NewScene(string name)
+    {
+        foreach (var system in _engine.Systems) system.SceneUnloading(ActiveScene);
+        TearDown(ActiveScene);
+        ActiveScene = new Scene(name);
+        foreach (var system in _engine.Systems) system.SceneLoaded(ActiveScene);
+        return ActiveScene;
+    }
+
+    /// <summary>Attaches a detached object (and its children) at the root of <paramref name="scene"/> and wakes it.</summary>
+    public void AttachRoot(SceneObject o, Scene scene)
+    {
+        if (o.Scene is not null) throw new InvalidOperationException($"'{o.Name}' is already in a scene");
+        if (o.Parent is not null) throw new InvalidOperationException($"'{o.Name}' is not a root");
+        scene.RootList.Add(o);
+        Register(o, scene);
+        o.RefreshActive();
+    }
+
+    /// <summary>The active object with that name; "A/B" walks children and a leading "/" requires a root.</summary>
+    public SceneObject? Find(string name)
+    {
+        if (!name.Contains('/')) return FirstActive(name);
+        var parts = name.Split('/');
+        var rooted = parts[0].Length == 0;
+        var start = rooted ? 1 : 0;
+        if (start >= parts.Length) return null;
+        SceneObject? current = null;
+        if (_byName.TryGetValue(parts[start], out var heads))
+            foreach (var h in heads)
+                if (h.ActiveInHierarchy && (!rooted || h.Parent is null)) { current = Walk(h, parts, start + 1); if (current is not null) break; }
+        return current;
+
+        static SceneObject? Walk(SceneObject from, string[] parts, int i)
+        {
+            if (i == parts.Length) return from;
+            foreach (var c in from.Transform.Children)
+                if (c.Object.Name == parts[i] && c.Object.ActiveInHierarchy && Walk(c.Object, parts, i + 1) is SceneObject r) return r;
+            return null;
+        }
+    }
+
+    /// <summary>Every object with that name, active or not, in registration order.</summary>
+    public IReadOnlyList<SceneObject> AllNamed(string name) =>
+        _byName.TryGetValue(name, out var list) ? list : Array.Empty<SceneObject>();
+
+    /// <summary>Every active object with that tag.</summary>
+    public List<SceneObject> FindAllWithTag(string tag)
+    {
+        var result = new List<SceneObject>();
+        if (_byTag.TryGetValue(tag, out var list))
+            foreach (var o in list)
+                if (o.ActiveInHierarchy) result.Add(o);
+        return result;
+    }
+
+    /// <summary>The first active object with that tag.</summary>
+    public SceneObject? FindWithTag(string tag)
+    {
+        if (_byTag.TryGetValue(tag, out var list))
+            foreach (var o in list)
+                if (o.ActiveInHierarchy) return o;
+        return null;
+    }
+
+    /// <summary>Every object in the active and the persistent scene, depth first.</summary>
+    public IEnumerable<SceneObject> AllObjects()
+    {
+        foreach (var scene in new[] { Persistent, ActiveScene })
+            foreach (var root in scene.RootList.ToArray())
+                foreach (var o in Descend(root)) yield return o;
+
+        static IEnumerable<SceneObject> Descend(SceneObject o)
+        {
+            yield return o;
+            foreach (var c in o.Transform.Children.ToArray())
+                foreach (var d in Descend(c.Object)) yield return d;
+        }
+    }
+
+    SceneObject? FirstActive(string name)
+    {
+        if (_byName.TryGetValue(name, out var list))
+            foreach (var o in list)
+                if (o.ActiveInHierarchy) return o;
+        return null;
+    }
+
+    internal void Register(SceneObject o, Scene scene)
+    {
+        o.Scene = scene;
+        Index(_byName, o.Name, o);
+        Index(_byTag, o.Tag, o);
+        foreach (var c in o.Transform.Children) Register(c.Object, scene);
+    }
+
+    internal void Renamed(SceneObject o, string old)
+    {
+        Unindex(_byName, old, o);
+        Index(_byName, o.Name, o);
+    }
+
+    internal void Retagged(SceneObject o, string old)
+    {
+        Unindex(_byTag, old, o);
+        Index(_byTag, o.Tag, o);
+    }
+
+    internal void BecameRoot(SceneObject o) => o.Scene!.RootList.Add(o);
+
+    internal void StoppedBeingRoot(SceneObject o) => o.Scene!.RootList.Remove(o);
+
+    internal void QueueDestroy(SceneObject o) => _destroyQueue.Add(o);
+
+    internal void QueueDestroy(Component c) => _componentDestroyQueue.Add(c);
+
+    internal void Keep(SceneObject o)
+    {
+        if (o.IsDestroyed) return;
+        if (o.Parent is not null) o.Transform.SetParent(null, keepWorldPose: true);
+        if (o.Scene is null || o.Scene.IsPersistent) return;
+        o.Scene.RootList.Remove(o);
+        Persistent.RootList.Add(o);
+        Move(o, Persistent);
+
+        static void Move(SceneObject x, Scene to)
+        {
+            x.Scene = to;
+            foreach (var c in x.Transform.Children) Move(c.Object, to);
+        }
+    }
+
+    /// <summary>Destroys an object and its children now.</summary>
+    internal void DestroyNow(SceneObject o)
+    {
+        if (o.IsDestroyed) return;
+        o.MarkInactiveForDestroy();
+        Teardown(o);
+        if (o.Parent is not null) o.Transform.RemoveFromParent();
+    }
+
+    void Teardown(SceneObject o)
+    {
+        foreach (var c in o.Transform.Children.ToArray()) Teardown(c.Object);
+        o.IsDestroyed = true;
+        o.RetireAll();
+        if (o.Scene is not null)
+        {
+            if (o.Parent is null) o.Scene.RootList.Remove(o);
+            Unindex(_byName, o.Name, o);
+            Unindex(_byTag, o.Tag, o);
+            o.Scene = null;
+        }
+    }
+
+    /// <summary>End of frame: destroys what was queued this frame (and anything queued meanwhile).</summary>
+    internal void FlushDestroyed()
+    {
+        while (_componentDestroyQueue.Count > 0)
+        {
+            var c = _componentDestroyQueue[^1];
+            _componentDestroyQueue.RemoveAt(_componentDestroyQueue.Count - 1);
+            if (!c.IsDestroyed && c.Object is not null) c.Object.RemoveComponent(c);
+        }
+        while (_destroyQueue.Count > 0)
+        {
+            _scratch.Clear();
+            _scratch.AddRange(_destroyQueue);
+            _destroyQueue.Clear();
+            foreach (var o in _scratch) DestroyNow(o);
+        }
+    }
+
+    /// <summary>End of frame: performs a requested load; a failure is logged and the scene stays.</summary>
+    internal void ApplyPendingLoad()
+    {
+        if (_pendingLoad is not string name) return;
+        _pendingLoad = null;
+        try
+        {
+            LoadNow(name);
+        }
+        catch (ContentError e)
+        {
+            _engine.Log.Write($"scene load failed: {e.Message}");
+        }
+    }
+
+    void TearDown(Scene scene)
+    {
+        foreach (var root in scene.RootList.ToArray()) DestroyNow(root);
+        scene.RootList.Clear();
+        _destroyQueue.RemoveAll(o => o.IsDestroyed);
+    }
+
+    static void Index(Dictionary<string, List<SceneObject>> index, string key, SceneObject o)
+    {
+        if (!index.TryGetValue(key, out var list)) index[key] = list = new List<SceneObject>(1);
+        list.Add(o);
+    }
+
+    static void Unindex(Dictionary<string, List<SceneObject>> index, string key, SceneObject o)
+    {
+        if (!index.TryGetValue(key, out var list)) return;
+        list.Remove(o);
+        if (list.Count == 0) index.Remove(key);
+    }
+}
