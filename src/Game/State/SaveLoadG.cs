@@ -1,13 +1,15 @@
 using System.Text.Json.Nodes;
+using Panselhill.Platform.Core;
 using Panselhill.Platform.Storage;
 
 namespace Panselhill.Game.State;
 
 /// <summary>
 /// Moves the six persistent values (sensitivity, furthest chapter, four achievements)
-/// between <see cref="VariblesGlobal"/> and the save file "save.txt.json".
+/// between <see cref="VariblesGlobal"/> and the save file "save.txt.json". The behaviour loads
+/// the file when it is created, or creates it from the current state.
 /// </summary>
-public sealed class SaveLoadG
+public sealed class SaveLoadG : Behaviour
 {
     /// <summary>Sub-directory of the data directory that holds the save file.</summary>
     public const string DirectoryName = "save";
@@ -15,10 +17,26 @@ public sealed class SaveLoadG
     /// <summary>The store's name; the storage layer adds ".json".</summary>
     public const string FileName = "save.txt";
 
-    private static readonly string[] Members = ["Sensitivity", "Level", "Achievement1", "Achievement2", "Achievement3", "Achievement4"];
+    // The integer members in file order; "Sensitivity" comes first.
+    private static readonly (string Name, Action<int> Assign)[] IntegerMembers =
+    [
+        ("Level", v => VariblesGlobal.Level = v),
+        ("Achievement1", v => VariblesGlobal.Achievement1 = v),
+        ("Achievement2", v => VariblesGlobal.Achievement2 = v),
+        ("Achievement3", v => VariblesGlobal.Achievement3 = v),
+        ("Achievement4", v => VariblesGlobal.Achievement4 = v),
+    ];
 
-    /// <summary>The save file in the current data directory.</summary>
-    public static JsonFileStore Store => new(Path.Combine(DataDirectory.Root, DirectoryName), FileName);
+    /// <summary>Set in the scene content; not used by the code.</summary>
+    public SceneObject? aButtonStartText;
+
+    /// <summary>Set in the scene content; not used by the code.</summary>
+    public SceneObject? aButtonShopText;
+
+    /// <summary>The save file in the application's data directory.</summary>
+    public static JsonFileStore Store => new(Path.Combine(App.DataDirectory, DirectoryName), FileName);
+
+    protected override void Awake() => LoadOrCreate();
 
     /// <summary>
     /// Writes the six members from the global state, keeping any other member of the existing
@@ -26,16 +44,16 @@ public sealed class SaveLoadG
     /// </summary>
     public static void SaveData()
     {
-        var store = Store;
-        var members = ReadExisting(store);
-        members["Sensitivity"] = VariblesGlobal.Sensitivity;
-        members["Level"] = VariblesGlobal.Level;
-        members["Achievement1"] = VariblesGlobal.Achievement1;
-        members["Achievement2"] = VariblesGlobal.Achievement2;
-        members["Achievement3"] = VariblesGlobal.Achievement3;
-        members["Achievement4"] = VariblesGlobal.Achievement4;
         try
         {
+            var store = Store;
+            var members = ReadExisting(store);
+            members["Sensitivity"] = VariblesGlobal.Sensitivity;
+            members["Level"] = VariblesGlobal.Level;
+            members["Achievement1"] = VariblesGlobal.Achievement1;
+            members["Achievement2"] = VariblesGlobal.Achievement2;
+            members["Achievement3"] = VariblesGlobal.Achievement3;
+            members["Achievement4"] = VariblesGlobal.Achievement4;
             store.Write(members);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -53,9 +71,10 @@ public sealed class SaveLoadG
     public static void LoadData()
     {
         JsonObject members;
-        var store = Store;
+        JsonFileStore store;
         try
         {
+            store = Store;
             members = store.Read();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
@@ -63,13 +82,21 @@ public sealed class SaveLoadG
             Diagnostic($"load failed: {e.Message}");
             return;
         }
-        foreach (var name in Members)
+        if (members["Sensitivity"] is not JsonValue sensitivityValue
+            || !sensitivityValue.TryGetValue(out float sensitivity) || !float.IsFinite(sensitivity))
         {
-            if (!TryAssign(name, members[name]))
+            Stopped(store, "Sensitivity");
+            return;
+        }
+        VariblesGlobal.Sensitivity = sensitivity;
+        foreach (var (name, assign) in IntegerMembers)
+        {
+            if (members[name] is not JsonValue value || !value.TryGetValue(out int number))
             {
-                Diagnostic($"load stopped: {store.FilePath} has no readable number \"{name}\"");
+                Stopped(store, name);
                 return;
             }
+            assign(number);
         }
         SaveData();
     }
@@ -90,29 +117,8 @@ public sealed class SaveLoadG
         }
     }
 
-    private static bool TryAssign(string name, JsonNode? node)
-    {
-        if (node is not JsonValue value)
-            return false;
-        if (name == "Sensitivity")
-        {
-            if (!value.TryGetValue(out float sensitivity) || !float.IsFinite(sensitivity))
-                return false;
-            VariblesGlobal.Sensitivity = sensitivity;
-            return true;
-        }
-        if (!value.TryGetValue(out int number))
-            return false;
-        switch (name)
-        {
-            case "Level": VariblesGlobal.Level = number; break;
-            case "Achievement1": VariblesGlobal.Achievement1 = number; break;
-            case "Achievement2": VariblesGlobal.Achievement2 = number; break;
-            case "Achievement3": VariblesGlobal.Achievement3 = number; break;
-            default: VariblesGlobal.Achievement4 = number; break;
-        }
-        return true;
-    }
+    private static void Stopped(JsonFileStore store, string member) =>
+        Diagnostic($"load stopped: {store.FilePath} has no readable number \"{member}\"");
 
     private static JsonObject ReadExisting(JsonFileStore store)
     {
@@ -130,5 +136,5 @@ public sealed class SaveLoadG
         }
     }
 
-    private static void Diagnostic(string message) => Console.Error.WriteLine($"SaveLoadG: {message}");
+    private static void Diagnostic(string message) => Log.Info($"SaveLoadG: {message}");
 }

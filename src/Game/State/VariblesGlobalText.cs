@@ -1,4 +1,5 @@
 using System.Reflection;
+using Panselhill.Platform.Core;
 
 namespace Panselhill.Game.State;
 
@@ -6,7 +7,7 @@ namespace Panselhill.Game.State;
 /// The localized text table: 63 class-level texts in one language at a time. Creating the
 /// behaviour refills the table from the player's choice or the device language.
 /// </summary>
-public sealed class VariblesGlobalText
+public sealed class VariblesGlobalText : Behaviour
 {
     public static string Text1 = "", Text2 = "", Text3 = "", Text4 = "", Text5 = "", Text6 = "", Text7 = "", Text8 = "", Text9 = "", Text10 = "";
     public static string Text11 = "", Text12 = "", Text13 = "", Text14 = "", Text15 = "", Text16 = "", Text17 = "", Text18 = "", Text19 = "", Text20 = "";
@@ -36,6 +37,9 @@ public sealed class VariblesGlobalText
 
     /// <summary>The language name used by this instance's last fill.</summary>
     public string SelectLanguage = "";
+
+    // Runs when the object is created, so the table is full before any menu behaviour starts.
+    protected override void Awake() => SelectLanguage = Fill(DeviceLanguage.Current());
 
     /// <summary>
     /// Fills the whole table: English first, then the translated entries of the chosen

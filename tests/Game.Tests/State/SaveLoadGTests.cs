@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Panselhill.Game.State;
+using Panselhill.Platform.Core;
 using Panselhill.Platform.Storage;
 
 namespace Panselhill.Game.Tests.State;
@@ -12,17 +13,19 @@ public sealed class SaveLoadGTests : IDisposable
 
     private readonly string root = Path.Combine(Path.GetTempPath(), "panselhill-save-" + Guid.NewGuid().ToString("N"));
     private readonly CultureInfo culture = CultureInfo.CurrentCulture;
+    private readonly Engine engine;
 
     public SaveLoadGTests()
     {
         GameStateReset.Apply();
-        DataDirectory.Root = root;
+        engine = new Engine(new EngineOptions { DataDirectory = root });
     }
 
     private string FilePath => Path.Combine(root, "save", "save.txt.json");
 
     public void Dispose()
     {
+        engine.Dispose();
         CultureInfo.CurrentCulture = culture;
         if (Directory.Exists(root))
             Directory.Delete(root, recursive: true);
@@ -31,7 +34,7 @@ public sealed class SaveLoadGTests : IDisposable
     [Fact]
     public void FirstStartCreatesTheFileWithTheInitialValues()
     {
-        SaveLoadG.LoadOrCreate();
+        new SceneObject("SaveLoad").AddComponent<SaveLoadG>();
 
         var bytes = File.ReadAllBytes(FilePath);
         Assert.Equal(Encoding.UTF8.GetBytes(Fresh), bytes);
