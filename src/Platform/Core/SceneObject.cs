@@ -58,6 +58,9 @@ public sealed class SceneObject
         }
     }
 
+    /// <summary>True for level geometry that never moves (the renderer may batch it).</summary>
+    public bool IsStatic { get; set; }
+
     /// <summary>The object's own active flag.</summary>
     public bool ActiveSelf => _activeSelf;
 
