@@ -8,6 +8,12 @@ namespace Panselhill.Platform.Input;
 /// </summary>
 public static class KeyNames
 {
+    static readonly string[] Named =
+    {
+        "Escape", "Space", "Enter", "Tab", "Backspace", "LeftShift", "RightShift", "LeftControl",
+        "RightControl", "LeftAlt", "RightAlt", "Up", "Down", "Left", "Right",
+    };
+
     static readonly Dictionary<string, string> Canonical = Build();
 
     /// <summary>Every key name, in canonical spelling.</summary>
@@ -18,12 +24,6 @@ public static class KeyNames
         Canonical.TryGetValue(name, out var canonical)
             ? canonical
             : throw new ArgumentException($"unknown key name \"{name}\" (known: letters, digits, F1-F12, {string.Join(", ", Named)})", nameof(name));
-
-    static readonly string[] Named =
-    {
-        "Escape", "Space", "Enter", "Tab", "Backspace", "LeftShift", "RightShift", "LeftControl",
-        "RightControl", "LeftAlt", "RightAlt", "Up", "Down", "Left", "Right",
-    };
 
     static Dictionary<string, string> Build()
     {
