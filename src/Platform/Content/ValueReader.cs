@@ -114,6 +114,7 @@ internal sealed class ValueReader
                 JsonValueKind.Null => null,
                 _ => throw new FormatException("expected a number, text or true/false"),
             };
+        if (json.ValueKind is JsonValueKind.Array or JsonValueKind.String && ColourReader.TryRead(json, type, out var colour)) return colour;
         if (json.ValueKind == JsonValueKind.Object && (type.IsValueType || type.GetConstructor(Type.EmptyTypes) is not null))
         {
             var instance = Activator.CreateInstance(type)!;

@@ -67,6 +67,17 @@ public sealed class ContentLoaderTests
     }
 
     [Fact]
+    public void Colours_read_from_lists_and_hex_texts()
+    {
+        using var h = Harness("""{ "objects": [ { "name": "A", "components": [ { "type": "Door", "Tint": "#ff800040", "Tints": [ [1, 0.5, 0], [0, 0, 1, 0.25] ] } ] } ] }""");
+        h.Load("game");
+        var d = SceneObject.Find("A")!.GetComponent<Door>()!;
+        Assert.Equal((1f, 128 / 255f, 0f, 64 / 255f), (d.Tint.R, d.Tint.G, d.Tint.B, d.Tint.A));
+        Assert.Equal((1f, 0.5f, 0f, 1f), (d.Tints[0].R, d.Tints[0].G, d.Tints[0].B, d.Tints[0].A));
+        Assert.Equal(0.25f, d.Tints[1].A);
+    }
+
+    [Fact]
     public void A_prefab_resource_is_named_and_attached_before_it_wakes()
     {
         using var h = Harness("""{ "objects": [ { "name": "Canvas", "position": [5, 0, 0] } ] }""");

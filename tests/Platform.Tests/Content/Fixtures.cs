@@ -16,6 +16,8 @@ public sealed class Door : Behaviour
     public Door? Twin;
     public List<SceneObject> Points = new();
     public Hinge Hinge = new();
+    public Tint Tint;
+    public List<Tint> Tints = new();
 
     public int Knocks;
     public void Knock() => Knocks++;
@@ -30,4 +32,9 @@ public sealed class Hinge
 public sealed class Clicker : Component
 {
     public List<MethodBinding> OnClick = new();
+}
+
+public struct Tint
+{
+    public float R, G, B, A;
 }
