@@ -126,6 +126,27 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void When_created_callbacks_find_objects_anywhere_in_the_same_batch()
+    {
+        var root = SceneObject.CreateDetached("Box");
+        root.AddComponent(new FindsChild());
+        var child = SceneObject.CreateDetached("BoxText");
+        child.Transform.SetParent(root.Transform);
+        var later = SceneObject.CreateDetached("Later");
+        _h.Engine.Scenes.AttachRoots(new[] { root, later }, _h.Engine.Scenes.ActiveScene);
+        Assert.Equal(new[] { "found BoxText", "found Later" }, Recorder.Journal);
+    }
+
+    sealed class FindsChild : Behaviour
+    {
+        protected internal override void Awake()
+        {
+            if (SceneObject.Find("BoxText") is not null) Recorder.Journal.Add("found BoxText");
+            if (SceneObject.Find("Later") is not null) Recorder.Journal.Add("found Later");
+        }
+    }
+
+    [Fact]
     public void A_faulty_callback_is_logged_and_the_frame_goes_on()
     {
         new SceneObject("Bad").AddComponent(new Thrower());
