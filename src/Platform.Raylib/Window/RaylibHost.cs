@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Panselhill.Platform.Core;
 using Panselhill.Platform.Raylib.Rendering;
+using Panselhill.Platform.Raylib.Text;
 using Panselhill.Platform.Rendering;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -10,7 +11,7 @@ namespace Panselhill.Platform.Raylib.Window;
 /// <summary>
 /// Runs the engine in a native window: each frame it calls the registered device pollers,
 /// runs the engine frame, draws the 3D scene, then every registered screen-space overlay in
-/// registration order, then the immediate-mode GUI. F11 toggles fullscreen, F12 saves a
+/// registration order (the interface, which also runs the immediate-mode GUI). F11 toggles fullscreen, F12 saves a
 /// screenshot to the data directory; closing the window ends the run. Losing focus or being
 /// minimised pauses the game's behaviours, coming back resumes them.
 /// </summary>
@@ -18,7 +19,6 @@ public static class RaylibHost
 {
     static readonly List<Action> Overlays = new();
     static readonly List<Action> Pollers = new();
-    static Font? _font;
 
     /// <summary>Registers a drawer called every frame after the 3D pass, in screen pixels (raylib's 2D state).</summary>
     public static void AddOverlay(Action draw) => Overlays.Add(draw);
@@ -26,12 +26,8 @@ public static class RaylibHost
     /// <summary>Registers a device poller called at the start of every frame, before the engine frame.</summary>
     public static void AddPoller(Action poll) => Pollers.Add(poll);
 
-    /// <summary>The font of 3D texts and GUI labels; raylib's built-in font until another is set.</summary>
-    public static Font TextFont
-    {
-        get => _font ?? RL.GetFontDefault();
-        set => _font = value;
-    }
+    /// <summary>The font of 3D texts: the shared text atlas once the interface has loaded it, raylib's built-in font before.</summary>
+    static Font TextFont => TextAtlas.Shared?.Font ?? RL.GetFontDefault();
 
     /// <summary>Frames drawn by the last or current run.</summary>
     public static long FramesDrawn { get; private set; }
@@ -72,10 +68,10 @@ public static class RaylibHost
                 }
                 foreach (var poll in Pollers) poll();
                 engine.RunFrame(FramesDrawn == 0 ? 1f / 60f : RL.GetFrameTime());
-                DrawFrame(engine, registry, renderer, screenshot ? ScreenshotPath(engine) : null);
+                DrawFrame(registry, renderer, screenshot ? ScreenshotPath(engine) : null);
                 FramesDrawn++;
             }
-            if (options.Screenshot is { } path) DrawFrame(engine, registry, renderer, path);
+            if (options.Screenshot is { } path) DrawFrame(registry, renderer, path);
             Log.Info($"window closed after {FramesDrawn} frames, {clock.Elapsed.TotalMilliseconds / Math.Max(1, FramesDrawn):0.00} ms per frame");
         }
         finally
@@ -87,14 +83,11 @@ public static class RaylibHost
         return engine.QuitCode ?? 0;
     }
 
-    static void DrawFrame(Engine engine, RenderRegistry registry, SceneRenderer renderer, string? screenshot)
+    static void DrawFrame(RenderRegistry registry, SceneRenderer renderer, string? screenshot)
     {
         RL.BeginDrawing();
         renderer.Draw(registry, RL.GetScreenWidth(), RL.GetScreenHeight(), TextFont);
         foreach (var draw in Overlays) draw();
-        registry.GuiLabels.Clear();
-        engine.RunGui();
-        TextDrawer.DrawLabels(registry.GuiLabels, TextFont);
         if (screenshot is not null) SaveScreen(screenshot);
         RL.EndDrawing();
     }
