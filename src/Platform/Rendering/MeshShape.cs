@@ -9,7 +9,7 @@ public enum MeshShape
     Cylinder,
     /// <summary>A sphere (an ellipsoid when Size is uneven).</summary>
     Sphere,
-    /// <summary>An upright capsule: diameter Size.X, total height Size.Y.</summary>
+    /// <summary>An upright capsule: diameter Size.X by Size.Z, total height Size.Y (never rounder than a sphere).</summary>
     Capsule,
     /// <summary>A flat rectangle Size.X by Size.Z facing up, at the object's height.</summary>
     Plane,

@@ -72,7 +72,7 @@ public static class ShapeMeshes
 
     static void Capsule(MeshData mesh, Vector3 s)
     {
-        float r = MathF.Min(s.X, s.Z) / 2;
+        float r = MathF.Min(MathF.Min(s.X, s.Z), s.Y) / 2;
         float core = MathF.Max(0, s.Y / 2 - r);
         int half = Rings / 2;
         var points = new List<ProfilePoint>();

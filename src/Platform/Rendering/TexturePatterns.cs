@@ -46,7 +46,7 @@ public static class TexturePatterns
                 float along = (u - joint + 1f) % 1f;
                 float grain = 0.5f + 0.5f * MathF.Sin((v * 90f + n.Fbm(x, y * 4, 16, 3) * 6f) + plank * 2.1f);
                 float tone = 0.72f + 0.1f * Hash(plank, 3) + 0.12f * grain - 0.08f * n.Fbm(x, y, 32, 2);
-                float gap = inPlank < 0.04f || inPlank > 0.96f || along < 0.008f ? 0.35f : 1f;
+                float gap = inPlank < 0.04f || inPlank > 0.96f || along < 0.004f || along > 0.996f ? 0.35f : 1f;
                 return (tone * gap * 1.05f, tone * gap * 0.98f, tone * gap * 0.9f);
             }
             case TextureKind.Wallpaper:
@@ -74,7 +74,7 @@ public static class TexturePatterns
                 int cell = Size / 4;
                 int tx = x / cell, ty = y / cell;
                 int gx = x % cell, gy = y % cell;
-                bool grout = gx < 3 || gy < 3;
+                bool grout = gx < 2 || gy < 2 || gx >= cell - 2 || gy >= cell - 2;
                 float t = grout ? 0.45f : 0.86f + 0.08f * Hash(tx, ty) + 0.04f * n.Fbm(x, y, 16, 2);
                 return Grey(t);
             }
