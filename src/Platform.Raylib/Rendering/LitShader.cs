@@ -62,10 +62,12 @@ internal sealed class LitShader : IDisposable
             for (int i = 0; i < lightCount; i++)
             {
                 vec3 d = lightPos[i].xyz - fragPos;
-                float dist = length(d);
-                vec3 l = d / max(dist, 0.0001);
-                float fade = clamp(1.0 - dist / lightPos[i].w, 0.0, 1.0);
-                float att = fade * fade / (1.0 + 0.15 * dist * dist) * 1.6;
+                float d2 = dot(d, d);
+                float r2 = lightPos[i].w * lightPos[i].w;
+                if (d2 >= r2) continue;
+                vec3 l = d * inversesqrt(max(d2, 0.00000001));
+                float fade = 1.0 - d2 / r2;
+                float att = fade * fade * 1.6 / (1.0 + 0.15 * d2);
                 if (lightColor[i].w > 0.5)
                 {
                     float c = dot(-l, lightDir[i].xyz);

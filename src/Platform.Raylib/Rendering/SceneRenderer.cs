@@ -7,7 +7,7 @@ namespace Panselhill.Platform.Raylib.Rendering;
 
 /// <summary>
 /// Draws the registry's scene from the top camera: static batches and moving renderers that
-/// pass the frustum test, each lit by the lights that reach it, then the 3D texts.
+/// pass the frustum test, near to far, each lit by the nearest lights that reach it, then the 3D texts.
 /// The world is left-handed and OpenGL right-handed: the projection mirrors depth, so front
 /// faces come out clockwise and the front-face cull is used.
 /// </summary>
@@ -21,6 +21,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     readonly List<Vector4> _lightColor = new();
     readonly List<Vector4> _lightDir = new();
     readonly List<int> _picked = new();
+    readonly List<Item> _visible = new();
     readonly Vector4[] _pos = new Vector4[LitShader.MaxLights];
     readonly Vector4[] _col = new Vector4[LitShader.MaxLights];
     readonly Vector4[] _dir = new Vector4[LitShader.MaxLights];
@@ -36,7 +37,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public int DrawCalls { get; private set; }
 
     /// <summary>The lit shader, for drawing with the same shader elsewhere.</summary>
-    public Shader Shader => _shader.Shader;
+    public LitShader Lit => _shader;
 
     /// <summary>The shared meshes and textures.</summary>
     public GpuResources Resources => _resources;
@@ -52,7 +53,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (camera is null || width <= 0 || height <= 0) return;
 
         var view = camera.ViewMatrix;
-        var proj = camera.ProjectionMatrix(width / (float)height);
+        // Past the end of the fog everything is fog colour: draw nothing there.
+        var far = settings.Fog ? MathF.Min(camera.Far, MathF.Max(settings.FogEnd, camera.Near * 2)) : camera.Far;
+        var proj = ViewMath.Perspective(camera.FieldOfView, width / (float)height, camera.Near, far);
         var planes = ViewMath.FrustumPlanes(view * proj);
         var eye = camera.Transform.Position;
         var fogRange = settings.Fog ? new Vector2(settings.FogStart, settings.FogEnd) : Vector2.Zero;
@@ -64,25 +67,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         CollectLights(registry, settings, eye, fogRange);
 
+        // Near to far, so the depth test rejects hidden surfaces before they are shaded.
+        _visible.Clear();
         foreach (var (key, parts) in _batches.All)
-        {
-            bool materialSet = false;
             foreach (var (mesh, bounds) in parts)
-            {
-                if (!ViewMath.Intersects(planes, bounds)) continue;
-                if (!materialSet) { UseMaterial(key.Material); materialSet = true; }
-                UseLights(bounds);
-                RL.DrawMesh(mesh, _material, Matrix4x4.Identity);
-                DrawCalls++;
-            }
-        }
+                if (ViewMath.Intersects(planes, bounds)) _visible.Add(new Item(bounds.DistanceSquared(eye), key.Material, mesh, bounds, null));
         foreach (var r in registry.Dynamic)
         {
             var bounds = r.WorldBounds;
-            if (!ViewMath.Intersects(planes, bounds)) continue;
-            UseMaterial(r.Material.Key);
-            UseLights(bounds);
-            RL.DrawMesh(_resources.Mesh(r.MeshKey), _material, r.WorldMatrix.ToRaylib());
+            if (ViewMath.Intersects(planes, bounds)) _visible.Add(new Item(bounds.DistanceSquared(eye), r.Material.Key, default, bounds, r));
+        }
+        _visible.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        foreach (var item in _visible)
+        {
+            UseMaterial(item.Material);
+            UseLights(item.Bounds);
+            if (item.Renderer is { } r) RL.DrawMesh(_resources.Mesh(r.MeshKey), _material, r.WorldMatrix.ToRaylib());
+            else RL.DrawMesh(item.Mesh, _material, Matrix4x4.Identity);
             DrawCalls++;
         }
         Rlgl.DrawRenderBatchActive();
@@ -92,6 +93,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     static readonly RenderSettings Defaults = new();
+
+    /// <summary>
+    /// The nearest lights that reach a draw, at most this many: each light costs a pass over
+    /// every pixel of the draw, and software rendering at 60 frames per second affords six.
+    /// </summary>
+    const int LightsPerDraw = 6;
+
+    /// <summary>One draw of a frame: a static batch part (mesh) or a moving renderer.</summary>
+    readonly record struct Item(float Distance, MaterialKey Material, Mesh Mesh, Bounds Bounds, MeshRenderer? Renderer);
 
     void CollectLights(RenderRegistry registry, RenderSettings settings, Vector3 eye, Vector2 fogRange)
     {
@@ -132,7 +142,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     void UseLights(Bounds bounds)
     {
-        LightPicker.Pick(_lightPos, bounds, LitShader.MaxLights, _picked);
+        LightPicker.Pick(_lightPos, bounds, LightsPerDraw, _picked);
         for (int i = 0; i < _picked.Count; i++)
         {
             _pos[i] = _lightPos[_picked[i]];

@@ -4,7 +4,7 @@ namespace Panselhill.Platform.Rendering;
 public readonly record struct StaticBatchKey(MaterialKey Material, int CellX, int CellY, int CellZ)
 {
     /// <summary>Edge of a grid cell in metres: small enough to cull rooms, large enough to keep draws few.</summary>
-    public const float CellSize = 8f;
+    public const float CellSize = 4f;
 
     /// <summary>The batch a renderer belongs in.</summary>
     public static StaticBatchKey For(MeshRenderer r)

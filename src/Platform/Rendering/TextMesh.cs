@@ -1,4 +1,5 @@
 using Panselhill.Platform.Core;
+using Panselhill.Platform.UI;
 
 namespace Panselhill.Platform.Rendering;
 

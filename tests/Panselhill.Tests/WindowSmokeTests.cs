@@ -1,0 +1,67 @@
+using Panselhill.Testing;
+
+namespace Panselhill.Tests;
+
+/// <summary>
+/// Runs the game in a real window (under a virtual X server when there is no display) and
+/// checks the saved last frame.
+/// </summary>
+public sealed class WindowSmokeTests
+{
+    static GameProcess.Result RunWindowed(params string[] args)
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return GameProcess.Run(args, timeoutSeconds: 180);
+        var xvfb = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Select(d => Path.Combine(d, "xvfb-run")).FirstOrDefault(File.Exists)
+            ?? throw new InvalidOperationException("the windowed test needs a display: set DISPLAY or install xvfb-run");
+        GameProcess.WrapperArgs = new[] { "-a", "-s", "-screen 0 1280x720x24" };
+        return GameProcess.Run(args, timeoutSeconds: 180, wrapper: xvfb);
+    }
+
+    static string TempFile(string name) => Path.Combine(Directory.CreateTempSubdirectory("panselhill-window-").FullName, name);
+
+    [Fact]
+    public void The_sandbox_renders_120_frames_and_the_last_one_is_not_blank()
+    {
+        var shot = TempFile("sandbox.png");
+        var data = Directory.CreateTempSubdirectory("panselhill-data-").FullName;
+        var r = RunWindowed("--scene", "sandbox", "--frames", "120", "--screenshot", shot, "--data-dir", data);
+        Assert.True(r.ExitCode == 0, r.Errors);
+        Assert.Contains("window closed after 120 frames", r.Errors);
+        var png = WindowSmokePng.Load(shot);
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        Assert.True(png.BrightnessVariance() > 25, $"brightness variance {png.BrightnessVariance():0.0}: the frame is nearly blank");
+    }
+
+    [Fact]
+    public void The_right_of_the_camera_is_the_right_of_the_screen_and_up_is_up()
+    {
+        var content = SceneHarness.WriteContent(new Dictionary<string, string>
+        {
+            ["settings.json"] = """{ "name": "Panselhill", "firstScene": "axes" }""",
+            ["scenes/axes.json"] = """
+                { "name": "axes", "objects": [
+                  { "name": "Settings", "components": [ { "type": "RenderSettings", "AmbientColor": [1, 1, 1], "Fog": false, "FogColor": [0, 0, 0] } ] },
+                  { "name": "Camera", "components": [ { "type": "Camera" } ] },
+                  { "name": "Right", "position": [1.5, 0, 5], "components": [ { "type": "MeshRenderer", "Material": { "Color": [1, 0, 0] } } ] },
+                  { "name": "Left", "position": [-1.5, 0, 5], "components": [ { "type": "MeshRenderer", "Material": { "Color": [0, 0, 1] } } ] },
+                  { "name": "Up", "position": [0, 1.5, 5], "components": [ { "type": "MeshRenderer", "Material": { "Color": [0, 1, 0] } } ] }
+                ] }
+                """,
+        });
+        var fonts = Path.Combine(content, "fonts");
+        Directory.CreateDirectory(fonts);
+        foreach (var f in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "fonts"))) File.Copy(f, Path.Combine(fonts, Path.GetFileName(f)));
+        var shot = TempFile("axes.png");
+        var r = RunWindowed("--content", content, "--scene", "axes", "--frames", "3", "--screenshot", shot);
+        Assert.True(r.ExitCode == 0, r.Errors);
+        var png = WindowSmokePng.Load(shot);
+        int w = png.Width, h = png.Height;
+        var right = png.Mean(w / 2 + w / 8, h / 2 - h / 16, w - w / 8, h / 2 + h / 16);
+        var left = png.Mean(w / 8, h / 2 - h / 16, w / 2 - w / 8, h / 2 + h / 16);
+        var top = png.Mean(w / 2 - w / 16, 0, w / 2 + w / 16, h / 2 - h / 8);
+        Assert.True(right.R > 30 && right.R > 3 * right.B, $"right side {right}");
+        Assert.True(left.B > 30 && left.B > 3 * left.R, $"left side {left}");
+        Assert.True(top.G > 30 && top.G > 3 * top.R, $"top {top}");
+    }
+}
