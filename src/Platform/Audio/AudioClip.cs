@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Panselhill.Platform.Audio;
 
 /// <summary>
@@ -33,6 +35,14 @@ public sealed class AudioClip
 
     /// <summary>Duration in seconds.</summary>
     public float Length => (float)_samples.Length / SampleRate;
+
+    /// <summary>Content names a clip by its sound bank path, e.g. "Footsteps/wood1".</summary>
+    public static AudioClip FromContent(JsonElement json)
+    {
+        if (json.ValueKind != JsonValueKind.String) throw new FormatException("expected a sound clip path (text)");
+        var path = json.GetString()!;
+        return SoundBank.Shared.Find(path) ?? throw new FormatException($"no sound clip \"{path}\" in the sound bank");
+    }
 
     /// <inheritdoc/>
     public override string ToString() => $"{Name} ({Length:0.###} s)";

@@ -19,12 +19,12 @@ public sealed record CreakRecipe(float Length, float RateStart, float RateEnd, p
         var rng = new Noise(seed);
         var wander = new SmoothNoise(seed ^ 0x5bd1e995u, 6f, rate);
         var bodies = Resonances.Select(r => new Resonator(r, rate)).ToArray();
-        var end = Math.Min(target.Length, (int)(Length * rate));
+        var end = Math.Min(target.Length, (int)(Shape.Audible * rate) + 1);
         var phase = 0f;
         for (int i = 0; i < end; i++)
         {
             var t = (float)i / rate;
-            var slip = RateStart + (RateEnd - RateStart) * t / Length;
+            var slip = RateStart + (RateEnd - RateStart) * MathF.Min(t / Length, 1f);
             phase += slip * (1f + Wobble * wander.Next()) / rate;
             var excite = 0f;
             if (phase >= 1f)

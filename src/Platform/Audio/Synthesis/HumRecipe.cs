@@ -38,12 +38,12 @@ public sealed record HumRecipe(float Length, float Frequency) : ISoundRecipe
         var wander = new SmoothNoise(seed ^ 0x27d4eb2du, 4f, rate);
         var tone = Biquad.LowPass(Brightness, 0.9f, rate);
         var crack = Biquad.HighPass(1500f, 0.7f, rate);
-        var end = Math.Min(target.Length, (int)(Length * rate));
+        var end = Math.Min(target.Length, (int)(Shape.Audible * rate) + 1);
         float phase = 0f, spark = 0f;
         for (int i = 0; i < end; i++)
         {
             var t = (float)i / rate;
-            var f = EndFrequency > 0f ? Frequency + (EndFrequency - Frequency) * t / Length : Frequency;
+            var f = EndFrequency > 0f ? Frequency + (EndFrequency - Frequency) * MathF.Min(t / Length, 1f) : Frequency;
             phase += f * (1f + Wobble * wander.Next()) / rate;
             if (phase >= 1f) phase -= MathF.Floor(phase);
             var hum = tone.Process(1f - 2f * phase);

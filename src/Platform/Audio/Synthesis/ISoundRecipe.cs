@@ -3,7 +3,10 @@ namespace Panselhill.Platform.Audio.Synthesis;
 /// <summary>A way to make a sound from numbers.</summary>
 public interface ISoundRecipe
 {
-    /// <summary>Seconds of sound the recipe renders.</summary>
+    /// <summary>
+    /// Seconds the sound lasts. Steady sounds (beds, hums, held creaks) keep going to the end of
+    /// the target, so a loop can be made from a longer render.
+    /// </summary>
     float Length { get; }
 
     /// <summary>

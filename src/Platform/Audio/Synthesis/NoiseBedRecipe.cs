@@ -22,7 +22,7 @@ public sealed record NoiseBedRecipe(float Length, float Low, float High) : ISoun
         var gust = new SmoothNoise(seed ^ 0x165667b1u, GustRate, rate);
         var low = Biquad.HighPass(Low, Q, rate);
         var high = Biquad.LowPass(High, Q, rate);
-        var end = Math.Min(target.Length, (int)(Length * rate));
+        var end = target.Length;
         for (int i = 0; i < end; i++)
         {
             var level = 1f - GustDepth * (0.5f + 0.5f * gust.Next());
