@@ -39,6 +39,7 @@ public sealed class SoundEffectProvider : IResourceProvider
         source.DestroyObjectWhenDone = true;
         source.Spatial = Positioned.Contains(path);
         source.MinDistance = 3f;
+        source.MaxDistance = 50f;
         return o;
     }
 }
