@@ -10,7 +10,7 @@ namespace Panselhill.Platform.Raylib.Text;
 /// rasterised from the first shipped font that has it (see <see cref="FontChoice"/>), packed
 /// into one texture at <see cref="BaseSize"/> pixels and drawn scaled with mipmaps. Creating it
 /// needs the window's graphics context. User-interface text and 3D text both draw with
-/// <see cref="Shared"/>.
+/// <see cref="Shared"/>, built on first use from the fonts given to <see cref="Configure"/>.
 /// </summary>
 public sealed unsafe class TextAtlas : ITextMeasure
 {
@@ -19,10 +19,23 @@ public sealed unsafe class TextAtlas : ITextMeasure
 
     const int Padding = 4;
 
+    static string? _fontsDirectory;
+    static IEnumerable<string>? _texts;
+    static TextAtlas? _shared;
+
     TextAtlas(Font font) => Font = font;
 
-    /// <summary>The atlas loaded by <see cref="Load"/> last, or null before.</summary>
-    public static TextAtlas? Shared { get; private set; }
+    /// <summary>The game's atlas, built on first use (while drawing); throws when <see cref="Configure"/> was not called.</summary>
+    public static TextAtlas Shared => _shared ??= Load(
+        _fontsDirectory ?? throw new InvalidOperationException("the text atlas has no fonts directory: call TextAtlas.Configure first"), _texts);
+
+    /// <summary>Sets where <see cref="Shared"/> finds its fonts and which texts' characters it adds.</summary>
+    public static void Configure(string fontsDirectory, IEnumerable<string>? texts = null)
+    {
+        _fontsDirectory = fontsDirectory;
+        _texts = texts;
+        _shared = null;
+    }
 
     /// <summary>The raylib font over the atlas.</summary>
     public Font Font { get; }
@@ -30,7 +43,7 @@ public sealed unsafe class TextAtlas : ITextMeasure
     /// <summary>
     /// Builds the atlas from the fonts in <paramref name="fontsDirectory"/>, with the characters
     /// of <paramref name="texts"/> added to the standard set; characters no font has are logged
-    /// and left out. Makes it <see cref="Shared"/>.
+    /// and left out.
     /// </summary>
     public static TextAtlas Load(string fontsDirectory, IEnumerable<string>? texts = null)
     {
@@ -70,7 +83,7 @@ public sealed unsafe class TextAtlas : ITextMeasure
             Glyphs = glyphs,
         };
         Log.Info($"text atlas: {total} glyphs in a {texture.Width}x{texture.Height} texture");
-        return Shared = new TextAtlas(font);
+        return new TextAtlas(font);
     }
 
     /// <inheritdoc/>

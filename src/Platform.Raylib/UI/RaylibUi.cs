@@ -12,8 +12,9 @@ public static class RaylibUi
     /// Installs input and the user interface on <paramref name="engine"/>: the raylib input
     /// device is read by <paramref name="addPoller"/>'s callback before each frame, the canvases
     /// are drawn by <paramref name="addOverlay"/>'s callback after the 3D pass (this also runs
-    /// the behaviours' OnGui). The text atlas is built from <paramref name="fontsDirectory"/> on
-    /// the first draw, with the characters of <paramref name="texts"/> added.
+    /// the behaviours' OnGui). The shared text atlas (also for 3D text) is built from
+    /// <paramref name="fontsDirectory"/> on its first use, with the characters of
+    /// <paramref name="texts"/> added.
     /// </summary>
     public static InputSystem Install(Engine engine, Action<Action> addPoller, Action<Action> addOverlay, string fontsDirectory,
         IWorldPicker? picker = null, IEnumerable<string>? texts = null)
@@ -21,8 +22,8 @@ public static class RaylibUi
         var input = InputSetup.Install(engine, picker);
         var device = new RaylibInputDevice(input);
         addPoller(device.Poll);
-        TextAtlas? atlas = null;
-        var renderer = new CanvasRenderer(() => atlas ??= TextAtlas.Load(fontsDirectory, texts));
+        TextAtlas.Configure(fontsDirectory, texts);
+        var renderer = new CanvasRenderer(() => TextAtlas.Shared);
         addOverlay(renderer.Draw);
         return input;
     }
