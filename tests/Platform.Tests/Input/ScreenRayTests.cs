@@ -1,6 +1,7 @@
 using System.Numerics;
 using Panselhill.Platform.Core;
 using Panselhill.Platform.Input;
+using Panselhill.Platform.Physics;
 
 namespace Panselhill.Platform.Tests.Input;
 
@@ -24,18 +25,29 @@ public class ScreenRayTests
     }
 
     [Fact]
-    public void Picker_casts_from_the_camera_and_finds_nothing_without_one()
+    public void Physics_picker_finds_the_collider_ahead_of_the_camera_and_skips_the_body_carrying_it()
     {
         using var engine = new Engine();
-        var target = new SceneObject("Door");
-        (Vector3, Quaternion, float)? camera = (new Vector3(1, 2, 3), Quaternion.Identity, 60f);
-        var cast = new List<(Vector3, Vector3)>();
-        var picker = new RaycastPicker(() => camera, (o, d) => { cast.Add((o, d)); return target; });
+        engine.Window = null;
+        var player = new SceneObject("FPSController");
+        player.AddComponent<CapsuleCollider>();
+        var head = new SceneObject("Camera");
+        head.Transform.SetParent(player.Transform, keepWorldPose: false);
+        head.Transform.LocalPosition = new Vector3(0, 0.6f, 0);
+        var door = new SceneObject("Door");
+        door.Transform.Position = new Vector3(0, 0.6f, 3);
+        door.AddComponent<BoxCollider>();
+        var side = new SceneObject("Shelf");
+        side.Transform.Position = new Vector3(3, 0.6f, 3);
+        side.AddComponent<BoxCollider>();
+        engine.RunFrame(0.02f);
 
-        Assert.Equal(target, picker.ObjectAt(new Vector2(640, 360)));
-        var (origin, direction) = Assert.Single(cast);
-        Assert.Equal(new Vector3(1, 2, 3), origin);
-        Assert.Equal(Vector3.UnitZ, direction);
+        (Transform, float)? camera = (head.Transform, 60f);
+        var picker = RaycastPicker.ThroughPhysics(() => camera);
+        Assert.Equal(door, picker.ObjectAt(new Vector2(640, 360)));
+
+        head.Transform.LocalEulerAngles = new Vector3(0, 45, 0);
+        Assert.Equal(side, picker.ObjectAt(new Vector2(640, 360)));
 
         camera = null;
         Assert.Null(picker.ObjectAt(new Vector2(640, 360)));
