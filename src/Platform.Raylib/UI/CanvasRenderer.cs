@@ -8,8 +8,7 @@ namespace Panselhill.Platform.Raylib.UI;
 
 /// <summary>
 /// Draws the canvases over the 3D view in the event system's drawing order: per object its
-/// image (tinted by its button's state), a joystick's knob, then its text; then the
-/// immediate-mode labels of the frame's OnGui pass.
+/// image (tinted by its button's state), a joystick's knob, then its text.
 /// </summary>
 public sealed class CanvasRenderer
 {
@@ -22,8 +21,7 @@ public sealed class CanvasRenderer
     public void Draw()
     {
         var atlas = _atlas();
-        var engine = Engine.Current;
-        var events = engine.GetSystem<EventSystem>();
+        var events = Engine.Current.GetSystem<EventSystem>();
         var height = (float)App.ScreenHeight;
         foreach (var node in events.Layout())
         {
@@ -34,7 +32,6 @@ public sealed class CanvasRenderer
             if (o.GetComponent<Joystick>() is { IsActiveAndEnabled: true } stick) DrawKnob(stick, rect, height);
             if (o.GetComponent<Platform.UI.Text>() is { IsActiveAndEnabled: true } text) DrawText(text, node.Frame, tint, height, atlas);
         }
-        foreach (var label in engine.GetSystem<GuiPass>().Run()) DrawLabel(label, atlas);
     }
 
     static void DrawImage(Image image, UiRect rect, Vector4 tint, float height)
@@ -75,13 +72,5 @@ public sealed class CanvasRenderer
         var color = Colors.ToRaylib(text.Color * tint);
         foreach (var line in TextLayout.Place(lines, rect, text.Alignment, size, size * text.LineSpacing, atlas))
             atlas.Draw(line.Text, new Vector2(line.TopLeft.X, height - line.TopLeft.Y), size, color);
-    }
-
-    static void DrawLabel(GuiLabel label, TextAtlas atlas)
-    {
-        var lines = TextLayout.Lines(label.Text, label.FontSize, label.Width, atlas);
-        var color = Colors.ToRaylib(label.Color);
-        for (int i = 0; i < lines.Count; i++)
-            atlas.Draw(lines[i], new Vector2(label.X, label.Y + i * label.FontSize), label.FontSize, color);
     }
 }

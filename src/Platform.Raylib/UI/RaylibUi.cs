@@ -11,8 +11,7 @@ public static class RaylibUi
     /// <summary>
     /// Installs input and the user interface on <paramref name="engine"/>: the raylib input
     /// device is read by <paramref name="addPoller"/>'s callback before each frame, the canvases
-    /// are drawn by <paramref name="addOverlay"/>'s callback after the 3D pass (this also runs
-    /// the behaviours' OnGui). The shared text atlas (also for 3D text) is built from
+    /// are drawn by <paramref name="addOverlay"/>'s callback after the 3D pass. The shared text atlas (also for 3D text) is built from
     /// <paramref name="fontsDirectory"/> on its first use, with the characters of
     /// <paramref name="texts"/> added.
     /// </summary>
