@@ -1,6 +1,8 @@
 using System.Numerics;
 using Panselhill.Platform.Core;
+using Panselhill.Platform.Raylib.Rendering;
 using Panselhill.Platform.Raylib.Text;
+using Panselhill.Platform.Rendering;
 using Panselhill.Platform.UI;
 using Rl = Raylib_cs.Raylib;
 
@@ -27,21 +29,23 @@ public sealed class CanvasRenderer
         {
             var o = node.Object;
             var rect = node.Frame.Rect;
-            var tint = o.GetComponent<Button>()?.Tint(events) ?? Vector4.One;
+            var tint = o.GetComponent<Button>()?.Tint(events) ?? Color.White;
             if (o.GetComponent<Image>() is { IsActiveAndEnabled: true } image) DrawImage(image, rect, tint, height);
             if (o.GetComponent<Joystick>() is { IsActiveAndEnabled: true } stick) DrawKnob(stick, rect, height);
             if (o.GetComponent<Platform.UI.Text>() is { IsActiveAndEnabled: true } text) DrawText(text, node.Frame, tint, height, atlas);
         }
+        // Flushed now so that a screenshot read before the end of the frame contains the interface.
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
     }
 
-    static void DrawImage(Image image, UiRect rect, Vector4 tint, float height)
+    static void DrawImage(Image image, UiRect rect, Color tint, float height)
     {
-        var color = image.Color * tint;
-        if (color.W <= 0f) return;
+        var color = Colors.Times(image.Color, tint);
+        if (color.A <= 0f) return;
         var topLeft = new Vector2(rect.X, height - rect.Y - rect.Height);
         if (image.Sprite.Length == 0)
         {
-            Rl.DrawRectangleRec(new Raylib_cs.Rectangle(topLeft.X, topLeft.Y, rect.Width, rect.Height), Colors.ToRaylib(color));
+            Rl.DrawRectangleRec(new Raylib_cs.Rectangle(topLeft.X, topLeft.Y, rect.Width, rect.Height), color.ToRaylib());
             return;
         }
         if (image.Sprite == "rounded")
@@ -62,14 +66,14 @@ public sealed class CanvasRenderer
         Rl.DrawCircleV(new Vector2(at.X, height - at.Y), knob, new Raylib_cs.Color(235, 235, 235, stick.IsHeld ? 220 : 150));
     }
 
-    static void DrawText(Platform.UI.Text text, UiFrame frame, Vector4 tint, float height, TextAtlas atlas)
+    static void DrawText(Platform.UI.Text text, UiFrame frame, Color tint, float height, TextAtlas atlas)
     {
         if (text.Value.Length == 0) return;
         var size = text.FontSize * frame.Scale.Y;
         if (size <= 0f) return;
         var rect = frame.Rect;
         var lines = TextLayout.Lines(text.Value, size, text.Wrap ? rect.Width : null, atlas);
-        var color = Colors.ToRaylib(text.Color * tint);
+        var color = Colors.Times(text.Color, tint).ToRaylib();
         foreach (var line in TextLayout.Place(lines, rect, text.Alignment, size, size * text.LineSpacing, atlas))
             atlas.Draw(line.Text, new Vector2(line.TopLeft.X, height - line.TopLeft.Y), size, color);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Panselhill.Platform.Rendering;
 using Panselhill.Platform.UI;
 
 namespace Panselhill.Platform.Tests.UI;

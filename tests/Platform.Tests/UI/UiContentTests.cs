@@ -1,6 +1,7 @@
 using System.Numerics;
 using Panselhill.Platform.Core;
 using Panselhill.Platform.Input;
+using Panselhill.Platform.Rendering;
 using Panselhill.Platform.Tests.Content;
 using Panselhill.Platform.UI;
 using Panselhill.Testing;
@@ -19,7 +20,7 @@ public class UiContentTests
                 { "name": "Settings",
                   "components": [
                     { "type": "RectTransform", "AnchorMin": [1, 1], "AnchorMax": [1, 1], "Pivot": [1, 1], "AnchoredPosition": [-10, -10], "SizeDelta": [64, 64] },
-                    { "type": "Image", "Sprite": "gear", "Color": [1, 1, 1, 0.8] },
+                    { "type": "Image", "Sprite": "gear", "Color": "#ffffffcc" },
                     { "type": "Button", "OnClick": [ { "target": "/Door", "behaviour": "Door", "method": "Knock" } ] }
                   ],
                   "children": [
@@ -42,7 +43,7 @@ public class UiContentTests
         h.Load("menu");
         var settings = SceneObject.Find("Settings")!;
         Assert.Equal(new UiRect(1206, 646, 64, 64), settings.GetComponent<RectTransform>()!.ScreenRect);
-        Assert.Equal(new Vector4(1, 1, 1, 0.8f), settings.GetComponent<Image>()!.Color);
+        Assert.Equal(new Color(1, 1, 1, 0.8f), settings.GetComponent<Image>()!.Color);
         Assert.Equal(TextAnchor.MiddleCenter, SceneObject.Find("Label")!.GetComponent<Text>()!.Alignment);
 
         In.InjectPointerDown(new Vector2(1240, 680));
