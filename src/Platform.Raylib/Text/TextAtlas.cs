@@ -42,14 +42,16 @@ public sealed unsafe class TextAtlas : ITextMeasure
 
     /// <summary>
     /// Builds the atlas from the fonts in <paramref name="fontsDirectory"/>, with the characters
-    /// of <paramref name="texts"/> added to the standard set; characters no font has are logged
-    /// and left out.
+    /// of <paramref name="texts"/> added to the standard set; characters no font has are left
+    /// out, and logged when a text or the extra file asked for them.
     /// </summary>
     public static TextAtlas Load(string fontsDirectory, IEnumerable<string>? texts = null)
     {
         var choice = FontChoice.Make(fontsDirectory, AtlasCharacters.For(fontsDirectory, texts));
-        if (choice.Missing.Count > 0)
-            Log.Info($"text atlas: {choice.Missing.Count} characters have no glyph in the shipped fonts: {string.Join(" ", choice.Missing.Take(20).Select(c => $"U+{c:X4}"))}");
+        var requested = AtlasCharacters.Requested(fontsDirectory, texts);
+        var lacking = choice.Missing.Where(requested.Contains).ToList();
+        if (lacking.Count > 0)
+            Log.Info($"text atlas: {lacking.Count} characters have no glyph in the shipped fonts: {string.Join(" ", lacking.Take(20).Select(c => $"U+{c:X4}"))}");
         var total = choice.PerFont.Sum(p => p.Length);
         var glyphs = (GlyphInfo*)Raylib_cs.Raylib.MemAlloc((uint)(total * sizeof(GlyphInfo)));
         var n = 0;
