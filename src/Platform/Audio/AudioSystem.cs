@@ -1,5 +1,6 @@
 using System.Numerics;
 using Panselhill.Platform.Core;
+using Panselhill.Platform.Rendering;
 
 namespace Panselhill.Platform.Audio;
 
@@ -54,7 +55,7 @@ public sealed class AudioSystem : EngineSystem
     {
         for (int i = Listeners.Count - 1; i >= 0; i--)
             if (Listeners[i].IsActiveAndEnabled) return Listeners[i].Object;
-        return SceneObject.Find("CameraFPS") ?? SceneObject.Find("FPSController");
+        return Engine.FindSystem<RenderRegistry>()?.TopCamera?.Object ?? SceneObject.Find("CameraFPS") ?? SceneObject.Find("FPSController");
     }
 
     internal VoiceHandle Start(AudioSource source, AudioClip clip, float volume, bool loop)

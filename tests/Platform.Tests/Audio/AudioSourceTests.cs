@@ -1,6 +1,7 @@
 using System.Numerics;
 using Panselhill.Platform.Audio;
 using Panselhill.Platform.Core;
+using Panselhill.Platform.Rendering;
 using Panselhill.Testing;
 
 namespace Panselhill.Platform.Tests.Audio;
@@ -83,22 +84,28 @@ public sealed class AudioSourceTests
         Assert.False(source.Object.IsDestroyed);
     }
 
+    // Each kind of listener wins over the ones before it; "Ears" faces back (-Z), so +X is on its left.
     [Theory]
-    [InlineData(false, 1f)]
-    [InlineData(true, -1f)]
-    public void Spatial_sources_are_heard_from_the_listener(bool listenerComponent, float side)
+    [InlineData("name", "CameraFPS", 1f)]
+    [InlineData("camera", "Ears", -1f)]
+    [InlineData("listener", "Ears", -1f)]
+    public void Spatial_sources_are_heard_from_the_listener(string kind, string heardFrom, float side)
     {
         var (h, audio) = Start();
         using var _ = h;
         var device = new RecordingDevice();
         audio.UseDevice(device);
-        var camera = new SceneObject("CameraFPS");
-        if (listenerComponent)
+        var named = new SceneObject("CameraFPS");
+        if (kind != "name")
         {
-            // A listener component wins over the camera's name; this one faces back (-Z), so +X is on its left.
-            var other = new SceneObject("Ears");
-            other.Transform.EulerAngles = new Vector3(0, 180, 0);
-            other.AddComponent<AudioListener>();
+            var ears = new SceneObject("Ears");
+            ears.Transform.EulerAngles = new Vector3(0, 180, 0);
+            if (kind == "camera") ears.AddComponent<Camera>();
+            else
+            {
+                ears.AddComponent<AudioListener>();
+                named.AddComponent<Camera>();
+            }
         }
         var engine = new SceneObject("BMWX54");
         engine.Transform.Position = new Vector3(4, 0, 0);
@@ -116,8 +123,7 @@ public sealed class AudioSourceTests
         Assert.Equal((0f, 0f), device.Peaks(700));
         Assert.Equal(10 * SceneHarness.FrameTime * 2 * 44100, device.Samples.Count, 2f * 44100 * 2 * SceneHarness.FrameTime);
 
-        camera.Transform.Position = new Vector3(100, 0, 0);
-        Assert.Same(listenerComponent ? SceneObject.Find("Ears") : camera, audio.ListenerObject());
+        Assert.Same(SceneObject.Find(heardFrom), audio.ListenerObject());
         h.Engine.Dispose();
         Assert.True(device.Disposed);
     }
