@@ -19,7 +19,7 @@ public static partial class SoundCatalogue
             At(8.4f, 0.35f, Creak(0.5f, 60f, 40f, Hinge, 0.5f))), 0.5f, LoopMode.Crossfade, SoundBank.HalfRate);
         yield return new("Loops/villageDusk", new LayeredRecipe(
             At(0f, 1f, Crickets(12f)),
-            At(0f, 0.8f, new NoiseBedRecipe(12f, 250f, 2500f) { GustRate = 4f, GustDepth = 0.35f }),
+            At(0f, 0.45f, new NoiseBedRecipe(12f, 250f, 2500f) { GustRate = 4f, GustDepth = 0.35f }),
             At(0f, 0.4f, new NoiseBedRecipe(12f, 150f, 500f) { GustRate = 0.2f, GustDepth = 0.8f })), 0.5f, LoopMode.Crossfade, SoundBank.HalfRate);
         yield return new("Loops/drag", new LayeredRecipe(
             At(0f, 1f, new NoiseBedRecipe(3f, 150f, 1500f) { GustRate = 2.5f, GustDepth = 0.7f }),

@@ -15,11 +15,7 @@ public struct SmoothNoise
         _to = _noise.Next();
         _phase = 0;
         _step = rate / sampleRate;
-        Rate = rate;
     }
-
-    /// <summary>Points per second.</summary>
-    public float Rate { get; }
 
     /// <summary>The next value.</summary>
     public float Next()
