@@ -162,13 +162,15 @@ public sealed class AudioMixer
         var gain = v.Volume * MasterVolume;
         if (!v.Positioned)
         {
-            left = right = gain;
+            left = right = float.IsFinite(gain) ? gain : 0f;
             return;
         }
         var offset = v.Where - ListenerPosition;
         var distance = offset.Length();
         gain *= Attenuation(distance, v.MinDistance, v.MaxDistance);
         var pan = distance > 1e-4f ? Math.Clamp(Vector3.Dot(offset / distance, ListenerRight), -1f, 1f) : 0f;
+        // A broken position (NaN from game maths) silences its voice instead of the whole mix.
+        if (!float.IsFinite(gain)) gain = pan = 0f;
         left = gain * (1f - (1f - FarEar) * MathF.Max(pan, 0f));
         right = gain * (1f - (1f - FarEar) * MathF.Max(-pan, 0f));
     }

@@ -18,11 +18,11 @@ public sealed class AudioSource : Component
     /// <summary>The clip <see cref="Play"/> plays (content: its sound bank path).</summary>
     public AudioClip? Clip { get; set; }
 
-    /// <summary>Loudness, clamped to 0..1.</summary>
+    /// <summary>Loudness, clamped to 0..1 (not a number counts as 0).</summary>
     public float Volume
     {
         get => _volume;
-        set => _volume = Math.Clamp(value, 0f, 1f);
+        set => _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
     /// <summary>Whether <see cref="Play"/> repeats the clip until stopped.</summary>

@@ -108,9 +108,11 @@ public sealed class AudioMixerTests
     }
 
     [Fact]
-    public void Mixing_allocates_nothing_and_clamps_the_sum()
+    public void Mixing_allocates_nothing_clamps_the_sum_and_silences_broken_voices()
     {
         var mixer = new AudioMixer();
+        mixer.Place(mixer.Play(Constant(0.9f), loop: true), new Vector3(float.NaN, 0, 0), 1f, 30f);
+        mixer.Play(Constant(0.9f), volume: float.NaN, loop: true);
         for (int i = 0; i < 8; i++) mixer.Place(mixer.Play(Constant(0.9f), loop: true), new Vector3(i, 0, 3), 1f, 30f);
         mixer.Play(Constant(0.9f), loop: true);
         mixer.Play(Constant(0.9f), loop: true);
