@@ -34,7 +34,7 @@ public sealed class SaveLoadG : Behaviour
     public SceneObject? aButtonShopText;
 
     /// <summary>The save file in the application's data directory.</summary>
-    public static JsonFileStore Store => new(Path.Combine(App.DataDirectory, DirectoryName), FileName);
+    internal static JsonFileStore Store => new(Path.Combine(App.DataDirectory, DirectoryName), FileName);
 
     protected override void Awake() => LoadOrCreate();
 
