@@ -29,9 +29,9 @@ public static class RenderBench
         int boxes = RenderBenchHouse.Build();
         var cam = new SceneObject("Camera");
         cam.AddComponent<Camera>();
-        var pollers = new List<Action>();
-        var overlays = new List<Action>();
-        RaylibUi.Install(engine, pollers.Add, overlays.Add, Path.Combine(AppContext.BaseDirectory, "content", "fonts"));
+        RaylibUi.Install(engine, Path.Combine(AppContext.BaseDirectory, "content", "fonts"));
+        var pollers = RaylibHost.RegisteredPollers;
+        var overlays = RaylibHost.RegisteredOverlays;
         var renderer = new SceneRenderer();
         var registry = engine.GetSystem<RenderRegistry>();
 
@@ -41,7 +41,7 @@ public static class RenderBench
             foreach (var p in pollers) p();
             engine.RunFrame(1f / 60f);
             RL.BeginDrawing();
-            renderer.Draw(registry, 1280, 720, RL.GetFontDefault());
+            renderer.Draw(registry, 1280, 720, RaylibHost.TextFont);
             foreach (var o in overlays) o();
             RL.EndDrawing();
         });

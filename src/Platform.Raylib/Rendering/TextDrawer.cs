@@ -5,7 +5,7 @@ using RL = Raylib_cs.Raylib;
 
 namespace Panselhill.Platform.Raylib.Rendering;
 
-/// <summary>Draws 3D texts as textured glyph quads in the world.</summary>
+/// <summary>Draws 3D texts as textured glyph quads in the world, and the immediate-mode GUI labels.</summary>
 internal static unsafe class TextDrawer
 {
     /// <summary>Draws every text; the 3D matrices must be set. Texts fade into the fog like surfaces do.</summary>
@@ -85,5 +85,17 @@ internal static unsafe class TextDrawer
             n++;
         }
         return w + Math.Max(0, n - 1) * spacing;
+    }
+
+    /// <summary>Draws the GUI labels of this frame, each clipped to its rectangle.</summary>
+    public static void DrawLabels(IReadOnlyList<GuiLabel> labels, Font font)
+    {
+        foreach (var l in labels)
+        {
+            var r = l.Rect;
+            RL.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+            RL.DrawTextEx(font, l.Text, new Vector2(r.X, r.Y), l.FontSize, l.FontSize / 10f, l.Color.ToRaylib());
+            RL.EndScissorMode();
+        }
     }
 }

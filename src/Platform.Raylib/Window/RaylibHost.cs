@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Panselhill.Platform.Core;
 using Panselhill.Platform.Raylib.Rendering;
-using Panselhill.Platform.Raylib.Text;
 using Panselhill.Platform.Rendering;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -11,7 +10,7 @@ namespace Panselhill.Platform.Raylib.Window;
 /// <summary>
 /// Runs the engine in a native window: each frame it calls the registered device pollers,
 /// runs the engine frame, draws the 3D scene, then every registered screen-space overlay in
-/// registration order (the interface, which also runs the immediate-mode GUI). F11 toggles fullscreen, F12 saves a
+/// registration order, then the immediate-mode GUI. F11 toggles fullscreen, F12 saves a
 /// screenshot to the data directory; closing the window ends the run. Losing focus or being
 /// minimised pauses the game's behaviours, coming back resumes them.
 /// </summary>
@@ -26,8 +25,20 @@ public static class RaylibHost
     /// <summary>Registers a device poller called at the start of every frame, before the engine frame.</summary>
     public static void AddPoller(Action poll) => Pollers.Add(poll);
 
-    /// <summary>The font of 3D texts: the shared text atlas once the interface has loaded it, raylib's built-in font before.</summary>
-    static Font TextFont => TextAtlas.Shared?.Font ?? RL.GetFontDefault();
+    static Font? _font;
+
+    /// <summary>The font of 3D texts and GUI labels; raylib's built-in font until another is set.</summary>
+    public static Font TextFont
+    {
+        get => _font ?? RL.GetFontDefault();
+        set => _font = value;
+    }
+
+    /// <summary>The registered pollers, for loops that drive the engine themselves (measurements).</summary>
+    internal static IReadOnlyList<Action> RegisteredPollers => Pollers;
+
+    /// <summary>The registered overlays, for loops that drive the engine themselves (measurements).</summary>
+    internal static IReadOnlyList<Action> RegisteredOverlays => Overlays;
 
     /// <summary>Frames drawn by the last or current run.</summary>
     public static long FramesDrawn { get; private set; }
@@ -68,10 +79,10 @@ public static class RaylibHost
                 }
                 foreach (var poll in Pollers) poll();
                 engine.RunFrame(FramesDrawn == 0 ? 1f / 60f : RL.GetFrameTime());
-                DrawFrame(registry, renderer, screenshot ? ScreenshotPath(engine) : null);
+                DrawFrame(engine, registry, renderer, screenshot ? ScreenshotPath(engine) : null);
                 FramesDrawn++;
             }
-            if (options.Screenshot is { } path) DrawFrame(registry, renderer, path);
+            if (options.Screenshot is { } path) DrawFrame(engine, registry, renderer, path);
             Log.Info($"window closed after {FramesDrawn} frames, {clock.Elapsed.TotalMilliseconds / Math.Max(1, FramesDrawn):0.00} ms per frame");
         }
         finally
@@ -83,11 +94,14 @@ public static class RaylibHost
         return engine.QuitCode ?? 0;
     }
 
-    static void DrawFrame(RenderRegistry registry, SceneRenderer renderer, string? screenshot)
+    static void DrawFrame(Engine engine, RenderRegistry registry, SceneRenderer renderer, string? screenshot)
     {
         RL.BeginDrawing();
         renderer.Draw(registry, RL.GetScreenWidth(), RL.GetScreenHeight(), TextFont);
         foreach (var draw in Overlays) draw();
+        registry.GuiLabels.Clear();
+        engine.RunGui();
+        TextDrawer.DrawLabels(registry.GuiLabels, TextFont);
         if (screenshot is not null) SaveScreen(screenshot);
         RL.EndDrawing();
     }

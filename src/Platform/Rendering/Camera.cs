@@ -1,6 +1,5 @@
 using System.Numerics;
 using Panselhill.Platform.Core;
-using Panselhill.Platform.Input;
 
 namespace Panselhill.Platform.Rendering;
 
@@ -27,10 +26,6 @@ public sealed class Camera : Component
     /// <summary>The camera that fills the screen now, or null when none is live.</summary>
     public static Camera? Current => Engine.Current.GetSystem<RenderRegistry>().TopCamera;
 
-    /// <summary>Position, rotation and field of view of <see cref="Current"/>, or null (what a screen picker needs).</summary>
-    public static (Vector3 Position, Quaternion Rotation, float FieldOfView)? CurrentPose =>
-        Current is { } c ? (c.Transform.Position, c.Transform.Rotation, c.FieldOfView) : null;
-
     /// <summary>World to camera space (row-vector matrix): +X right, +Y up, +Z forward, no scale.</summary>
     public Matrix4x4 ViewMatrix
     {
@@ -51,8 +46,10 @@ public sealed class Camera : Component
     /// </summary>
     public (Vector3 Origin, Vector3 Direction) ScreenPointToRay(Vector2 screen)
     {
-        var size = new Vector2(App.ScreenWidth, App.ScreenHeight);
-        return (Transform.Position, ScreenRay.Direction(screen, size, Transform.Rotation, FieldOfView));
+        float w = App.ScreenWidth, h = App.ScreenHeight;
+        float t = MathF.Tan(FieldOfView * MathF.PI / 360f);
+        var local = new Vector3((2 * screen.X / w - 1) * t * w / h, (2 * screen.Y / h - 1) * t, 1);
+        return (Transform.Position, Vector3.Normalize(Vector3.Transform(local, Transform.Rotation)));
     }
 
     /// <summary>

@@ -4,7 +4,8 @@ namespace Panselhill.Platform.Rendering;
 
 /// <summary>
 /// What there is to draw: live renderers (moving ones individually, static ones grouped into
-/// batches per material and grid cell), lights, cameras, 3D texts and render settings. Kept without any drawing device so it works headless; the window's
+/// batches per material and grid cell), lights, cameras, 3D texts, render settings and this
+/// frame's GUI labels. Kept without any drawing device so it works headless; the window's
 /// renderer reads it.
 /// </summary>
 public sealed class RenderRegistry : EngineSystem
@@ -28,6 +29,9 @@ public sealed class RenderRegistry : EngineSystem
 
     /// <summary>Live render settings; the first counts.</summary>
     public List<RenderSettings> Settings { get; } = new();
+
+    /// <summary>Labels asked for in the current GUI pass.</summary>
+    public List<GuiLabel> GuiLabels { get; } = new();
 
     /// <summary>Live cameras in the order they were switched on.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;

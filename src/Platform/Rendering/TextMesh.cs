@@ -1,5 +1,4 @@
 using Panselhill.Platform.Core;
-using Panselhill.Platform.UI;
 
 namespace Panselhill.Platform.Rendering;
 

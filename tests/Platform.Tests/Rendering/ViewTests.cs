@@ -70,7 +70,6 @@ public sealed class ViewTests : IDisposable
         kill.Object.SetActive(false);
         cabinet.Enabled = false;
         Assert.Same(player, Camera.Current);
-        Assert.Equal(player.Transform.Position, Camera.CurrentPose!.Value.Position);
         player.Enabled = false;
         Assert.Null(Camera.Current);
     }
