@@ -14,16 +14,26 @@ namespace Panselhill.Bench;
 /// Frame time of the house-sized scene through the engine and renderer, against a bare raylib
 /// loop drawing the same meshes one by one with the same shader, in the same window and run.
 /// </summary>
-public static class RenderBench
+public sealed class RenderBench : IBenchmark
 {
     const int Warmup = 30;
+    const int Frames = 300;
 
-    /// <summary>Runs the measurement and prints the medians and their ratio; returns 0.</summary>
-    public static int Run(int frames = 300)
+    /// <inheritdoc/>
+    public string Name => "render";
+
+    /// <inheritdoc/>
+    public void Run(TextWriter output)
     {
+        const int frames = Frames;
         using var engine = new Engine(new EngineOptions { Seed = 1, Headless = false });
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.InitWindow(1280, 720, "Panselhill render bench");
+        if (!RL.IsWindowReady())
+        {
+            output.WriteLine("render: no window could be opened; run under xvfb-run");
+            return;
+        }
         RL.SetTargetFPS(0);
         engine.Window = new RaylibWindow();
         int boxes = RenderBenchHouse.Build();
@@ -83,13 +93,12 @@ public static class RenderBench
         });
 
         double e = Median(engineTimes), b = Median(bareTimes);
-        Console.WriteLine($"render bench: 1280x720, {boxes} static boxes, {lights.Length} point lights, 3 rigs, UI layer; {frames} frames each");
-        Console.WriteLine($"  engine: median {e:0.00} ms ({1000 / e:0} fps), {draws} draws in the last frame");
-        Console.WriteLine($"  bare raylib loop, same meshes and shader, {items.Count} draws: median {b:0.00} ms ({1000 / b:0} fps)");
-        Console.WriteLine($"  ratio engine / bare: {e / b:0.00}");
+        output.WriteLine($"render bench: 1280x720, {boxes} static boxes, {lights.Length} point lights, 3 rigs, UI layer; {frames} frames each");
+        output.WriteLine($"  engine: median {e:0.00} ms ({1000 / e:0} fps), {draws} draws in the last frame");
+        output.WriteLine($"  bare raylib loop, same meshes and shader, {items.Count} draws: median {b:0.00} ms ({1000 / b:0} fps)");
+        output.WriteLine($"  ratio engine / bare: {e / b:0.00}");
         renderer.Dispose();
         RL.CloseWindow();
-        return 0;
     }
 
     /// <summary>A walk through the house, the same for both loops frame by frame.</summary>
