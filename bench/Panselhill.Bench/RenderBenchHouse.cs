@@ -88,7 +88,7 @@ internal static class RenderBenchHouse
             rt.AnchorMin = rt.AnchorMax = new Vector2(1, 0);
             rt.AnchoredPosition = new Vector2(-80 - i * 110, 80);
             rt.SizeDelta = new Vector2(96, 96);
-            icon.AddComponent<Image>();
+            icon.AddComponent<Image>().Color = new Color(0.1f, 0.1f, 0.12f, 0.7f);
             var label = icon.AddComponent<Text>();
             label.Value = "Icon " + i;
             label.FontSize = 20;

@@ -67,7 +67,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         CollectLights(registry, settings, eye, fogRange);
 
-        // Near to far, so the depth test rejects hidden surfaces before they are shaded.
         _visible.Clear();
         foreach (var (key, parts) in _batches.All)
             foreach (var (mesh, bounds) in parts)
@@ -77,7 +76,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var bounds = r.WorldBounds;
             if (ViewMath.Intersects(planes, bounds)) _visible.Add(new Item(bounds.DistanceSquared(eye), r.Material.Key, default, bounds, r));
         }
-        _visible.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        _visible.Sort(DrawOrder);
         foreach (var item in _visible)
         {
             UseMaterial(item.Material);
@@ -93,6 +92,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     static readonly RenderSettings Defaults = new();
+
+    /// <summary>
+    /// Opaque surfaces first, near to far, so the depth test spares shading hidden pixels;
+    /// see-through ones after them, far to near, so each blends over what is behind it.
+    /// </summary>
+    static int DrawOrder(Item a, Item b)
+    {
+        bool ta = a.Material.Color.A < 1f, tb = b.Material.Color.A < 1f;
+        if (ta != tb) return ta ? 1 : -1;
+        return ta ? b.Distance.CompareTo(a.Distance) : a.Distance.CompareTo(b.Distance);
+    }
 
     /// <summary>
     /// The nearest lights that reach a draw, at most this many: each light costs a pass over
