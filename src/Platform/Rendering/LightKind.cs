@@ -5,7 +5,7 @@ public enum LightKind
 {
     /// <summary>Even light from everywhere, added to the scene's ambient colour.</summary>
     Ambient,
-    /// <summary>Parallel light along the object's forward (moonlight).</summary>
+    /// <summary>Parallel light along the object's forward (moonlight); the first live one counts.</summary>
     Directional,
     /// <summary>Light from the object's position in all directions, fading to nothing at <see cref="Light.Range"/>.</summary>
     Point,

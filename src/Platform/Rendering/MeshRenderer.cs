@@ -7,7 +7,8 @@ namespace Panselhill.Platform.Rendering;
 /// Draws a generated mesh with a material at its object's pose. The object's scale resizes
 /// the shape rather than stretching it, so textures keep their size in metres. Renderers on
 /// static objects are merged per material and place when the scene loads; switching one on
-/// or off at run time rebuilds only its batch.
+/// or off at run time rebuilds only its batch, and one that moves anyway (a door under a
+/// static house) leaves its batch and draws on its own from then on.
 /// </summary>
 public sealed class MeshRenderer : Component
 {
@@ -36,16 +37,26 @@ public sealed class MeshRenderer : Component
         }
     }
 
-    /// <summary>True when the object or an ancestor is static level geometry.</summary>
+    /// <summary>
+    /// True when the object or an ancestor is static level geometry, until the renderer is
+    /// seen to move: from then on it draws as a moving renderer.
+    /// </summary>
     public bool IsStatic
     {
         get
         {
+            if (Moved) return false;
             for (var o = Object; o is not null; o = o.Parent)
                 if (o.IsStatic) return true;
             return false;
         }
     }
+
+    /// <summary>Set once a static renderer has moved after joining its batch.</summary>
+    internal bool Moved { get; set; }
+
+    /// <summary>The transform version when the renderer joined its batch.</summary>
+    internal int JoinedVersion { get; set; }
 
     /// <summary>The mesh to draw: the shape at its size times the object's world scale.</summary>
     public MeshKey MeshKey

@@ -70,6 +70,7 @@ public sealed class RenderRegistry : EngineSystem
         if (!_batches.TryGetValue(key, out var members)) _batches[key] = members = new List<MeshRenderer>();
         members.Add(r);
         r.Batch = key;
+        r.JoinedVersion = r.Transform.Version;
         _dirty.Add(key);
     }
 
@@ -87,6 +88,22 @@ public sealed class RenderRegistry : EngineSystem
             if (members.Count == 0) _batches.Remove(key);
         }
         _dirty.Add(key);
+    }
+
+    /// <inheritdoc/>
+    protected internal override void EndFrame()
+    {
+        List<MeshRenderer>? moved = null;
+        foreach (var members in _batches.Values)
+            foreach (var r in members)
+                if (r.Transform.Version != r.JoinedVersion) (moved ??= new()).Add(r);
+        if (moved is null) return;
+        foreach (var r in moved)
+        {
+            Remove(r);
+            r.Moved = true;
+            Add(r);
+        }
     }
 
     internal void Changed(MeshRenderer r)

@@ -45,6 +45,24 @@ public sealed class StaticBatchTests
     }
 
     [Fact]
+    public void A_static_renderer_that_moves_leaves_its_batch_and_draws_on_its_own()
+    {
+        using var h = SceneHarness.WithFiles(new Dictionary<string, string> { ["scenes/room.json"] = Scene });
+        h.Load("room");
+        var registry = h.Engine.GetSystem<RenderRegistry>();
+        h.Frames(1);
+        registry.TakeDirtyBatches();
+
+        SceneObject.Find("Room")!.Transform.Position += new Vector3(0, 0, 0.5f);
+        h.Frames(1);
+        Assert.Equal(3, registry.TakeDirtyBatches().Count);
+        Assert.Empty(registry.Batches);
+        Assert.Equal(new[] { "Crate", "FarWall", "Floor", "WallA", "WallB" }, registry.Dynamic.Select(r => r.Name).Order());
+        h.Frames(1);
+        Assert.Empty(registry.TakeDirtyBatches());
+    }
+
+    [Fact]
     public void Scale_resizes_the_shape_so_bounds_and_mesh_follow_it()
     {
         using var h = SceneHarness.WithFiles(new Dictionary<string, string> { ["scenes/room.json"] = Scene });
