@@ -78,7 +78,7 @@ public sealed class RenderBench : IBenchmark
             Rlgl.SetMatrixProjection(camera.ProjectionMatrix(1280f / 720f).ToRaylib());
             Rlgl.SetCullFace(0);
             renderer.Lit.SetFrame(cam.Transform.Position, settings.AmbientColor.Rgb(), -Vector3.UnitY, Vector3.Zero, settings.FogColor.Rgb(), new Vector2(settings.FogStart, settings.FogEnd));
-            renderer.Lit.SetLights(lights.Length, pos, col, dir);
+            renderer.Lit.SetLights(lights.Length, lights.Length, pos, col, dir);
             foreach (var (mesh, matrix, key) in items)
             {
                 // The colour stays white: setting it costs nothing the shader would notice.

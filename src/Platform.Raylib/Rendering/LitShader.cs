@@ -47,6 +47,7 @@ internal sealed class LitShader : IDisposable
         uniform vec3 dirDirection;
         uniform vec3 dirColor;
         uniform int lightCount;
+        uniform int pointCount;
         uniform vec4 lightPos[16];
         uniform vec4 lightColor[16];
         uniform vec4 lightDir[16];
@@ -67,12 +68,8 @@ internal sealed class LitShader : IDisposable
                 if (d2 >= r2) continue;
                 vec3 l = d * inversesqrt(max(d2, 0.00000001));
                 float fade = 1.0 - d2 / r2;
-                float att = fade * fade * 1.6 / (1.0 + 0.15 * d2);
-                if (lightColor[i].w > 0.5)
-                {
-                    float c = dot(-l, lightDir[i].xyz);
-                    att *= smoothstep(lightDir[i].w, mix(lightDir[i].w, 1.0, 0.3), c);
-                }
+                float att = fade * fade * fade * 1.5;
+                if (i >= pointCount) att *= smoothstep(lightDir[i].w, mix(lightDir[i].w, 1.0, 0.3), dot(-l, lightDir[i].xyz));
                 light += lightColor[i].rgb * max(dot(n, l), 0.0) * att;
             }
             vec3 color = tex.rgb * colDiffuse.rgb * light + emissive;
@@ -81,7 +78,7 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    readonly int _tiling, _emissive, _ambient, _dirDirection, _dirColor, _lightCount, _lightPos, _lightColor, _lightDir, _viewPos, _fogColor, _fogRange;
+    readonly int _tiling, _emissive, _ambient, _dirDirection, _dirColor, _lightCount, _pointCount, _lightPos, _lightColor, _lightDir, _viewPos, _fogColor, _fogRange;
 
     public LitShader()
     {
@@ -93,6 +90,7 @@ internal sealed class LitShader : IDisposable
         _dirDirection = Loc("dirDirection");
         _dirColor = Loc("dirColor");
         _lightCount = Loc("lightCount");
+        _pointCount = Loc("pointCount");
         _lightPos = Loc("lightPos");
         _lightColor = Loc("lightColor");
         _lightDir = Loc("lightDir");
@@ -123,10 +121,14 @@ internal sealed class LitShader : IDisposable
         Set(_emissive, emissive);
     }
 
-    /// <summary>The point and spot lights of one draw: position and range, colour and kind, direction and cone cosine.</summary>
-    public void SetLights(int count, Vector4[] positions, Vector4[] colors, Vector4[] directions)
+    /// <summary>
+    /// The lights of one draw, point lights first and then <paramref name="count"/> − <paramref name="points"/>
+    /// spot lights: position and range, colour, direction and cone cosine.
+    /// </summary>
+    public void SetLights(int count, int points, Vector4[] positions, Vector4[] colors, Vector4[] directions)
     {
         RL.SetShaderValue(Shader, _lightCount, count, ShaderUniformDataType.Int);
+        RL.SetShaderValue(Shader, _pointCount, points, ShaderUniformDataType.Int);
         if (count == 0) return;
         RL.SetShaderValueV(Shader, _lightPos, positions, ShaderUniformDataType.Vec4, count);
         RL.SetShaderValueV(Shader, _lightColor, colors, ShaderUniformDataType.Vec4, count);

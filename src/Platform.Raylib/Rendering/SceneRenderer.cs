@@ -106,9 +106,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>
     /// The nearest lights that reach a draw, at most this many: each light costs a pass over
-    /// every pixel of the draw, and software rendering at 60 frames per second affords six.
+    /// every pixel of the draw, and software rendering at 60 frames per second affords eight.
     /// </summary>
-    const int LightsPerDraw = 6;
+    const int LightsPerDraw = 8;
 
     /// <summary>One draw of a frame: a static batch part (mesh) or a moving renderer.</summary>
     readonly record struct Item(float Distance, MaterialKey Material, Mesh Mesh, Bounds Bounds, MeshRenderer? Renderer);
@@ -153,13 +153,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
     void UseLights(Bounds bounds)
     {
         LightPicker.Pick(_lightPos, bounds, LightsPerDraw, _picked);
-        for (int i = 0; i < _picked.Count; i++)
-        {
-            _pos[i] = _lightPos[_picked[i]];
-            _col[i] = _lightColor[_picked[i]];
-            _dir[i] = _lightDir[_picked[i]];
-        }
-        _shader.SetLights(_picked.Count, _pos, _col, _dir);
+        // Point lights first: the shader skips the cone test for them.
+        int points = 0;
+        foreach (var index in _picked)
+            if (_lightColor[index].W < 0.5f) Put(points++, index);
+        int n = points;
+        foreach (var index in _picked)
+            if (_lightColor[index].W >= 0.5f) Put(n++, index);
+        _shader.SetLights(n, points, _pos, _col, _dir);
+    }
+
+    void Put(int slot, int index)
+    {
+        _pos[slot] = _lightPos[index];
+        _col[slot] = _lightColor[index];
+        _dir[slot] = _lightDir[index];
     }
 
     public void Dispose()
