@@ -40,9 +40,6 @@ public static class RaylibHost
     /// <summary>The registered overlays, for loops that drive the engine themselves (measurements).</summary>
     internal static IReadOnlyList<Action> RegisteredOverlays => Overlays;
 
-    /// <summary>Frames drawn by the last or current run.</summary>
-    public static long FramesDrawn { get; private set; }
-
     /// <summary>Opens the window, runs frames until quit, close or the frame limit, and returns the quit code.</summary>
     public static int Run(Engine engine, WindowOptions options)
     {
@@ -59,11 +56,11 @@ public static class RaylibHost
         var renderer = new SceneRenderer();
         var frameTimer = new FrameSettings(engine.Clock);
         bool paused = false, hadFocus = false;
-        FramesDrawn = 0;
+        long frames = 0;
         var clock = Stopwatch.StartNew();
         try
         {
-            while (!RL.WindowShouldClose() && engine.QuitCode is null && (options.Frames is null || FramesDrawn < options.Frames))
+            while (!RL.WindowShouldClose() && engine.QuitCode is null && (options.Frames is null || frames < options.Frames))
             {
                 frameTimer.Apply();
                 if (RL.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
@@ -78,12 +75,12 @@ public static class RaylibHost
                     engine.NotifyPause(paused);
                 }
                 foreach (var poll in Pollers) poll();
-                engine.RunFrame(FramesDrawn == 0 ? 1f / 60f : RL.GetFrameTime());
-                DrawFrame(engine, registry, renderer, screenshot ? ScreenshotPath(engine) : null);
-                FramesDrawn++;
+                engine.RunFrame(frames == 0 ? 1f / 60f : RL.GetFrameTime());
+                DrawFrame(engine, registry, renderer, screenshot ? ScreenshotPath() : null);
+                frames++;
             }
             if (options.Screenshot is { } path) DrawFrame(engine, registry, renderer, path);
-            Log.Info($"window closed after {FramesDrawn} frames, {clock.Elapsed.TotalMilliseconds / Math.Max(1, FramesDrawn):0.00} ms per frame");
+            Log.Info($"window closed after {frames} frames, {clock.Elapsed.TotalMilliseconds / Math.Max(1, frames):0.00} ms per frame");
         }
         finally
         {
@@ -117,16 +114,23 @@ public static class RaylibHost
         else Log.Info($"screenshot could not be saved: {full}");
     }
 
-    static string ScreenshotPath(Engine engine) =>
+    static string ScreenshotPath() =>
         Path.Combine(App.DataDirectory, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
 
+    static (int Width, int Height) _windowed = (1280, 720);
+
+    /// <summary>Fullscreen at the monitor's resolution; back in a window at the size it had before.</summary>
     static void ToggleFullscreen()
     {
         if (!RL.IsWindowFullscreen())
         {
+            _windowed = (RL.GetScreenWidth(), RL.GetScreenHeight());
             int monitor = RL.GetCurrentMonitor();
             RL.SetWindowSize(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
+            RL.ToggleFullscreen();
+            return;
         }
         RL.ToggleFullscreen();
+        RL.SetWindowSize(_windowed.Width, _windowed.Height);
     }
 }
