@@ -5,7 +5,7 @@ using Panselhill.Platform.Rendering;
 namespace Panselhill.Platform.Animation;
 
 /// <summary>
-/// A character body built from primitives when its object first wakes: a "Root" child (moved
+/// A character body built from primitives when its object first wakes: a "RigRoot" child (moved
 /// and tilted by poses, so the object itself stays where navigation puts it) with jointed parts
 /// under it. An <see cref="Animator"/> on the object poses it.
 /// </summary>
@@ -58,7 +58,7 @@ public sealed class Rig : Component
     protected internal override void Awake()
     {
         if (_root is not null) return;
-        _root = Node(Transform, "Root", Vector3.Zero);
+        _root = Node(Transform, "RigRoot", Vector3.Zero);
         _rootRest = Vector3.Zero;
         var skin = new Material { Color = SkinColor };
         var cloth = new Material { Color = ClothColor, Texture = TextureKind.Fabric, Tiling = new Vector2(3, 3) };
@@ -141,7 +141,8 @@ public sealed class Rig : Component
 
     Transform Joint(string name, Transform parent, Vector3 position)
     {
-        var t = Node(parent, name, position);
+        // Prefixed so that scene lookups by name ("Head", "Hand") never land inside a body.
+        var t = Node(parent, "Rig" + name, position);
         _joints[name] = (t, t.LocalRotation);
         return t;
     }
@@ -156,7 +157,7 @@ public sealed class Rig : Component
 
     static void Mesh(Transform joint, MeshShape shape, Vector3 size, Vector3 center, Material material)
     {
-        var part = Node(joint, "Part", center);
+        var part = Node(joint, "RigPart", center);
         var r = part.Object.AddComponent<MeshRenderer>();
         r.Shape = shape;
         r.Size = size;
