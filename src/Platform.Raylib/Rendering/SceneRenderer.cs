@@ -54,8 +54,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var view = camera.ViewMatrix;
         // Past the end of the fog everything is fog colour: draw nothing there.
-        var far = settings.Fog ? MathF.Min(camera.Far, MathF.Max(settings.FogEnd, camera.Near * 2)) : camera.Far;
-        var proj = ViewMath.Perspective(camera.FieldOfView, width / (float)height, camera.Near, far);
+        var near = MathF.Max(0.001f, camera.Near);
+        var far = MathF.Max(near * 2, settings.Fog ? MathF.Min(camera.Far, settings.FogEnd) : camera.Far);
+        var proj = ViewMath.Perspective(Math.Clamp(camera.FieldOfView, 1f, 179f), width / (float)height, near, far);
         var planes = ViewMath.FrustumPlanes(view * proj);
         var eye = camera.Transform.Position;
         var fogRange = settings.Fog ? new Vector2(settings.FogStart, settings.FogEnd) : Vector2.Zero;
