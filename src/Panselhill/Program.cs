@@ -1,6 +1,54 @@
+using Panselhill.Platform.Core;
+
 namespace Panselhill;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        LaunchOptions options;
+        try
+        {
+            options = CommandLine.Parse(args);
+        }
+        catch (UsageError e)
+        {
+            Console.Error.WriteLine($"Panselhill: {e.Message}");
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        try
+        {
+            var content = GameSetup.OpenContent(options.ContentDirectory);
+            if (options.Check) return Check(content);
+            using var engine = GameSetup.CreateEngine(options, content);
+            var first = options.Scene ?? engine.Settings.FirstScene;
+            engine.Scenes.LoadNow(first);
+            if (!options.Headless)
+            {
+                Console.Error.WriteLine("Panselhill: the window is not available in this build; use --headless");
+                return 2;
+            }
+            return HeadlessLoop.Run(engine, options.Frames);
+        }
+        catch (ContentError e)
+        {
+            Console.Error.WriteLine($"Panselhill: {e.Message}");
+            return 1;
+        }
+    }
+
+    static int Check(Platform.Content.ContentLibrary content)
+    {
+        var problems = content.CheckAll();
+        foreach (var p in problems) Console.WriteLine(p);
+        Console.WriteLine(problems.Count == 0
+            ? $"content OK: {content.SceneNames.Count()} scenes, {content.Paths.Count()} prefabs"
+            : $"{problems.Count} problem(s)");
+        return problems.Count == 0 ? 0 : 1;
+    }
 }

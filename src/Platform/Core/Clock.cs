@@ -21,6 +21,9 @@ public sealed class Clock
     /// <summary>Frames completed since start.</summary>
     public long FrameCount { get; internal set; }
 
+    /// <summary>Serial number of the frame being run (1 during the first frame; 0 before any).</summary>
+    internal long FrameSerial { get; set; }
+
     /// <summary>True while fixed-step callbacks and the physics world step run.</summary>
     public bool InPhysicsStep { get; internal set; }
 

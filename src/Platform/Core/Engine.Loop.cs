@@ -20,6 +20,7 @@ public sealed partial class Engine
         var frameStart = Clock.SinceStart + frameTime;
         Clock.SinceStart = frameStart;
         Clock.FrameTime = frameTime;
+        Clock.FrameSerial++;
 
         foreach (var s in _systems) s.PollInput();
         Scenes.Running.RunPendingStarts();

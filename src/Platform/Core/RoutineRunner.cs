@@ -47,7 +47,7 @@ public sealed class RoutineRunner
         _snapshot.Clear();
         _snapshot.AddRange(_running);
         var now = _engine.Clock.SinceStart;
-        var frame = _engine.Clock.FrameCount;
+        var frame = _engine.Clock.FrameSerial;
         foreach (var r in _snapshot)
         {
             if (r.IsDone || r.ResumeFrame > frame) continue;
@@ -89,14 +89,14 @@ public sealed class RoutineRunner
                     continue;
                 case WaitSeconds w:
                     r.ResumeAt = _engine.Clock.SinceStart + w.Duration;
-                    r.ResumeFrame = _engine.Clock.FrameCount + 1;
+                    r.ResumeFrame = _engine.Clock.FrameSerial + 1;
                     return;
                 case IRoutineWait wait:
                     r.WaitingOn = wait;
-                    r.ResumeFrame = _engine.Clock.FrameCount + 1;
+                    r.ResumeFrame = _engine.Clock.FrameSerial + 1;
                     return;
                 default:
-                    r.ResumeFrame = _engine.Clock.FrameCount + 1;
+                    r.ResumeFrame = _engine.Clock.FrameSerial + 1;
                     return;
             }
         }

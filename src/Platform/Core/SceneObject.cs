@@ -58,6 +58,9 @@ public sealed class SceneObject
         }
     }
 
+    /// <summary>True for level geometry that never moves (the renderer may batch it).</summary>
+    public bool IsStatic { get; set; }
+
     /// <summary>The object's own active flag.</summary>
     public bool ActiveSelf => _activeSelf;
 
@@ -220,21 +223,51 @@ public sealed class SceneObject
 
     internal void RefreshActive()
     {
-        var should = Scene is not null && !IsDestroyed && _activeSelf && (Parent is null || Parent.ActiveInHierarchy);
+        var should = ShouldBeActive();
         if (should == ActiveInHierarchy) return;
-        ActiveInHierarchy = should;
-        var store = Engine.Current.Scenes;
         if (should)
         {
-            for (int i = 0; i < _components.Count; i++) Wake(_components[i]);
+            // Flags first, callbacks second: a behaviour waking up can find every object of
+            // the subtree that is becoming active with it, wherever it sits in the tree.
+            MarkActive();
+            WakeTree();
         }
         else
         {
-            for (int i = 0; i < _components.Count; i++) SetLive(_components[i], false);
-            Engine.Current.Routines.StopObject(this);
+            Deactivate();
+        }
+    }
+
+    internal bool ShouldBeActive() =>
+        Scene is not null && !IsDestroyed && _activeSelf && (Parent is null || Parent.ActiveInHierarchy);
+
+    internal void MarkActive()
+    {
+        ActiveInHierarchy = true;
+        foreach (var child in Transform.Children)
+            if (child.Object.ShouldBeActive()) child.Object.MarkActive();
+    }
+
+    internal void WakeTree()
+    {
+        if (!ActiveInHierarchy) return;
+        for (int i = 0; i < _components.Count; i++)
+        {
+            Wake(_components[i]);
+            if (!ActiveInHierarchy) return;
         }
         var children = Transform.Children;
-        for (int i = 0; i < children.Count; i++) children[i].Object.RefreshActive();
+        for (int i = 0; i < children.Count; i++) children[i].Object.WakeTree();
+    }
+
+    void Deactivate()
+    {
+        ActiveInHierarchy = false;
+        for (int i = 0; i < _components.Count; i++) SetLive(_components[i], false);
+        Engine.Current.Routines.StopObject(this);
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].Object.ActiveInHierarchy) children[i].Object.Deactivate();
     }
 
     internal void RefreshComponent(Component c)

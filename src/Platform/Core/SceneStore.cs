@@ -51,7 +51,7 @@ public sealed class SceneStore
         TearDown(ActiveScene);
         var scene = new Scene(name);
         ActiveScene = scene;
-        foreach (var root in roots) AttachRoot(root, scene);
+        AttachRoots(roots, scene);
         foreach (var system in _engine.Systems) system.SceneLoaded(scene);
     }
 
@@ -66,13 +66,28 @@ public sealed class SceneStore
     }
 
     /// <summary>Attaches a detached object (and its children) at the root of <paramref name="scene"/> and wakes it.</summary>
-    public void AttachRoot(SceneObject o, Scene scene)
+    public void AttachRoot(SceneObject o, Scene scene) => AttachRoots(new[] { o }, scene);
+
+    /// <summary>
+    /// Attaches detached roots in order. Every object is registered and marked active before
+    /// the first "when created" callback runs, so lookups by name inside those callbacks find
+    /// objects anywhere in the batch; the callbacks then run in order.
+    /// </summary>
+    public void AttachRoots(IReadOnlyList<SceneObject> roots, Scene scene)
     {
-        if (o.Scene is not null) throw new InvalidOperationException($"'{o.Name}' is already in a scene");
-        if (o.Parent is not null) throw new InvalidOperationException($"'{o.Name}' is not a root");
-        scene.RootList.Add(o);
-        Register(o, scene);
-        o.RefreshActive();
+        foreach (var o in roots)
+        {
+            if (o.Scene is not null) throw new InvalidOperationException($"'{o.Name}' is already in a scene");
+            if (o.Parent is not null) throw new InvalidOperationException($"'{o.Name}' is not a root");
+        }
+        foreach (var o in roots)
+        {
+            scene.RootList.Add(o);
+            Register(o, scene);
+        }
+        foreach (var o in roots)
+            if (!o.ActiveInHierarchy && o.ShouldBeActive()) o.MarkActive();
+        foreach (var o in roots) o.WakeTree();
     }
 
     /// <summary>The active object with that name; "A/B" walks children and a leading "/" requires a root.</summary>

@@ -1,0 +1,32 @@
+using Panselhill.Platform.Content;
+using Panselhill.Platform.Core;
+
+namespace Panselhill;
+
+/// <summary>Creates the engine for a run: settings, content, resources and the first scene.</summary>
+public static class GameSetup
+{
+    /// <summary>The content directory shipped beside the program.</summary>
+    public static string DefaultContent => Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>Opens the content directory with the game's component classes.</summary>
+    public static ContentLibrary OpenContent(string? directory) =>
+        new(directory ?? DefaultContent, typeof(Game.Player.RotateFlareHolder).Assembly);
+
+    /// <summary>Creates the engine with content wired in; throws <see cref="ContentError"/> for broken settings.</summary>
+    public static Engine CreateEngine(LaunchOptions options, ContentLibrary content)
+    {
+        var settings = AppSettings.Load(Path.Combine(content.Root, "settings.json"));
+        var engine = new Engine(new EngineOptions
+        {
+            Seed = options.Seed,
+            Headless = options.Headless,
+            DataDirectory = options.DataDirectory ?? DataDirectories.Default(settings.Name),
+            Settings = settings,
+            LogToConsole = true,
+        });
+        engine.Scenes.Source = content;
+        engine.Resources.AddProvider(content);
+        return engine;
+    }
+}

@@ -1,0 +1,265 @@
+using System.Numerics;
+using System.Text.Json;
+using Panselhill.Platform.Core;
+
+namespace Panselhill.Platform.Content;
+
+/// <summary>
+/// Builds the objects of one content file, detached, collecting every problem with file,
+/// object path and field. References are bound within the file after everything is built.
+/// </summary>
+internal sealed class ObjectBuilder
+{
+    static readonly HashSet<string> ObjectKeys = new(StringComparer.Ordinal)
+        { "name", "tag", "active", "static", "position", "rotation", "scale", "components", "children", "prefab", "set" };
+
+    readonly ContentLibrary _library;
+    readonly string _file;
+    readonly List<string> _problems;
+    readonly List<PendingReference> _pending = new();
+    readonly List<SceneObject> _built = new();
+    readonly ValueReader _values;
+    readonly HashSet<string> _prefabChain;
+
+    public ObjectBuilder(ContentLibrary library, string file, List<string> problems, HashSet<string> prefabChain)
+    {
+        _library = library;
+        _file = file;
+        _problems = problems;
+        _prefabChain = prefabChain;
+        _values = new ValueReader(_pending.Add);
+    }
+
+    /// <summary>Builds a scene file: { "objects": [ ... ] }.</summary>
+    public List<SceneObject> BuildScene(JsonElement root)
+    {
+        var roots = new List<SceneObject>();
+        if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("objects", out var objects) || objects.ValueKind != JsonValueKind.Array)
+        {
+            Problem("/", "a scene file is an object with a list \"objects\"");
+            return roots;
+        }
+        foreach (var p in root.EnumerateObject())
+            if (p.Name is not ("objects" or "name" or "comment")) Problem("/", $"no such key \"{p.Name}\"");
+        foreach (var def in objects.EnumerateArray())
+            if (BuildObject(def, null) is SceneObject o) roots.Add(o);
+        Bind(roots);
+        return roots;
+    }
+
+    /// <summary>Builds a prefab file: one object definition.</summary>
+    public SceneObject? BuildPrefab(JsonElement root)
+    {
+        var o = BuildObject(root, null);
+        if (o is not null) Bind(new List<SceneObject> { o });
+        return o;
+    }
+
+    SceneObject? BuildObject(JsonElement def, SceneObject? parent)
+    {
+        var parentPath = parent is null ? "" : PathOf(parent);
+        if (def.ValueKind != JsonValueKind.Object)
+        {
+            Problem(parentPath + "/?", "an object definition must be { ... }");
+            return null;
+        }
+        var name = def.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString()! : null;
+        SceneObject o;
+        if (def.TryGetProperty("prefab", out var prefab))
+        {
+            var path = prefab.GetString() ?? "";
+            var instance = _library.BuildPrefabFor(path, _prefabChain, _problems, $"{_file}: {parentPath}/{name ?? path}");
+            if (instance is null) return null;
+            o = instance;
+            AddDescendants(instance);
+            if (name is not null) o.Name = name;
+        }
+        else
+        {
+            if (name is null) Problem(parentPath + "/?", "an object needs a \"name\"");
+            o = SceneObject.CreateDetached(name ?? "?");
+        }
+        if (parent is not null) o.Transform.SetParent(parent.Transform, keepWorldPose: false);
+        _built.Add(o);
+        var at = PathOf(o);
+        foreach (var p in def.EnumerateObject())
+        {
+            if (!ObjectKeys.Contains(p.Name)) { Problem(at, $"no such key \"{p.Name}\""); continue; }
+            try
+            {
+                switch (p.Name)
+                {
+                    case "tag": o.Tag = p.Value.GetString() ?? "Untagged"; break;
+                    case "active": o.SetActive(p.Value.GetBoolean()); break;
+                    case "static": o.IsStatic = p.Value.GetBoolean(); break;
+                    case "position": o.Transform.LocalPosition = (Vector3)Plain(p.Value, typeof(Vector3), at)!; break;
+                    case "rotation": o.Transform.LocalRotation = (Quaternion)Plain(p.Value, typeof(Quaternion), at)!; break;
+                    case "scale": o.Transform.LocalScale = (Vector3)Plain(p.Value, typeof(Vector3), at)!; break;
+                }
+            }
+            catch (Exception e) when (e is FormatException or InvalidOperationException)
+            {
+                Problem(at, $"{p.Name}: {e.Message}");
+            }
+        }
+        if (def.TryGetProperty("components", out var components))
+        {
+            if (components.ValueKind != JsonValueKind.Array) Problem(at, "\"components\" must be a list");
+            else foreach (var c in components.EnumerateArray()) AddComponent(o, c, at);
+        }
+        if (def.TryGetProperty("set", out var overrides)) ApplyOverrides(o, overrides, at);
+        if (def.TryGetProperty("children", out var children))
+        {
+            if (children.ValueKind != JsonValueKind.Array) Problem(at, "\"children\" must be a list");
+            else foreach (var c in children.EnumerateArray()) BuildObject(c, o);
+        }
+        return o;
+    }
+
+    void AddComponent(SceneObject o, JsonElement def, string at)
+    {
+        if (def.ValueKind != JsonValueKind.Object || !def.TryGetProperty("type", out var typeName) || typeName.ValueKind != JsonValueKind.String)
+        {
+            Problem(at, "a component is { \"type\": \"Name\", ...fields }");
+            return;
+        }
+        var (type, error) = _library.Types.Resolve(typeName.GetString()!);
+        if (type is null) { Problem(at, error!); return; }
+        Component component;
+        try
+        {
+            component = (Component)Activator.CreateInstance(type)!;
+        }
+        catch (System.Reflection.TargetInvocationException e)
+        {
+            Problem(at, $"{type.Name}: cannot be created: {e.InnerException?.Message}");
+            return;
+        }
+        foreach (var p in def.EnumerateObject())
+            if (p.Name != "type") SetMember(component, p.Name, p.Value, at);
+        o.AddComponent(component);
+    }
+
+    void ApplyOverrides(SceneObject root, JsonElement overrides, string at)
+    {
+        if (overrides.ValueKind != JsonValueKind.Object) { Problem(at, "\"set\" must be { \"[Child/Path/]Type.Field\": value }"); return; }
+        foreach (var p in overrides.EnumerateObject())
+        {
+            var key = p.Name;
+            var dot = key.LastIndexOf('.');
+            if (dot <= 0) { Problem(at, $"set: \"{key}\": expected \"[Child/Path/]Type.Field\""); continue; }
+            var left = key[..dot];
+            var field = key[(dot + 1)..];
+            var slash = left.LastIndexOf('/');
+            var childPath = slash < 0 ? "" : left[..slash];
+            var typeName = slash < 0 ? left : left[(slash + 1)..];
+            var target = childPath.Length == 0 ? root : Descend(root, childPath);
+            if (target is null) { Problem(at, $"set: \"{key}\": no child \"{childPath}\""); continue; }
+            var (type, error) = _library.Types.Resolve(typeName);
+            var component = type is null ? null : target.GetComponent(type);
+            if (component is null) { Problem(PathOf(target), $"set: \"{key}\": {error ?? $"no {typeName} on this object"}"); continue; }
+            SetMember(component, field, p.Value, PathOf(target));
+        }
+    }
+
+    void SetMember(object target, string field, JsonElement value, string at)
+    {
+        var typeName = target.GetType().Name;
+        var member = MemberMap.Find(target.GetType(), field);
+        if (member is null) { Problem(at, $"{typeName}.{field}: no such field"); return; }
+        try
+        {
+            _values.Read(value, member.Type, $"{at}: {typeName}.{field}", v => member.Set(target, v));
+        }
+        catch (FormatException e)
+        {
+            Problem(at, $"{typeName}.{field}: {e.Message}");
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or InvalidCastException)
+        {
+            Problem(at, $"{typeName}.{field}: {e.Message}");
+        }
+    }
+
+    object? Plain(JsonElement json, Type type, string at)
+    {
+        object? result = null;
+        _values.Read(json, type, at, v => result = v);
+        return result;
+    }
+
+    void Bind(List<SceneObject> roots)
+    {
+        var byName = new Dictionary<string, SceneObject>(StringComparer.Ordinal);
+        foreach (var o in _built) byName.TryAdd(o.Name, o);
+        foreach (var r in _pending)
+        {
+            var found = Resolve(r.Path, roots, byName);
+            if (found is null) { _problems.Add($"{_file}: {r.Where}: no object \"{r.Path}\""); continue; }
+            if (r.Binding is { } binding)
+            {
+                CheckBinding(binding, found, r.Where);
+                r.Assign(found);
+            }
+            else if (r.Type == typeof(SceneObject))
+            {
+                r.Assign(found);
+            }
+            else if (found.GetComponent(r.Type) is Component c)
+            {
+                r.Assign(c);
+            }
+            else
+            {
+                _problems.Add($"{_file}: {r.Where}: \"{r.Path}\" has no {r.Type.Name}");
+            }
+        }
+        _pending.Clear();
+    }
+
+    void CheckBinding(MethodBinding binding, SceneObject target, string where)
+    {
+        var (type, error) = _library.Types.Resolve(binding.Behaviour);
+        if (type is null) { _problems.Add($"{_file}: {where}: {error}"); return; }
+        if (target.GetComponent(type) is null) _problems.Add($"{_file}: {where}: \"{target.Name}\" has no {binding.Behaviour}");
+        else if (MethodBinding.Find(type, binding.Method) is null) _problems.Add($"{_file}: {where}: {binding.Behaviour} has no public method \"{binding.Method}\"");
+    }
+
+    static SceneObject? Resolve(string path, List<SceneObject> roots, Dictionary<string, SceneObject> byName)
+    {
+        if (path.StartsWith('/'))
+        {
+            var parts = path[1..].Split('/');
+            var root = roots.FirstOrDefault(r => r.Name == parts[0]);
+            return root is null ? null : parts.Length == 1 ? root : Descend(root, string.Join('/', parts.Skip(1)));
+        }
+        var slash = path.IndexOf('/');
+        if (slash < 0) return byName.GetValueOrDefault(path);
+        var head = byName.GetValueOrDefault(path[..slash]);
+        return head is null ? null : Descend(head, path[(slash + 1)..]);
+    }
+
+    static SceneObject? Descend(SceneObject from, string relative)
+    {
+        var current = from;
+        foreach (var part in relative.Split('/'))
+        {
+            current = current.Transform.FindChild(part)?.Object;
+            if (current is null) return null;
+        }
+        return current;
+    }
+
+    void AddDescendants(SceneObject o)
+    {
+        foreach (var c in o.Transform.Children)
+        {
+            _built.Add(c.Object);
+            AddDescendants(c.Object);
+        }
+    }
+
+    static string PathOf(SceneObject o) => o.Path;
+
+    void Problem(string at, string message) => _problems.Add($"{_file}: {at}: {message}");
+}

@@ -1,0 +1,68 @@
+using Panselhill.Testing;
+
+namespace Panselhill.Tests;
+
+public sealed class CommandLineTests
+{
+    [Theory]
+    [InlineData("--bogus", "unknown option --bogus")]
+    [InlineData("--frames", "--frames needs a value")]
+    [InlineData("--frames ten", "--frames: \"ten\" is not a whole number")]
+    [InlineData("--seed 1.5", "--seed: \"1.5\" is not a whole number")]
+    [InlineData("--width 5", "--width: \"5\" is not a whole number from 160")]
+    public void Bad_options_give_one_line_and_exit_code_2(string args, string message)
+    {
+        var r = GameProcess.Run(args.Split(' '));
+        Assert.Equal(2, r.ExitCode);
+        var line = Assert.Single(r.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(message, line);
+    }
+
+    [Fact]
+    public void Help_lists_the_options()
+    {
+        var r = GameProcess.Run(new[] { "--help" });
+        Assert.Equal(0, r.ExitCode);
+        foreach (var option in new[] { "--headless", "--scene", "--frames", "--seed", "--data-dir", "--check", "--script" })
+            Assert.Contains(option, r.Output);
+    }
+
+    [Fact]
+    public void A_headless_run_of_the_sample_scene_stops_after_its_frames()
+    {
+        var data = Directory.CreateTempSubdirectory("panselhill-run-").FullName;
+        var r = GameProcess.Run(new[] { "--headless", "--scene", "sample", "--frames", "120", "--data-dir", data });
+        Assert.True(r.ExitCode == 0, r.Errors);
+    }
+
+    [Fact]
+    public void An_unknown_start_scene_is_reported_and_the_run_fails()
+    {
+        var r = GameProcess.Run(new[] { "--headless", "--scene", "nowhere", "--frames", "1" });
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains("scene 'nowhere' does not exist", r.Errors);
+    }
+
+    [Fact]
+    public void Check_passes_on_the_shipped_content_and_names_the_place_in_a_broken_copy()
+    {
+        var ok = GameProcess.Run(new[] { "--check" });
+        Assert.True(ok.ExitCode == 0, ok.Output);
+
+        var copy = Directory.CreateTempSubdirectory("panselhill-broken-").FullName;
+        CopyTree(Path.Combine(AppContext.BaseDirectory, "content"), copy);
+        var sample = Path.Combine(copy, "scenes", "sample.json");
+        File.WriteAllText(sample, File.ReadAllText(sample).Replace("\"RotateFlareHolder\" }", "\"RotateFlareHolder\", \"Sped\": 3 }"));
+        var broken = GameProcess.Run(new[] { "--check", "--content", copy });
+        Assert.Equal(1, broken.ExitCode);
+        Assert.Contains("scenes/sample.json: /Flare: RotateFlareHolder.Sped: no such field", broken.Output);
+    }
+
+    static void CopyTree(string from, string to)
+    {
+        foreach (var dir in Directory.EnumerateDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)), overwrite: true);
+    }
+}

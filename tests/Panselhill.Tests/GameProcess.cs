@@ -1,0 +1,42 @@
+using System.Diagnostics;
+
+namespace Panselhill.Tests;
+
+/// <summary>Runs the built game executable as a child process and captures what it prints.</summary>
+public static class GameProcess
+{
+    public sealed record Result(int ExitCode, string Output, string Errors);
+
+    /// <summary>The game's entry assembly, built beside the tests.</summary>
+    public static string Dll => Path.Combine(AppContext.BaseDirectory, "Panselhill.dll");
+
+    public static Result Run(IEnumerable<string> args, string? workingDirectory = null, int timeoutSeconds = 120, string? wrapper = null)
+    {
+        var start = new ProcessStartInfo(wrapper ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = workingDirectory ?? AppContext.BaseDirectory,
+        };
+        if (wrapper is not null)
+        {
+            foreach (var w in WrapperArgs) start.ArgumentList.Add(w);
+            start.ArgumentList.Add("dotnet");
+        }
+        start.ArgumentList.Add(Dll);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var errors = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeoutSeconds * 1000))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not exit within {timeoutSeconds} s: {string.Join(' ', args)}");
+        }
+        return new Result(p.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>Extra arguments put before "dotnet" when a wrapper such as xvfb-run is used.</summary>
+    public static string[] WrapperArgs { get; set; } = Array.Empty<string>();
+}

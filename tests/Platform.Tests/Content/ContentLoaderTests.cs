@@ -1,0 +1,139 @@
+using System.Numerics;
+using Panselhill.Platform.Core;
+using Panselhill.Testing;
+
+namespace Panselhill.Platform.Tests.Content;
+
+public sealed class ContentLoaderTests
+{
+    const string DoorPrefab = """
+        {
+          "name": "Door",
+          "components": [ { "type": "Door", "Speed": 2, "Leaf": "Leaf" } ],
+          "children": [ { "name": "Leaf", "position": [0.5, 0, 0] } ]
+        }
+        """;
+
+    const string House = """
+        {
+          "name": "game",
+          "objects": [
+            {
+              "name": "House",
+              "children": [
+                { "prefab": "World/Door", "name": "Door3", "position": [1, 0, 2], "rotation": [0, 90, 0],
+                  "set": { "Door.LockNameKey": "KeyRed", "Door.Twin": "/House/Door4", "Door.Hinge": { "Angle": 90 } } },
+                { "prefab": "World/Door", "name": "Door4", "active": false,
+                  "set": { "Door.Points": [ "P1", "/Marks/P2" ], "Door.Swing": "Right", "Door.Offset": [1, 2, 3] } }
+              ]
+            },
+            { "name": "Marks", "tag": "Markers", "children": [ { "name": "P1" }, { "name": "P2" } ] },
+            { "name": "Bell", "components": [ { "type": "Clicker", "OnClick": [ { "target": "/House/Door3", "behaviour": "Door", "method": "Knock" } ] } ] }
+          ]
+        }
+        """;
+
+    static SceneHarness Harness(string scene, string? prefab = DoorPrefab) => SceneHarness.WithFiles(
+        new Dictionary<string, string>
+        {
+            ["scenes/game.json"] = scene,
+            ["prefabs/World/Door.json"] = prefab ?? "{}",
+        },
+        assemblies: typeof(Door).Assembly);
+
+    [Fact]
+    public void Prefab_instances_overrides_references_and_bindings_are_built()
+    {
+        using var h = Harness(House);
+        h.Load("game");
+        var door3 = SceneObject.Find("House/Door3")!;
+        var d3 = door3.GetComponent<Door>()!;
+        Assert.Equal(2f, d3.Speed);
+        Assert.Equal("KeyRed", d3.LockNameKey);
+        Assert.Equal(90f, d3.Hinge.Angle);
+        Assert.Same(door3.Transform.FindChild("Leaf")!.Object, d3.Leaf);
+        Assert.Equal(new Vector3(1, 0, 2), door3.Transform.Position);
+        Assert.Equal(90f, door3.Transform.EulerAngles.Y, 2);
+
+        var d4 = d3.Twin!;
+        Assert.False(d4.Object.ActiveSelf);
+        Assert.Equal(new[] { "P1", "P2" }, d4.Points.Select(p => p.Name));
+        Assert.Equal(Swing.Right, d4.Swing);
+        Assert.Same(d4.Object.Transform.FindChild("Leaf")!.Object, d4.Leaf);
+        Assert.Equal("Markers", SceneObject.Find("Marks")!.Tag);
+
+        Assert.True(SceneObject.Find("Bell")!.GetComponent<Clicker>()!.OnClick[0].Invoke());
+        Assert.Equal(1, d3.Knocks);
+    }
+
+    [Fact]
+    public void Colours_read_from_lists_and_hex_texts()
+    {
+        using var h = Harness("""{ "objects": [ { "name": "A", "components": [ { "type": "Door", "Tint": "#ff800040", "Tints": [ [1, 0.5, 0], [0, 0, 1, 0.25] ] } ] } ] }""");
+        h.Load("game");
+        var d = SceneObject.Find("A")!.GetComponent<Door>()!;
+        Assert.Equal((1f, 128 / 255f, 0f, 64 / 255f), (d.Tint.R, d.Tint.G, d.Tint.B, d.Tint.A));
+        Assert.Equal((1f, 0.5f, 0f, 1f), (d.Tints[0].R, d.Tints[0].G, d.Tints[0].B, d.Tints[0].A));
+        Assert.Equal(0.25f, d.Tints[1].A);
+    }
+
+    [Fact]
+    public void A_prefab_resource_is_named_and_attached_before_it_wakes()
+    {
+        using var h = Harness("""{ "objects": [ { "name": "Canvas", "position": [5, 0, 0] } ] }""");
+        h.Load("game");
+        var canvas = SceneObject.Find("Canvas")!;
+        var door = Resources.Instantiate("World/Door", "Front", canvas)!;
+        Assert.Same(door, SceneObject.Find("Canvas/Front"));
+        Assert.Equal(new Vector3(5, 0, 0), door.Transform.Position);
+        Assert.Null(Resources.Instantiate("world/door"));
+        Assert.Contains(h.Engine.Log.Lines, l => l == "no resource \"world/door\"");
+    }
+
+    public static TheoryData<string, string> Broken => new()
+    {
+        { """{ "objects": [ { "name": "House", "children": [ { "prefab": "World/Door", "name": "Door3", "set": { "Door.Angel": 3 } } ] } ] }""",
+          "scenes/game.json: /House/Door3: Door.Angel: no such field" },
+        { """{ "objects": [ { "name": "A", "components": [ { "type": "Door", "Speed": "fast" } ] } ] }""",
+          "scenes/game.json: /A: Door.Speed: expected a number" },
+        { """{ "objects": [ { "name": "A", "components": [ { "type": "Dor" } ] } ] }""",
+          "scenes/game.json: /A: no such component type \"Dor\"" },
+        { """{ "objects": [ { "name": "A", "components": [ { "type": "Door", "Leaf": "Nowhere" } ] } ] }""",
+          "scenes/game.json: /A: Door.Leaf: no object \"Nowhere\"" },
+        { """{ "objects": [ { "name": "A", "components": [ { "type": "Door", "Twin": "A" } ] }, { "name": "B", "components": [ { "type": "Door", "Twin": "C" } ] }, { "name": "C" } ] }""",
+          "scenes/game.json: /B: Door.Twin: \"C\" has no Door" },
+        { """{ "objects": [ { "prefab": "World/Window", "name": "W" } ] }""",
+          "scenes/game.json: /W: no prefab \"World/Window\"" },
+        { """{ "objects": [ { "name": "A", "colour": 3 } ] }""",
+          "scenes/game.json: /A: no such key \"colour\"" },
+        { """{ "objects": [ { "name": "A", "position": [1, 2] } ] }""",
+          "scenes/game.json: /A: position: expected [x, y, z]" },
+        { """{ "objects": [ { "name": "A", "components": [ { "type": "Clicker", "OnClick": [ { "target": "A", "behaviour": "Door", "method": "Knock" } ] } ] } ] }""",
+          "scenes/game.json: /A: Clicker.OnClick[0]: \"A\" has no Door" },
+        { """{ "objects": [ { "name": "A", "components": [ { "type": "Door" }, { "type": "Clicker", "OnClick": [ { "target": "A", "behaviour": "Door", "method": "Kick" } ] } ] } ] }""",
+          "scenes/game.json: /A: Clicker.OnClick[0]: Door has no public method \"Kick\"" },
+        { """{ "objects": [ { "name": "A", """, "scenes/game.json: line 1, column" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Broken))]
+    public void Every_problem_names_file_object_and_field(string scene, string expected)
+    {
+        using var h = Harness(scene);
+        var error = Assert.Throws<ContentError>(() => h.Load("game"));
+        Assert.Contains(error.Problems, p => p.StartsWith(expected, StringComparison.Ordinal));
+        Assert.Equal("", SceneManager.ActiveSceneName);
+    }
+
+    [Fact]
+    public void Check_reports_problems_of_every_file_at_once()
+    {
+        using var h = Harness(
+            """{ "objects": [ { "name": "A", "components": [ { "type": "Door", "Spede": 1, "Leaf": "Gone" } ] } ] }""",
+            """{ "name": "Door", "components": [ { "type": "Door", "Open": 1 } ] }""");
+        var problems = h.Content!.CheckAll();
+        Assert.Contains("scenes/game.json: /A: Door.Spede: no such field", problems);
+        Assert.Contains("scenes/game.json: /A: Door.Leaf: no object \"Gone\"", problems);
+        Assert.Contains("prefabs/World/Door.json: /Door: Door.Open: expected true or false", problems);
+    }
+}
