@@ -17,9 +17,9 @@ sealed class ScriptCommands
 
     readonly ScriptWorld _world;
     readonly TextWriter _output;
-    readonly Func<Action<string>?> _screenshots;
+    readonly Action<string>? _screenshots;
 
-    internal ScriptCommands(ScriptWorld world, TextWriter output, Func<Action<string>?> screenshots)
+    internal ScriptCommands(ScriptWorld world, TextWriter output, Action<string>? screenshots)
     {
         _world = world;
         _output = output;
@@ -168,7 +168,7 @@ sealed class ScriptCommands
             _output.WriteLine($"script:{line}: screenshot {file} skipped: headless run");
             return null;
         }
-        var save = _screenshots() ?? throw new ScriptFailure("screenshot needs a window that saves frames, and this host has none");
+        var save = _screenshots ?? throw new ScriptFailure("screenshot needs a window that saves frames, and this host has none");
         var full = Path.GetFullPath(file);
         if (Path.GetDirectoryName(full) is string dir) Directory.CreateDirectory(dir);
         File.Delete(full);

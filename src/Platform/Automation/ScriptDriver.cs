@@ -21,32 +21,28 @@ public sealed class ScriptDriver : EngineSystem
     int _line;
     FrameWait? _waiting;
 
-    ScriptDriver(Engine engine, Script script, TextWriter output, Assembly? gameAssembly)
+    ScriptDriver(Engine engine, Script script, TextWriter output, Assembly? gameAssembly, Action<string>? screenshots)
     {
         _script = script;
         _output = output;
-        _commands = new ScriptCommands(new ScriptWorld(engine, new GameTypes(gameAssembly)), output, () => ScreenshotRequest);
+        _commands = new ScriptCommands(new ScriptWorld(engine, new GameTypes(gameAssembly)), output, screenshots);
     }
 
     /// <summary>0, 1 or 2 once the script has ended; null while it runs.</summary>
     public int? ExitCode { get; private set; }
 
     /// <summary>
-    /// Set by a windowed host: asks it to save the next frame it draws as a PNG at the given
-    /// absolute path. The screenshot command fails in a window without it.
-    /// </summary>
-    public Action<string>? ScreenshotRequest { get; set; }
-
-    /// <summary>
     /// Checks the script and, when it has no errors, adds the driver to <paramref name="engine"/>
     /// and runs the commands that need no frame. Call it after the engine's systems and first
     /// scene are set up, then run the loop until <see cref="Engine.QuitCode"/> is set. A script
     /// with errors prints them all and ends with exit code 2 before anything runs. Class names
-    /// in the script resolve over <paramref name="gameAssembly"/>, then the platform.
+    /// in the script resolve over <paramref name="gameAssembly"/>, then the platform. A windowed
+    /// host passes <paramref name="screenshots"/>: asked with an absolute path, it saves the next
+    /// frame it draws there as a PNG; without it the screenshot command fails in a window.
     /// </summary>
-    public static ScriptDriver Install(Engine engine, Script script, TextWriter output, Assembly? gameAssembly)
+    public static ScriptDriver Install(Engine engine, Script script, TextWriter output, Assembly? gameAssembly, Action<string>? screenshots = null)
     {
-        var driver = new ScriptDriver(engine, script, output, gameAssembly);
+        var driver = new ScriptDriver(engine, script, output, gameAssembly, screenshots);
         if (script.Errors.Count > 0)
         {
             foreach (var e in script.Errors) output.WriteLine(e);

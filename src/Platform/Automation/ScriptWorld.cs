@@ -138,8 +138,10 @@ sealed class ScriptWorld
     static string TextOf(SceneObject o)
     {
         foreach (var c in o.Components)
-            if (c.GetType().Name is "Text" or "TextMesh")
-                return MemberAccess.OfInstance(c, "Text").Read() as string ?? "";
+        {
+            var member = c.GetType().Name switch { "Text" => "Value", "TextMesh" => "Text", _ => null };
+            if (member is not null) return MemberAccess.OfInstance(c, member).Read() as string ?? "";
+        }
         throw new ScriptFailure($"{o.Name} has no text component or 3D text");
     }
 
