@@ -1,11 +1,82 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Panselhill.Platform.Core;
+
 namespace Panselhill.Platform.Physics;
 
 /// <summary>
-/// A collision shape on a scene object. Without a rigid body on the object it is static. A
-/// trigger takes part in no contact response: it only reports overlaps.
+/// A collision shape on a scene object. With a <see cref="RigidBody"/> on the same object the
+/// shape moves with that body; without one it is static and follows its object's transform
+/// (moved by code or not) from the next physics step on. A trigger takes part in no contact
+/// response and in no query: it only reports overlaps. Sizes are multiplied by the object's
+/// world scale. A collider is in the world while it is live (active and enabled).
 /// </summary>
-public abstract class Collider : Core.Component
+public abstract class Collider : Component
 {
+    static int _nextId;
+    bool _isTrigger;
+
     /// <summary>True for a trigger volume.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            if (Shape is not null) Shape.IsTrigger = value;
+        }
+    }
+
+    /// <summary>The rigid body this collider moves with, or null for a static collider.</summary>
+    public RigidBody? AttachedRigidBody => Host?.Owner;
+
+    /// <summary>True while the collider is in the world without a rigid body.</summary>
+    public bool IsStatic => Host is { Kind: BodyKind.Static };
+
+    /// <summary>
+    /// The world-space axis-aligned box around the collider as it is in the world now; a
+    /// collider that is not live has an empty box at its object's position.
+    /// </summary>
+    public (Vector3 Min, Vector3 Max) Bounds
+    {
+        get
+        {
+            if (Shape is null || Host is null) return (Transform.Position, Transform.Position);
+            var body = Host.Body;
+            var ori = body.Orientation;
+            var pos = body.Position;
+            Shape.CalculateBoundingBox(in ori, in pos, out var box);
+            return (box.Min, box.Max);
+        }
+    }
+
+    internal int Id { get; } = Interlocked.Increment(ref _nextId);
+
+    internal ColliderShape? Shape { get; set; }
+
+    internal int Slot { get; set; } = -1;
+
+    internal PhysicsBody? Host { get; set; }
+
+    internal PhysicsSystem? System { get; set; }
+
+    /// <summary>The shape in the object's local frame at the given world scale, and its centre.</summary>
+    internal abstract RigidBodyShape BuildShape(Vector3 scale, out Vector3 center);
+
+    /// <summary>Rebuilds the shape after a size change (no effect while the collider is out of the world).</summary>
+    protected void ShapeChanged() => System?.Rebuild(this);
+
+    /// <inheritdoc/>
+    protected internal override void OnEnable() => Engine.Current.GetSystem<PhysicsSystem>().Add(this);
+
+    /// <inheritdoc/>
+    protected internal override void OnDisable() => System?.Remove(this);
+
+    internal static float Positive(float value, string what, string type)
+    {
+        if (!(value > 0) || !float.IsFinite(value))
+            throw new ArgumentOutOfRangeException(what, value, $"{type}.{what} must be a positive finite number");
+        return value;
+    }
 }

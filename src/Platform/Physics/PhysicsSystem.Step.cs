@@ -1,0 +1,107 @@
+using System.Numerics;
+using Jitter2.LinearMath;
+using Panselhill.Platform.Core;
+
+namespace Panselhill.Platform.Physics;
+
+public sealed partial class PhysicsSystem
+{
+    /// <summary>
+    /// One world step: static colliders whose objects moved follow them, kinematic bodies and
+    /// controllers are driven towards their transforms, pending forces act, the world steps on
+    /// this thread, dynamic bodies write their poses back, and the trigger and collision events
+    /// of the step are delivered.
+    /// </summary>
+    protected internal override void PhysicsStep(float step)
+    {
+        for (int i = 0; i < _statics.Count; i++)
+        {
+            var b = _statics[i];
+            if (b.Transform.Version != b.SeenVersion) Follow(b);
+        }
+        for (int i = 0; i < _movers.Count; i++) Prepare(_movers[i], step);
+        World.Step(step, false);
+        for (int i = 0; i < _movers.Count; i++) Finish(_movers[i]);
+        _tracker.Track(World.DynamicTree, _movers);
+        _tracker.Dispatch();
+    }
+
+    void Follow(PhysicsBody b)
+    {
+        RescaleIfNeeded(b);
+        b.SetPose(b.Transform.Position, b.Transform.Rotation);
+        b.SeenVersion = b.Transform.Version;
+    }
+
+    void Prepare(PhysicsBody b, float dt)
+    {
+        var t = b.Transform;
+        var j = b.Body;
+        bool moved = t.Version != b.SeenVersion;
+        if (moved) RescaleIfNeeded(b);
+        if (b.IsDynamic)
+        {
+            if (moved)
+            {
+                b.SetPose(t.Position, t.Rotation);
+                b.SeenVersion = t.Version;
+            }
+            var rb = b.Owner!;
+            if (rb.PendingForce != Vector3.Zero)
+            {
+                // The library applies a force one step late; an impulse of F·dt now is the same push on time.
+                var impulse = (JVector)(rb.PendingForce * dt);
+                j.ApplyImpulse(in impulse);
+                rb.PendingForce = Vector3.Zero;
+            }
+        }
+        else
+        {
+            if (b.Owner is not null) b.Owner.PendingForce = Vector3.Zero;
+            // Velocity, not a teleport, so that dynamic bodies in the way are pushed properly.
+            if (moved)
+            {
+                j.Velocity = (t.Position - (Vector3)j.Position) / dt;
+                j.AngularVelocity = AngularStep(j.Orientation, t.Rotation, dt);
+            }
+            else
+            {
+                j.Velocity = JVector.Zero;
+                j.AngularVelocity = JVector.Zero;
+            }
+        }
+        b.StepStart = j.Position;
+    }
+
+    void Finish(PhysicsBody b)
+    {
+        var t = b.Transform;
+        var j = b.Body;
+        if (b.IsDynamic)
+        {
+            if (!j.IsActive && t.Version == b.SeenVersion) return;
+            t.Position = j.Position;
+            t.Rotation = j.Orientation;
+        }
+        else b.SetPose(t.Position, t.Rotation);
+        b.SeenVersion = t.Version;
+    }
+
+    void RescaleIfNeeded(PhysicsBody b)
+    {
+        var scale = b.Transform.LossyScale;
+        if (scale == b.SeenScale) return;
+        b.SeenScale = scale;
+        foreach (var c in b.Colliders.ToArray()) Rebuild(c);
+    }
+
+    static Vector3 AngularStep(Quaternion from, Quaternion to, float dt)
+    {
+        var d = to * Quaternion.Inverse(from);
+        if (d.W < 0) d = Quaternion.Negate(d);
+        var s = MathF.Sqrt(MathF.Max(0f, 1f - d.W * d.W));
+        if (s < 1e-6f) return Vector3.Zero;
+        var angle = 2f * MathF.Acos(Math.Clamp(d.W, -1f, 1f));
+        return new Vector3(d.X, d.Y, d.Z) / s * (angle / dt);
+    }
+}

@@ -1,0 +1,249 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Panselhill.Platform.Core;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
+
+namespace Panselhill.Platform.Physics;
+
+/// <summary>
+/// The physics world of one engine: gravity, colliders, rigid bodies and character
+/// controllers, stepped once per fixed step (0.02 s) on the engine's thread, in a repeatable
+/// order (same scene, seed and inputs give the same motion). Colliders, rigid bodies and
+/// controllers join it by themselves when they become live; get it with
+/// <c>engine.GetSystem&lt;PhysicsSystem&gt;()</c>. Nothing here may be called from inside the
+/// world step; trigger and collision callbacks run after it.
+/// </summary>
+public sealed partial class PhysicsSystem : EngineSystem
+{
+    readonly List<PhysicsBody> _statics = new();
+    readonly List<PhysicsBody> _movers = new();
+    readonly List<Collider> _colliders = new();
+    readonly ContactTracker _tracker = new();
+    World? _world;
+
+    /// <summary>The underlying world (created with the system).</summary>
+    internal World World => _world ?? throw new ObjectDisposedException(nameof(PhysicsSystem));
+
+    /// <summary>Gravity in m/s² (default (0, −9.81, 0)).</summary>
+    public Vector3 Gravity
+    {
+        get => World.Gravity;
+        set => World.Gravity = value;
+    }
+
+    /// <summary>Every collider in the world (static ones, those on rigid bodies, character controllers), in no particular order.</summary>
+    public IReadOnlyList<Collider> Colliders => _colliders;
+
+    /// <summary>Number of trigger and touching pairs found by the last step.</summary>
+    public int ContactPairs => _tracker.PairCount;
+
+    /// <inheritdoc/>
+    protected internal override void Added()
+    {
+        _world = new World
+        {
+            SolveMode = SolveMode.Deterministic,
+            Gravity = new JVector(0f, -9.81f, 0f),
+            BroadPhaseFilter = new TriggerFilter(),
+        };
+    }
+
+    /// <inheritdoc/>
+    protected internal override void SceneLoaded(Scene scene) => World.DynamicTree.Optimize();
+
+    /// <inheritdoc/>
+    protected internal override void Shutdown()
+    {
+        _world?.Dispose();
+        _world = null;
+    }
+
+    internal void Add(Collider c)
+    {
+        if (c.Host is not null || _world is null) return;
+        c.System = this;
+        c.Slot = _colliders.Count;
+        _colliders.Add(c);
+        if (c is CharacterController)
+        {
+            var own = NewBody(BodyKind.Controller, c.Transform, null, MotionType.Kinematic);
+            Attach(own, c);
+            Enlist(_movers, own);
+            return;
+        }
+        var rb = c.Object.GetComponent<RigidBody>();
+        if (rb?.Host is { } host)
+        {
+            Attach(host, c);
+            ApplyMass(rb);
+            return;
+        }
+        var body = NewBody(BodyKind.Static, c.Transform, null, MotionType.Static);
+        Attach(body, c);
+        Enlist(_statics, body);
+    }
+
+    internal void Remove(Collider c)
+    {
+        var body = c.Host;
+        if (body is null) return;
+        _tracker.Forget(c);
+        Detach(body, c);
+        Delist(_colliders, c);
+        c.System = null;
+        if (body.Kind == BodyKind.Rigid) ApplyMass(body.Owner!);
+        else Destroy(body);
+    }
+
+    internal void Add(RigidBody rb)
+    {
+        if (rb.Host is not null || _world is null) return;
+        rb.System = this;
+        var body = NewBody(BodyKind.Rigid, rb.Transform, rb, rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic);
+        foreach (var c in rb.Object.Components)
+        {
+            if (c is not Collider { Host.Kind: BodyKind.Static } col) continue;
+            var old = col.Host!;
+            Detach(old, col);
+            Destroy(old);
+            Attach(body, col);
+        }
+        var j = body.Body;
+        j.AffectedByGravity = rb.UseGravity;
+        j.Damping = (0f, 0.002f);
+        ApplyMass(rb);
+        ApplyMotionType(rb);
+        if (!rb.IsKinematic)
+        {
+            var (v, w) = rb.StoredVelocity;
+            j.Velocity = v;
+            j.AngularVelocity = w;
+        }
+        Enlist(_movers, body);
+    }
+
+    internal void Remove(RigidBody rb)
+    {
+        var body = rb.Host;
+        if (body is null) return;
+        rb.RememberVelocity();
+        foreach (var col in body.Colliders.ToArray())
+        {
+            Detach(body, col);
+            var alone = NewBody(BodyKind.Static, col.Transform, null, MotionType.Static);
+            Attach(alone, col);
+            Enlist(_statics, alone);
+        }
+        Destroy(body);
+        rb.System = null;
+    }
+
+    internal void Rebuild(Collider c)
+    {
+        var body = c.Host;
+        if (body is null) return;
+        body.Body.RemoveShape(c.Shape!, MassInertiaUpdateMode.Preserve);
+        c.Shape = BuildShape(body, c);
+        body.Body.AddShape(c.Shape, MassInertiaUpdateMode.Preserve);
+        if (body.Kind == BodyKind.Rigid) ApplyMass(body.Owner!);
+    }
+
+    internal void ApplyMass(RigidBody rb)
+    {
+        var j = rb.Host!.Body;
+        if (j.Shapes.Count > 0) j.SetMassInertia(rb.Mass);
+        else
+        {
+            var unit = JMatrix.Identity;
+            j.SetMassInertia(new JSymmetricMatrix(unit.M11, unit.M12, unit.M13, unit.M22, unit.M23, unit.M33), rb.Mass);
+        }
+    }
+
+    internal void ApplyMotionType(RigidBody rb)
+    {
+        var body = rb.Host!;
+        body.Body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        // Only small fast bodies need it, but the game has few dynamic bodies and the
+        // continuous test only runs above the velocity threshold.
+        body.Body.EnableCcd = !rb.IsKinematic;
+        body.SeenVersion = body.Transform.Version;
+    }
+
+    PhysicsBody NewBody(BodyKind kind, Transform t, RigidBody? owner, MotionType motion)
+    {
+        var j = World.CreateRigidBody();
+        var body = new PhysicsBody(j, kind, t, owner)
+        {
+            SeenVersion = t.Version,
+            SeenScale = t.LossyScale,
+        };
+        body.SetPose(t.Position, t.Rotation);
+        body.StepStart = t.Position;
+        j.MotionType = motion;
+        if (owner is not null) owner.Host = body;
+        return body;
+    }
+
+    void Attach(PhysicsBody body, Collider c)
+    {
+        c.Host = body;
+        c.Shape = BuildShape(body, c);
+        body.Colliders.Add(c);
+        body.Body.AddShape(c.Shape, MassInertiaUpdateMode.Preserve);
+    }
+
+    static void Detach(PhysicsBody body, Collider c)
+    {
+        body.Body.RemoveShape(c.Shape!, MassInertiaUpdateMode.Preserve);
+        body.Colliders.Remove(c);
+        c.Host = null;
+        c.Shape = null;
+    }
+
+    static ColliderShape BuildShape(PhysicsBody body, Collider c)
+    {
+        var shape = c.BuildShape(body.SeenScale, out var center);
+        return new ColliderShape(c, shape, center);
+    }
+
+    void Destroy(PhysicsBody body)
+    {
+        Delist(body.Kind == BodyKind.Static ? _statics : _movers, body);
+        if (body.Owner is not null) body.Owner.Host = null;
+        World.Remove(body.Body);
+    }
+
+    static void Enlist(List<PhysicsBody> list, PhysicsBody body)
+    {
+        body.Slot = list.Count;
+        list.Add(body);
+    }
+
+    static void Delist(List<PhysicsBody> list, PhysicsBody body)
+    {
+        int last = list.Count - 1;
+        var moved = list[last];
+        list[body.Slot] = moved;
+        moved.Slot = body.Slot;
+        list.RemoveAt(last);
+        body.Slot = -1;
+    }
+
+    static void Delist(List<Collider> list, Collider c)
+    {
+        int last = list.Count - 1;
+        var moved = list[last];
+        list[c.Slot] = moved;
+        moved.Slot = c.Slot;
+        list.RemoveAt(last);
+        c.Slot = -1;
+    }
+
+    sealed class TriggerFilter : Jitter2.Collision.IBroadPhaseFilter
+    {
+        public bool Filter(Jitter2.Collision.IDynamicTreeProxy proxyA, Jitter2.Collision.IDynamicTreeProxy proxyB) =>
+            proxyA is not ColliderShape { IsTrigger: true } && proxyB is not ColliderShape { IsTrigger: true };
+    }
+}
