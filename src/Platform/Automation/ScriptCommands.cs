@@ -47,7 +47,7 @@ sealed class ScriptCommands
             case "tap": return Press(c.Target!, TapSeconds);
             case "hold": return Press(c.Target!, c.Number);
             case "click": return ScriptUi.Click(_world, c.Target!);
-            case "key": return ScriptUi.Key(_world, a[0]);
+            case "key": return ScriptUi.Key(a[0]);
             case "set": _world.Write(c.Expression!, a[1]); return null;
             case "get": _output.WriteLine($"{a[0]} = {ScriptValue.Format(_world.Read(c.Expression!))}"); return null;
             case "expect": Expect(c.Expression!, a[0], a[1]); return null;

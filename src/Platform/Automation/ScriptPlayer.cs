@@ -1,5 +1,6 @@
 using System.Numerics;
 using Panselhill.Platform.Core;
+using Panselhill.Platform.Physics;
 
 namespace Panselhill.Platform.Automation;
 
@@ -11,7 +12,12 @@ static class ScriptPlayer
     {
         var player = world.Player();
         var destination = world.FindObject(target).Transform.Position + offset;
+        // A live controller would sweep from where it was; disabled, the set position holds.
+        var controller = player.GetComponent<CharacterController>();
+        var wasEnabled = controller?.Enabled ?? false;
+        if (controller is not null) controller.Enabled = false;
         player.Transform.Position = destination;
+        if (controller is not null) controller.Enabled = wasEnabled;
     }
 
     /// <summary>Turns the body about the vertical axis and the camera up or down so that the view centres on the object.</summary>

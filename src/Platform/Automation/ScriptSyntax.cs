@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Panselhill.Platform.Input;
 
 namespace Panselhill.Platform.Automation;
 
@@ -50,7 +51,10 @@ static class ScriptSyntax
     {
         switch (word)
         {
-            case "scene" or "lang" or "key" or "screenshot":
+            case "key":
+                Count(a, 1, word);
+                return new ScriptCommand(n, word, new[] { KeyName(a[0]) });
+            case "scene" or "lang" or "screenshot":
                 Count(a, 1, word);
                 if (a[0].Length == 0) throw ScriptFailure.Wrong($"{word} needs a non-empty argument");
                 return new ScriptCommand(n, word, a);
@@ -109,6 +113,10 @@ static class ScriptSyntax
     {
         if (a.Length != expected) throw UsageOf(word);
     }
+
+    static string KeyName(string key) =>
+        KeyNames.All.FirstOrDefault(k => string.Equals(k, key, StringComparison.OrdinalIgnoreCase))
+        ?? throw ScriptFailure.Wrong($"unknown key \"{key}\" (keys: {string.Join(", ", KeyNames.All)})");
 
     static int Integer(string s, int min)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Panselhill.Platform.Core;
+using Panselhill.Platform.UI;
 
 namespace Panselhill.Platform.Automation;
 
@@ -137,11 +138,10 @@ sealed class ScriptWorld
 
     static string TextOf(SceneObject o)
     {
+        if (o.GetComponent<Text>() is Text text) return text.Value;
         foreach (var c in o.Components)
-        {
-            var member = c.GetType().Name switch { "Text" => "Value", "TextMesh" => "Text", _ => null };
-            if (member is not null) return MemberAccess.OfInstance(c, member).Read() as string ?? "";
-        }
+            if (c.GetType().Name == "TextMesh")
+                return MemberAccess.OfInstance(c, "Text").Read() as string ?? "";
         throw new ScriptFailure($"{o.Name} has no text component or 3D text");
     }
 

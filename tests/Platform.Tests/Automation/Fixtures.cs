@@ -1,7 +1,6 @@
 using System.Numerics;
 using Panselhill.Platform.Automation;
 using Panselhill.Platform.Core;
-using Panselhill.Platform.Physics;
 
 namespace Panselhill.Platform.Tests.Automation;
 
@@ -39,8 +38,18 @@ public sealed class Probe : Behaviour
     public float PressedAt = -1;
     public float ReleasedAt = -1;
     public bool PressedInPointerPhase;
+    public int Bumps;
+    public long SpaceDownFrame = -1;
+    public long SpaceUpFrame = -1;
 
-    protected internal override void Update() => Ticks++;
+    public void Bump() => Bumps++;
+
+    protected internal override void Update()
+    {
+        Ticks++;
+        if (Platform.Input.Input.GetKeyDown("Space")) SpaceDownFrame = Time.FrameCount;
+        if (Platform.Input.Input.GetKeyUp("Space")) SpaceUpFrame = Time.FrameCount;
+    }
 
     protected internal override void OnPress()
     {
@@ -64,11 +73,5 @@ public sealed class LookKeeper : Behaviour, IViewTurnListener
     public void ViewTurned() => Turns++;
 }
 
-public sealed class Solid : Collider;
-
 public sealed class Camera : Component;
 
-public sealed class Text : Component
-{
-    public string Value { get; set; } = "";
-}

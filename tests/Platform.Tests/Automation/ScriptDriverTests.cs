@@ -1,6 +1,7 @@
 using System.Numerics;
 using Panselhill.Platform.Automation;
 using Panselhill.Platform.Core;
+using Panselhill.Platform.Physics;
 using Panselhill.Testing;
 
 namespace Panselhill.Platform.Tests.Automation;
@@ -95,6 +96,8 @@ public sealed class ScriptDriverTests
     [InlineData("get file:missing.txt", 1, "script:1: no file missing.txt in the data directory")]
     [InlineData("frames 2\nscene nowhere", 1, "script:2: there is no scene named nowhere")]
     [InlineData("scene other\nteleport Marker", 1, "script:2: the scene has no active FPSController (the player)")]
+    [InlineData("click #Probe.Nope", 1, "script:1: no active control has a button bound to Probe.Nope")]
+    [InlineData("click Crate", 1, "script:1: Crate cannot be clicked: it is not an active control under an enabled canvas")]
     [InlineData("until Near.Probe.Ticks -1 0.5", 1, "script:1: Near.Probe.Ticks did not become -1 within 0.5 s (last: 30)")]
     [InlineData("until Later.active true 0.1", 1, "script:1: Later.active did not become true within 0.1 s (last: no object named Later)")]
     public void A_failing_command_names_its_line_and_what_failed(string script, int exitCode, string message)
@@ -179,6 +182,45 @@ public sealed class ScriptDriverTests
         Assert.Equal(3, VariblesGlobal.GameMode);
         Assert.Equal("tr", VariblesGlobal.SelectLanguage);
         Assert.Equal((float)new Random(5).NextDouble(), Rand.Value);
+    }
+
+    [Fact]
+    public void Click_goes_through_the_event_system_by_name_or_binding_and_key_presses_for_one_frame()
+    {
+        using var h = ScriptRun.LabHarness();
+
+        var (code, output) = ScriptRun.Run(h, """
+            click PlusButton
+            click #Probe.Bump
+            expect Near.Probe.Bumps 2
+            frames 1
+            key space
+            frames 1
+            """);
+
+        Assert.True(code == 0, output);
+        var probe = SceneObject.Find("Near")!.GetComponent<Probe>()!;
+        Assert.Equal(3, probe.SpaceDownFrame);
+        Assert.Equal(4, probe.SpaceUpFrame);
+        Assert.Equal(6, h.Engine.Clock.FrameCount);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Teleport_moves_the_player_past_its_controller_and_leaves_the_controller_as_it_was(bool enabled)
+    {
+        using var h = ScriptRun.LabHarness();
+        var controller = SceneObject.Find("FPSController")!.GetComponent<CharacterController>()!;
+        controller.Enabled = enabled;
+
+        var (code, output) = ScriptRun.Run(h, "frames 2\nteleport Far 0 0.5 -3");
+
+        Assert.True(code == 0, output);
+        Assert.Equal(enabled, controller.Enabled);
+        Assert.Equal(new Vector3(10, 0.5f, -3), controller.Transform.Position);
+        controller.Move(new Vector3(0.1f, 0, 0));
+        Assert.Equal(enabled ? 10.1f : 10f, controller.Transform.Position.X, 3);
     }
 
     [Theory]

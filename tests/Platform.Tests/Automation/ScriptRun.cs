@@ -1,5 +1,6 @@
 using System.Reflection;
 using Panselhill.Platform.Automation;
+using Panselhill.Platform.Input;
 using Panselhill.Testing;
 
 namespace Panselhill.Platform.Tests.Automation;
@@ -11,16 +12,21 @@ public static class ScriptRun
         {
           "name": "lab",
           "objects": [
-            { "name": "FPSController", "components": [ { "type": "LookKeeper" } ],
+            { "name": "FPSController", "components": [ { "type": "CharacterController" }, { "type": "LookKeeper" } ],
               "children": [ { "name": "FirstPersonCharacter", "position": [0, 1.6, 0], "components": [ { "type": "Camera" } ] } ] },
-            { "name": "Near", "position": [2, 0, 0], "components": [ { "type": "Probe", "Label": "near" }, { "type": "Solid" } ] },
-            { "name": "Far", "position": [10, 0, 0], "components": [ { "type": "Probe", "Label": "far", "Open": true }, { "type": "Solid" } ] },
+            { "name": "Near", "position": [2, 0, 0], "components": [ { "type": "Probe", "Label": "near" }, { "type": "BoxCollider" } ] },
+            { "name": "Far", "position": [10, 0, 0], "components": [ { "type": "Probe", "Label": "far", "Open": true }, { "type": "BoxCollider" } ] },
             { "name": "Hidden", "active": false, "position": [1, 0, 0], "components": [ { "type": "Probe", "Label": "hidden", "Open": true } ] },
-            { "name": "Ghost", "position": [0, 0, 5], "components": [ { "type": "Solid", "IsTrigger": true } ] },
+            { "name": "Ghost", "position": [0, 0, 5], "components": [ { "type": "BoxCollider", "IsTrigger": true } ] },
             { "name": "Crate" },
             { "name": "Crate" },
             { "name": "Sign", "components": [ { "type": "Text", "Value": "two\nlines" } ] },
-            { "name": "Bad", "components": [ { "type": "Faulty" } ] }
+            { "name": "Bad", "components": [ { "type": "Faulty" } ] },
+            { "name": "Canvas", "components": [ { "type": "Canvas" } ],
+              "children": [
+                { "name": "PlusButton", "components": [ { "type": "RectTransform" }, { "type": "Image" },
+                  { "type": "Button", "OnClick": [ { "target": "Near", "behaviour": "Probe", "method": "Bump" } ] } ] }
+              ] }
           ]
         }
         """;
@@ -34,6 +40,7 @@ public static class ScriptRun
         var h = SceneHarness.WithFiles(
             new Dictionary<string, string> { ["scenes/lab.json"] = Lab, ["scenes/other.json"] = Other },
             assemblies: typeof(Probe).Assembly);
+        InputSetup.Install(h.Engine);
         h.Load("lab");
         return h;
     }

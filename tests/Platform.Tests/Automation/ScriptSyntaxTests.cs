@@ -24,6 +24,7 @@ public sealed class ScriptSyntaxTests
     [InlineData("get file:../outside.txt", "must be a path inside the data directory")]
     [InlineData("set scene other", "set writes Class.Field or OBJECT.Behaviour.Field")]
     [InlineData("click #PanelSetup", "#Behaviour.Method")]
+    [InlineData("key Hyper", "unknown key \"Hyper\" (keys: ")]
     [InlineData("expect Near.active \"true\" extra", "a quoted last argument must end the line")]
     public void A_malformed_line_is_a_script_error_with_its_line(string line, string message)
     {
