@@ -1,6 +1,7 @@
 using System.Numerics;
 using Panselhill.Platform.Core;
 using Panselhill.Platform.Physics;
+using Panselhill.Platform.Rendering;
 
 namespace Panselhill.Platform.Automation;
 
@@ -40,7 +41,7 @@ static class ScriptPlayer
         foreach (var child in player.Transform.Children)
         {
             var o = child.Object;
-            if (o.ActiveInHierarchy && o.Components.Any(c => c.GetType().Name == "Camera")) return o;
+            if (o.ActiveInHierarchy && o.GetComponent<Camera>() is not null) return o;
             if (CameraOf(o) is SceneObject deeper) return deeper;
         }
         return null;

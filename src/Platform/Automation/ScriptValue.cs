@@ -2,12 +2,13 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Panselhill.Platform.Core;
+using Panselhill.Platform.Rendering;
 
 namespace Panselhill.Platform.Automation;
 
 /// <summary>
 /// How scripts print, compare and write values, the same in every culture: booleans as
-/// true/false, numbers with at most four decimals, vectors as (x, y, z) with two decimals,
+/// true/false, numbers with at most four decimals, vectors (and colours as (r, g, b, a)) with two decimals,
 /// texts as they are, objects by name, lists as [a, b], null as null.
 /// </summary>
 static class ScriptValue
@@ -29,6 +30,7 @@ static class ScriptValue
         Vector3 v => Components(v.X, v.Y, v.Z),
         Vector4 v => Components(v.X, v.Y, v.Z, v.W),
         Quaternion q => Components(q.X, q.Y, q.Z, q.W),
+        Color c => Components(c.R, c.G, c.B, c.A),
         SceneObject o => o.Name,
         Component c => c.Object?.Name ?? "null",
         IEnumerable list => "[" + string.Join(", ", list.Cast<object?>().Select(Format)) + "]",
@@ -53,7 +55,7 @@ static class ScriptValue
                 return double.TryParse(expected, NumberStyles.Float, Invariant, out var x) && Number(x) == printed;
             case Enum en:
                 return long.TryParse(expected, NumberStyles.AllowLeadingSign, Invariant, out var n) && System.Convert.ToInt64(en, Invariant) == n;
-            case Vector2 or Vector3 or Vector4:
+            case Vector2 or Vector3 or Vector4 or Color:
                 var parts = Numbers(expected);
                 return parts is not null && Components(parts) == printed;
             default:
@@ -94,6 +96,8 @@ static class ScriptValue
         if (t == typeof(Vector2)) return Numbers(text) is { Length: 2 } v2 ? new Vector2(v2[0], v2[1]) : null;
         if (t == typeof(Vector3)) return Numbers(text) is { Length: 3 } v3 ? new Vector3(v3[0], v3[1], v3[2]) : null;
         if (t == typeof(Vector4)) return Numbers(text) is { Length: 4 } v4 ? new Vector4(v4[0], v4[1], v4[2], v4[3]) : null;
+        if (t == typeof(Color))
+            return Numbers(text) is { Length: 3 or 4 } c ? new Color(c[0], c[1], c[2], c.Length == 4 ? c[3] : 1f) : null;
         if (t == typeof(SceneObject)) return world.FindObject(ObjectRef.Parse(text));
         if (typeof(Component).IsAssignableFrom(t))
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Panselhill.Platform.Core;
+using Panselhill.Platform.Rendering;
 using Panselhill.Platform.UI;
 
 namespace Panselhill.Platform.Automation;
@@ -139,9 +140,7 @@ sealed class ScriptWorld
     static string TextOf(SceneObject o)
     {
         if (o.GetComponent<Text>() is Text text) return text.Value;
-        foreach (var c in o.Components)
-            if (c.GetType().Name == "TextMesh")
-                return MemberAccess.OfInstance(c, "Text").Read() as string ?? "";
+        if (o.GetComponent<TextMesh>() is TextMesh mesh) return mesh.Text;
         throw new ScriptFailure($"{o.Name} has no text component or 3D text");
     }
 

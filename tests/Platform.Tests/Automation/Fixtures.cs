@@ -73,5 +73,4 @@ public sealed class LookKeeper : Behaviour, IViewTurnListener
     public void ViewTurned() => Turns++;
 }
 
-public sealed class Camera : Component;
 

@@ -19,6 +19,8 @@ public sealed class ScriptDriverTests
             get scene
             get VariblesGlobal.Sensitivity
             get Sign.text
+            get Plate.text
+            get Plate.TextMesh.Color
             get Near.position
             get count:Crate
             get Hidden.active
@@ -35,6 +37,8 @@ public sealed class ScriptDriverTests
             VariblesGlobal.Sensitivity = 0.4
             Sign.text = two
             lines
+            Plate.text = Room 12
+            Plate.TextMesh.Color = (1.00, 0.50, 0.00, 1.00)
             Near.position = (2.00, 0.00, 0.00)
             count:Crate = 2
             Hidden.active = false
@@ -42,7 +46,7 @@ public sealed class ScriptDriverTests
             @Probe.Probe.Label = near
             file:SaveData/save.txt.json = {"Death": 2}
 
-            script:11: screenshot shot.png skipped: headless run
+            script:13: screenshot shot.png skipped: headless run
 
             """.ReplaceLineEndings("\n"), output);
     }

@@ -21,6 +21,7 @@ public static class ScriptRun
             { "name": "Crate" },
             { "name": "Crate" },
             { "name": "Sign", "components": [ { "type": "Text", "Value": "two\nlines" } ] },
+            { "name": "Plate", "position": [0, 2, 0], "components": [ { "type": "TextMesh", "Text": "Room 12", "Color": [1, 0.5, 0, 1] } ] },
             { "name": "Bad", "components": [ { "type": "Faulty" } ] },
             { "name": "Canvas", "components": [ { "type": "Canvas" } ],
               "children": [

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Panselhill.Platform.Automation;
+using Panselhill.Platform.Rendering;
 
 namespace Panselhill.Platform.Tests.Automation;
 
@@ -54,6 +55,7 @@ public sealed class ScriptValueTests
         { new Vector3(1, 2, 3), "(1, 2, 3)", true },
         { new Vector3(1, 2, 3), "1 2 3.001", true },
         { new Vector3(1, 2, 3), "(1, 2)", false },
+        { new Color(1, 0.5f, 0), "(1, 0.5, 0, 1)", true },
         { ProbeState.Busy, "1", true },
         { ProbeState.Busy, "Idle", false },
         { "a", "A", false },
