@@ -181,8 +181,11 @@ public sealed class NavAgent : Component
         if (_pending)
         {
             bool hadPath = _hasPath;
-            finder.Plan(_cell, _position, _destination, _corners);
-            _next = 0;
+            if (!hadPath || !finder.Retarget(_cell, _position, _corners, _next, _destination))
+            {
+                finder.Plan(_cell, _position, _destination, _corners);
+                _next = 0;
+            }
             _hasPath = true;
             _pending = false;
             RemainingDistance = Remaining();

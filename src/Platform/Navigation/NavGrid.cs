@@ -120,9 +120,10 @@ public sealed class NavGrid
     internal Vector2 ClosestPoint(int cell, Vector3 p)
     {
         int col = CellColumn[cell];
-        float x0 = OriginX + col % Width * Cell, z0 = OriginZ + col / Width * Cell, half = Cell * 0.5f;
-        float xLo = x0 + (Link(cell, 2) >= 0 ? 0 : half), xHi = x0 + Cell - (Link(cell, 0) >= 0 ? 0 : half);
-        float zLo = z0 + (Link(cell, 3) >= 0 ? 0 : half), zHi = z0 + Cell - (Link(cell, 1) >= 0 ? 0 : half);
+        float x0 = OriginX + col % Width * Cell, z0 = OriginZ + col / Width * Cell;
+        float xc = x0 + Cell * 0.5f, zc = z0 + Cell * 0.5f;
+        float xLo = Link(cell, 2) >= 0 ? x0 : xc, xHi = Link(cell, 0) >= 0 ? x0 + Cell : xc;
+        float zLo = Link(cell, 3) >= 0 ? z0 : zc, zHi = Link(cell, 1) >= 0 ? z0 + Cell : zc;
         return new Vector2(Math.Clamp(p.X, xLo, xHi), Math.Clamp(p.Z, zLo, zHi));
     }
 

@@ -10,7 +10,11 @@ namespace Panselhill.Platform.Navigation;
 internal sealed class NavPathfinder
 {
     static readonly float Sqrt2 = MathF.Sqrt(2);
+    // A hair over the true estimate: among equally good cells the one nearer the goal goes first,
+    // which spares exploring whole open rooms; paths stay within 0.1% of the shortest.
+    const float Eager = 1.001f;
     readonly NavGrid _grid;
+    readonly Vector3[] _centre;
     readonly float[] _g;
     readonly int[] _parent;
     readonly int[] _seen;
@@ -28,6 +32,8 @@ internal sealed class NavPathfinder
         _seen = new int[n];
         _closed = new int[n];
         _open = new NavHeap(n);
+        _centre = new Vector3[n];
+        for (int c = 0; c < n; c++) _centre[c] = grid.CellCenter(c);
     }
 
     /// <summary>
@@ -47,12 +53,30 @@ internal sealed class NavPathfinder
         return goal;
     }
 
+    /// <summary>
+    /// Moves the end of a path being followed (corners from <paramref name="next"/> on) to the
+    /// reachable point nearest to <paramref name="target"/> when the last leg can still be walked
+    /// straight; false when the path has to be planned again.
+    /// </summary>
+    public bool Retarget(int fromCell, Vector3 from, List<Vector3> corners, int next, Vector3 target)
+    {
+        if (next >= corners.Count) return false;
+        int goal = _grid.Nearest(target, _grid.Component[fromCell]);
+        var q = _grid.ClosestPoint(goal, target);
+        bool lastLeg = next == corners.Count - 1;
+        var anchor = lastLeg ? from : corners[^2];
+        int anchorCell = lastLeg ? fromCell : _grid.Nearest(anchor);
+        if (!_grid.Visible(anchorCell, new Vector2(anchor.X, anchor.Z), goal, q)) return false;
+        corners[^1] = new Vector3(q.X, _grid.Height(goal, q.X, q.Y), q.Y);
+        return true;
+    }
+
     void Search(int start, int goal)
     {
         _cells.Clear();
         if (++_stamp == int.MaxValue) { Array.Clear(_seen); Array.Clear(_closed); _stamp = 1; }
         _open.Clear();
-        var goalPos = _grid.CellCenter(goal);
+        var goalPos = _centre[goal];
         _g[start] = 0;
         _parent[start] = -1;
         _seen[start] = _stamp;
@@ -75,18 +99,18 @@ internal sealed class NavPathfinder
     void Relax(int from, int to, Vector3 goalPos)
     {
         if (to < 0 || _closed[to] == _stamp) return;
-        float g = _g[from] + Vector3.Distance(_grid.CellCenter(from), _grid.CellCenter(to));
+        float g = _g[from] + Vector3.Distance(_centre[from], _centre[to]);
         if (_seen[to] == _stamp && g >= _g[to]) return;
         _seen[to] = _stamp;
         _g[to] = g;
         _parent[to] = from;
-        _open.Push(to, g + Heuristic(to, goalPos));
+        _open.Push(to, g + Eager * Heuristic(to, goalPos));
     }
 
-    // Octile distance across plus the climb: never more than the true cost of a grid path.
+    // Octile distance across combined with the climb: never more than the true cost of a grid path.
     float Heuristic(int cell, Vector3 goal)
     {
-        var p = _grid.CellCenter(cell);
+        var p = _centre[cell];
         float dx = MathF.Abs(p.X - goal.X), dz = MathF.Abs(p.Z - goal.Z), dy = p.Y - goal.Y;
         float across = MathF.Max(dx, dz) + (Sqrt2 - 1) * MathF.Min(dx, dz);
         return MathF.Sqrt(across * across + dy * dy);
