@@ -167,6 +167,16 @@ public sealed class NavAgent : Component
         Halt();
     }
 
+    /// <summary>The scene's grid was replaced: the agent finds its place again and plans anew.</summary>
+    internal void GridChanged()
+    {
+        _cell = -1;
+        _hasPath = false;
+        _corners.Clear();
+        _next = 0;
+        _pending = _hasDestination;
+    }
+
     /// <summary>One physics step of movement over <paramref name="grid"/>.</summary>
     internal void Step(NavGrid grid, NavPathfinder finder, float dt)
     {

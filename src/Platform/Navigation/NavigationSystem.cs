@@ -45,8 +45,10 @@ public sealed class NavigationSystem : EngineSystem
     void Use(Scene scene, NavGrid grid)
     {
         _scene = scene;
+        if (ReferenceEquals(grid, _grid)) return;
         _grid = grid;
         _finder = new NavPathfinder(grid);
+        foreach (var agent in _agents) agent.GridChanged();
     }
 
     internal void Register(NavAgent agent)
@@ -57,15 +59,15 @@ public sealed class NavigationSystem : EngineSystem
     internal void Unregister(NavAgent agent) => _agents.Remove(agent);
 
     /// <inheritdoc/>
-    protected internal override void SceneLoaded(Scene scene) => _ = Grid;
+    protected internal override void SceneLoaded(Scene scene)
+    {
+        // Anything baked while the scene was being built saw only part of it.
+        _scene = null;
+        _ = Grid;
+    }
 
     /// <inheritdoc/>
-    protected internal override void SceneUnloading(Scene scene)
-    {
-        _grid = null;
-        _finder = null;
-        _scene = null;
-    }
+    protected internal override void SceneUnloading(Scene scene) => _scene = null;
 
     /// <inheritdoc/>
     protected internal override void PhysicsStep(float step)

@@ -190,4 +190,18 @@ public sealed class NavAgentTests : IDisposable
         Assert.True(Across(agent.Transform.Position, new Vector3(8, 0, 1)) < 0.2f);
         Assert.True(_h.RunUntil(() => Vector3.Distance(agent.Transform.Position, target) < 1e-3f, 6));
     }
+
+    [Fact]
+    public void An_agent_kept_across_a_scene_load_walks_on_the_new_scene()
+    {
+        TestHouse.Build();
+        var agent = TestHouse.Agent("Granny", TestHouse.Upstairs);
+        Panselhill.Platform.Core.SceneObject.KeepAcrossLoads(agent.Object);
+        _h.Frames(3);
+        _h.Engine.Scenes.NewScene("yard");
+        TestHouse.Box(new Panselhill.Platform.Core.SceneObject("Yard"), "Ground", new Vector3(0, -0.1f, 0), new Vector3(10, 0.2f, 10));
+        _h.Engine.GetSystem<NavigationSystem>().Rebake();
+        agent.SetDestination(new Vector3(3, 0, 3));
+        Assert.True(_h.RunUntil(() => Vector3.Distance(agent.Transform.Position, new Vector3(3, 0, 3)) < 1e-3f, 5), $"agent at {agent.Transform.Position}");
+    }
 }
