@@ -36,13 +36,13 @@ public sealed class CharacterControllerTests : IDisposable
         if (climbs)
         {
             Assert.True(z > 3f, $"stopped at z = {z}");
-            Assert.Equal(rise, Feet(cc), 1);
+            Assert.Equal(rise, Feet(cc), 0.03f);
             Assert.True(cc.IsGrounded);
         }
         else
         {
             Assert.True(z < 2f - cc.Radius + 0.01f, $"went on to z = {z}");
-            Assert.Equal(0f, Feet(cc), 1);
+            Assert.Equal(0f, Feet(cc), 0.03f);
         }
     }
 
@@ -124,7 +124,7 @@ public sealed class CharacterControllerTests : IDisposable
         int landed = w.Flags.FindIndex(left, f => (f & CollisionFlags.Below) != 0);
         Assert.True(left > 0 && landed > left + 10, $"left at {left}, landed at {landed}");
         Assert.All(w.Flags.GetRange(left, landed - left), f => Assert.Equal(CollisionFlags.None, f));
-        Assert.Equal(0f, Feet(cc), 1);
+        Assert.Equal(0f, Feet(cc), 0.03f);
         Assert.True(cc.IsGrounded);
         Assert.True(cc.Velocity.Z > 1.9f);
     }
@@ -151,14 +151,14 @@ public sealed class CharacterControllerTests : IDisposable
         Walk(cc, Vector3.Zero);
         cc.Height = 0.2f;
         _s.Steps(50);
-        Assert.Equal(cc.Radius + CharacterMotor.Gap, cc.Transform.Position.Y, 2);
+        Assert.Equal(cc.Radius + CharacterMotor.Gap, cc.Transform.Position.Y, 0.01f);
 
         cc.Height = 1.8f;
         cc.Enabled = false;
         cc.Transform.Position += new Vector3(0, 1, 0);
         cc.Enabled = true;
         _s.Steps(50);
-        Assert.Equal(0.9f + CharacterMotor.Gap, cc.Transform.Position.Y, 2);
+        Assert.Equal(0.9f + CharacterMotor.Gap, cc.Transform.Position.Y, 0.01f);
         Assert.True(cc.IsGrounded);
     }
 
@@ -192,7 +192,7 @@ public sealed class CharacterControllerTests : IDisposable
 
         Assert.Contains(w.Flags, f => (f & CollisionFlags.Sides) != 0);
         // The first bump: 0.1 × 5 m/s on 0.5 kg sends the ball off at 1 m/s.
-        Assert.Equal(1f, ball.Velocity.Z, 1);
+        Assert.Equal(1f, ball.Velocity.Z, 0.15f);
     }
 
     static bool PhysicsQueriesHit(Vector3 from) =>
