@@ -45,6 +45,7 @@ public sealed partial class PhysicsSystem
             {
                 b.SetPose(t.Position, t.Rotation);
                 b.SeenVersion = t.Version;
+                j.SetActivationState(true);
             }
             var rb = b.Owner!;
             if (rb.PendingForce != Vector3.Zero)

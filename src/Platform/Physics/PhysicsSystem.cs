@@ -56,6 +56,23 @@ public sealed partial class PhysicsSystem : EngineSystem
     /// <inheritdoc/>
     protected internal override void Shutdown()
     {
+        // Components that outlive the engine must not reach into a disposed world.
+        foreach (var c in _colliders)
+        {
+            c.Host = null;
+            c.Shape = null;
+            c.System = null;
+            c.Slot = -1;
+        }
+        foreach (var b in _movers)
+            if (b.Owner is not null)
+            {
+                b.Owner.Host = null;
+                b.Owner.System = null;
+            }
+        _colliders.Clear();
+        _statics.Clear();
+        _movers.Clear();
         _world?.Dispose();
         _world = null;
     }

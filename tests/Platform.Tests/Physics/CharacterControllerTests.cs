@@ -195,6 +195,16 @@ public sealed class CharacterControllerTests : IDisposable
         Assert.Equal(1f, ball.Velocity.Z, 0.15f);
     }
 
+    [Fact]
+    public void A_ground_probe_from_inside_the_controller_sees_the_floor_not_the_controller()
+    {
+        _s.Floor();
+        var cc = _s.Controller(Vector3.Zero);
+        Assert.True(Panselhill.Platform.Physics.Physics.SphereCast(cc.Transform.Position, cc.Radius, -Vector3.UnitY, out var hit, cc.Height / 2f));
+        Assert.Equal("Floor", hit.Object.Name);
+        Assert.Equal(cc.Height / 2f - cc.Radius + CharacterMotor.Gap, hit.Distance, 0.01f);
+    }
+
     static bool PhysicsQueriesHit(Vector3 from) =>
         Panselhill.Platform.Physics.Physics.Raycast(from, Vector3.UnitZ, out var hit, 10f) && hit.Object.Name == "FPSController";
 
