@@ -23,7 +23,7 @@ public sealed class PhysicsBench : IBenchmark
             using var engine = new Engine(new EngineOptions { Seed = 1 });
             var t = Stopwatch.GetTimestamp();
             var count = PhysicsHouse.Build();
-            engine.GetSystem<PhysicsSystem>().World.DynamicTree.Optimize();
+            engine.GetSystem<PhysicsSystem>().OptimizeTree();
             builds.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
             if (i == 0) output.WriteLine($"house: {count.Statics} static colliders, {count.Triggers} triggers, {count.Doors} doors, 3 agents, 1 controller");
         }
@@ -34,7 +34,7 @@ public sealed class PhysicsBench : IBenchmark
         {
             PhysicsHouse.Build();
             var physics = engine.GetSystem<PhysicsSystem>();
-            physics.World.DynamicTree.Optimize();
+            physics.OptimizeTree();
             for (int i = 0; i < 500; i++) engine.RunFrame(Clock.FixedStep);
             var frame = Measure.MedianMs(3000, () => engine.RunFrame(Clock.FixedStep));
             var step = Measure.MedianMs(3000, () => physics.PhysicsStep(Clock.FixedStep));

@@ -51,7 +51,14 @@ public sealed partial class PhysicsSystem : EngineSystem
     }
 
     /// <inheritdoc/>
-    protected internal override void SceneLoaded(Scene scene) => World.DynamicTree.Optimize();
+    protected internal override void SceneLoaded(Scene scene) => OptimizeTree();
+
+    /// <summary>Rebalances the query tree after a level is built; seeded, so that query order repeats run to run.</summary>
+    internal void OptimizeTree()
+    {
+        var random = new Random(1);
+        World.DynamicTree.Optimize(random.NextDouble, 100, 0.01f, false);
+    }
 
     /// <inheritdoc/>
     protected internal override void Shutdown()

@@ -45,6 +45,7 @@ public sealed class DeterminismTests
         agent.AddComponent(new Glider());
         bodies.Add(agent.Transform);
         var log = ContactLog.On(cc);
+        s.World.OptimizeTree();
 
         s.Steps(10_000);
         return string.Join(";", bodies.Select(t => Bits(t.Position) + "/" + Bits(t.Rotation.AsVector4()))) + "|" + string.Join(",", log.Lines);

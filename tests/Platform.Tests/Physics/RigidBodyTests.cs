@@ -31,6 +31,19 @@ public sealed class RigidBodyTests : IDisposable
     }
 
     [Fact]
+    public void A_body_without_colliders_falls_and_takes_forces_but_meets_nothing()
+    {
+        _s.Floor();
+        var cam = new SceneObject("Camera");
+        cam.Transform.Position = new Vector3(0, 1, 0);
+        var rb = cam.AddComponent<RigidBody>();
+        rb.AddForce(new Vector3(100, 0, 0));
+        _s.Steps(50);
+        Assert.Equal(2f, rb.Velocity.X, 1e-3f);
+        Assert.True(cam.Transform.Position.Y < -2f);
+    }
+
+    [Fact]
     public void A_force_added_in_a_fixed_update_acts_in_that_same_step()
     {
         var rb = _s.Ball("Dver", Vector3.Zero, 0.2f, 2f);
