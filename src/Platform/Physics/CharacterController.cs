@@ -12,7 +12,7 @@ namespace Panselhill.Platform.Physics;
 /// dynamic body it runs into gets an impulse of <see cref="PushFactor"/> × its velocity (as it
 /// was before the move) at the contact point, unless its previous move touched the ground only. While disabled it does
 /// nothing and a position set on its object holds. A height below twice the radius makes it a
-/// sphere.
+/// sphere. Colliders on objects inside the controller's object (a head) do not block it.
 /// </summary>
 public sealed class CharacterController : Collider
 {
@@ -76,7 +76,7 @@ public sealed class CharacterController : Collider
         var center = start + offset;
         var previous = CollisionFlags;
         var before = Velocity;
-        var flags = _motor.Move(System.World.DynamicTree, Host.Body, ref center, motion,
+        var flags = _motor.Move(System.World.DynamicTree, Host.Body, Object, ref center, motion,
             _radius, _height, StepOffset, SlopeLimit, IsGrounded);
         var end = center - offset;
         t.Position = end;

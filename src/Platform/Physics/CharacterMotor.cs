@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
+using Panselhill.Platform.Core;
 using JRigidBody = Jitter2.Dynamics.RigidBody;
 
 namespace Panselhill.Platform.Physics;
@@ -32,13 +33,16 @@ internal sealed class CharacterMotor
     readonly DynamicTree.RayCastFilterPost _rayPost;
     readonly List<IDynamicTreeProxy> _candidates = new();
     JRigidBody? _self;
+    SceneObject? _owner;
     DynamicTree _tree = null!;
     float _radius, _half, _cosSlope;
     CollisionFlags _flags;
 
     public CharacterMotor()
     {
-        _pre = p => p is ColliderShape { IsTrigger: false } s && s.Collider.Host?.Body != _self;
+        // The controller's own colliders and those of objects inside it (a head) are not obstacles.
+        _pre = p => p is ColliderShape { IsTrigger: false } s && s.Collider.Host?.Body != _self
+            && !Collider.Related(s.Collider.Object, _owner!);
         _post = _ => true;
         _rayPre = p => _pre(p);
         _rayPost = r => r.Lambda > 0f;
@@ -47,11 +51,12 @@ internal sealed class CharacterMotor
     /// <summary>Dynamic bodies run into by the last move, with the contact points.</summary>
     public List<(RigidBody Body, Vector3 Point)> Bumped { get; } = new();
 
-    public CollisionFlags Move(DynamicTree tree, JRigidBody self, ref Vector3 center, Vector3 motion,
+    public CollisionFlags Move(DynamicTree tree, JRigidBody self, SceneObject owner, ref Vector3 center, Vector3 motion,
         float radius, float height, float stepOffset, float slopeLimit, bool mayStep)
     {
         _tree = tree;
         _self = self;
+        _owner = owner;
         _radius = radius;
         _half = CapsuleShapes.HalfLength(radius, height);
         _cosSlope = MathF.Cos(Math.Clamp(slopeLimit, 0f, 90f) * MathF.PI / 180f);

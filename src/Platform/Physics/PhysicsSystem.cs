@@ -3,7 +3,6 @@ using Jitter2;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Panselhill.Platform.Core;
-using JRigidBody = Jitter2.Dynamics.RigidBody;
 
 namespace Panselhill.Platform.Physics;
 

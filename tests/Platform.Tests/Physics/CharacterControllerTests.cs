@@ -196,6 +196,25 @@ public sealed class CharacterControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_collider_on_its_own_head_neither_blocks_it_nor_touches_it()
+    {
+        _s.Floor();
+        var cc = _s.Controller(Vector3.Zero);
+        var head = _s.Box("FirstPersonCharacter", Vector3.Zero, new Vector3(0.3f, 0.3f, 0.3f), "PlayerHead");
+        head.Transform.SetParent(cc.Transform, keepWorldPose: false);
+        head.Transform.LocalPosition = new Vector3(0, 0.7f, 0.1f);
+        var log = ContactLog.On(cc);
+        var w = Walk(cc, new Vector3(0, 0, 2));
+        _s.Steps(50);
+        Assert.Equal(2f, cc.Transform.Position.Z, 0.05f);
+        Assert.Equal(new[] { "hit:Floor" }, log.Lines);
+        // From inside the capsule (which a ray starting there ignores) the head is what is met.
+        var eye = cc.Transform.Position + new Vector3(0, 0.7f, 0.3f);
+        Assert.True(Panselhill.Platform.Physics.Physics.Raycast(eye, -Vector3.UnitZ, out var hit));
+        Assert.Equal("PlayerHead", hit.Object.Tag);
+    }
+
+    [Fact]
     public void A_ground_probe_from_inside_the_controller_sees_the_floor_not_the_controller()
     {
         _s.Floor();

@@ -76,6 +76,9 @@ public sealed class RaycastTests : IDisposable
         _s.Steps(1);
         Assert.True(PhysicsQueries.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, out var hit));
         Assert.Equal(expected, hit.Distance, 1e-3f);
+        var (min, max) = box.Bounds;
+        Assert.Equal(scale, max.X - min.X, 0.02f);
+        Assert.True(box.IsStatic);
     }
 
     [Fact]
