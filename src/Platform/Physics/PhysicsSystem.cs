@@ -3,7 +3,6 @@ using Jitter2;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Panselhill.Platform.Core;
-using JRigidBody = Jitter2.Dynamics.RigidBody;
 
 namespace Panselhill.Platform.Physics;
 
@@ -51,11 +50,35 @@ public sealed partial class PhysicsSystem : EngineSystem
     }
 
     /// <inheritdoc/>
-    protected internal override void SceneLoaded(Scene scene) => World.DynamicTree.Optimize();
+    protected internal override void SceneLoaded(Scene scene) => OptimizeTree();
+
+    /// <summary>Rebalances the query tree after a level is built; seeded, so that query order repeats run to run.</summary>
+    internal void OptimizeTree()
+    {
+        var random = new Random(1);
+        World.DynamicTree.Optimize(random.NextDouble, 100, 0.01f, false);
+    }
 
     /// <inheritdoc/>
     protected internal override void Shutdown()
     {
+        // Components that outlive the engine must not reach into a disposed world.
+        foreach (var c in _colliders)
+        {
+            c.Host = null;
+            c.Shape = null;
+            c.System = null;
+            c.Slot = -1;
+        }
+        foreach (var b in _movers)
+            if (b.Owner is not null)
+            {
+                b.Owner.Host = null;
+                b.Owner.System = null;
+            }
+        _colliders.Clear();
+        _statics.Clear();
+        _movers.Clear();
         _world?.Dispose();
         _world = null;
     }

@@ -21,9 +21,9 @@ public sealed class RaycastTests : IDisposable
         Assert.True(PhysicsQueries.Raycast(new Vector3(0, 1, 0), new Vector3(0, 0, 3), out var hit));
         Assert.Equal("Near", hit.Object.Name);
         Assert.Equal("Bot", hit.Object.Tag);
-        Assert.Equal(4.5f, hit.Distance, 3);
+        Assert.Equal(4.5f, hit.Distance, 1e-3f);
         Assert.Equal(new Vector3(0, 1, 4.5f), hit.Point);
-        Assert.Equal(-1f, hit.Normal.Z, 3);
+        Assert.Equal(-1f, hit.Normal.Z, 1e-3f);
 
         Assert.False(PhysicsQueries.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, out _, 4f));
         Assert.True(PhysicsQueries.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, out var far, 20f, c => c.Object.Tag != "Bot"));
@@ -75,7 +75,10 @@ public sealed class RaycastTests : IDisposable
         box.Transform.LocalScale = new Vector3(scale);
         _s.Steps(1);
         Assert.True(PhysicsQueries.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, out var hit));
-        Assert.Equal(expected, hit.Distance, 3);
+        Assert.Equal(expected, hit.Distance, 1e-3f);
+        var (min, max) = box.Bounds;
+        Assert.Equal(scale, max.X - min.X, 0.02f);
+        Assert.True(box.IsStatic);
     }
 
     [Fact]
@@ -84,9 +87,9 @@ public sealed class RaycastTests : IDisposable
         _s.Floor();
         Assert.True(PhysicsQueries.SphereCast(new Vector3(0, 3, 0), 0.5f, -Vector3.UnitY, out var hit, 5f));
         Assert.Equal("Floor", hit.Object.Name);
-        Assert.Equal(2.5f, hit.Distance, 2);
-        Assert.Equal(0f, hit.Point.Y, 2);
-        Assert.Equal(1f, hit.Normal.Y, 2);
+        Assert.Equal(2.5f, hit.Distance, 0.01f);
+        Assert.Equal(0f, hit.Point.Y, 0.01f);
+        Assert.Equal(1f, hit.Normal.Y, 0.01f);
         Assert.False(PhysicsQueries.SphereCast(new Vector3(0, 3, 0), 0.5f, -Vector3.UnitY, out _, 2f));
     }
 

@@ -1,0 +1,140 @@
+using System.Text.Json.Nodes;
+using Panselhill.Platform.Core;
+using Panselhill.Platform.Storage;
+
+namespace Panselhill.Game.State;
+
+/// <summary>
+/// Moves the six persistent values (sensitivity, furthest chapter, four achievements)
+/// between <see cref="VariblesGlobal"/> and the save file "save.txt.json". The behaviour loads
+/// the file when it is created, or creates it from the current state.
+/// </summary>
+public sealed class SaveLoadG : Behaviour
+{
+    /// <summary>Sub-directory of the data directory that holds the save file.</summary>
+    public const string DirectoryName = "save";
+
+    /// <summary>The store's name; the storage layer adds ".json".</summary>
+    public const string FileName = "save.txt";
+
+    // The integer members in file order; "Sensitivity" comes first.
+    private static readonly (string Name, Action<int> Assign)[] IntegerMembers =
+    [
+        ("Level", v => VariblesGlobal.Level = v),
+        ("Achievement1", v => VariblesGlobal.Achievement1 = v),
+        ("Achievement2", v => VariblesGlobal.Achievement2 = v),
+        ("Achievement3", v => VariblesGlobal.Achievement3 = v),
+        ("Achievement4", v => VariblesGlobal.Achievement4 = v),
+    ];
+
+    /// <summary>Set in the scene content; not used by the code.</summary>
+    public SceneObject? aButtonStartText;
+
+    /// <summary>Set in the scene content; not used by the code.</summary>
+    public SceneObject? aButtonShopText;
+
+    /// <summary>The save file in the application's data directory.</summary>
+    public static JsonFileStore Store => new(Path.Combine(App.DataDirectory, DirectoryName), FileName);
+
+    protected override void Awake() => LoadOrCreate();
+
+    /// <summary>
+    /// Writes the six members from the global state, keeping any other member of the existing
+    /// file in its place. A failed write leaves the previous file and is only logged.
+    /// </summary>
+    public static void SaveData()
+    {
+        try
+        {
+            var store = Store;
+            var members = ReadExisting(store);
+            members["Sensitivity"] = VariblesGlobal.Sensitivity;
+            members["Level"] = VariblesGlobal.Level;
+            members["Achievement1"] = VariblesGlobal.Achievement1;
+            members["Achievement2"] = VariblesGlobal.Achievement2;
+            members["Achievement3"] = VariblesGlobal.Achievement3;
+            members["Achievement4"] = VariblesGlobal.Achievement4;
+            store.Write(members);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Diagnostic($"save failed, previous file kept: {e.Message}");
+        }
+    }
+
+    /// <summary>
+    /// Reads the six members in order into the global state, then rewrites the file.
+    /// A missing or non-numeric member stops the load there: the members before it are
+    /// assigned, the rest keep their values and the file is not rewritten. A missing file or
+    /// one that is not JSON assigns nothing.
+    /// </summary>
+    public static void LoadData()
+    {
+        JsonObject members;
+        JsonFileStore store;
+        try
+        {
+            store = Store;
+            members = store.Read();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Diagnostic($"load failed: {e.Message}");
+            return;
+        }
+        if (members["Sensitivity"] is not JsonValue sensitivityValue
+            || !sensitivityValue.TryGetValue(out float sensitivity) || !float.IsFinite(sensitivity))
+        {
+            Stopped(store, "Sensitivity");
+            return;
+        }
+        VariblesGlobal.Sensitivity = sensitivity;
+        foreach (var (name, assign) in IntegerMembers)
+        {
+            if (members[name] is not JsonValue value || !value.TryGetValue(out int number))
+            {
+                Stopped(store, name);
+                return;
+            }
+            assign(number);
+        }
+        SaveData();
+    }
+
+    /// <summary>Loads the file when it exists, otherwise creates it from the current state; never throws.</summary>
+    public static void LoadOrCreate()
+    {
+        try
+        {
+            if (Store.Exists)
+                LoadData();
+            else
+                SaveData();
+        }
+        catch (Exception e)
+        {
+            Diagnostic($"load-or-create failed: {e.Message}");
+        }
+    }
+
+    private static void Stopped(JsonFileStore store, string member) =>
+        Diagnostic($"load stopped: {store.FilePath} has no readable number \"{member}\"");
+
+    private static JsonObject ReadExisting(JsonFileStore store)
+    {
+        if (!store.Exists)
+            return [];
+        try
+        {
+            return store.Read();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            // An unreadable or corrupt file is replaced by a fresh one.
+            Diagnostic($"existing save not kept: {e.Message}");
+            return [];
+        }
+    }
+
+    private static void Diagnostic(string message) => Log.Info($"SaveLoadG: {message}");
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Panselhill.Platform.Core;
+using Panselhill.Platform.UI;
+using Raylib_cs;
+
+namespace Panselhill.Platform.Raylib.Text;
+
+/// <summary>
+/// The one font atlas of the game: every character of <see cref="AtlasCharacters"/>, each
+/// rasterised from the first shipped font that has it (see <see cref="FontChoice"/>), packed
+/// into one texture at <see cref="BaseSize"/> pixels and drawn scaled with mipmaps. Creating it
+/// needs the window's graphics context. User-interface text and 3D text both draw with
+/// <see cref="Shared"/>.
+/// </summary>
+public sealed unsafe class TextAtlas : ITextMeasure
+{
+    /// <summary>Rasterisation size of the glyphs in pixels.</summary>
+    public const int BaseSize = 48;
+
+    const int Padding = 4;
+
+    TextAtlas(Font font) => Font = font;
+
+    /// <summary>The atlas loaded by <see cref="Load"/> last, or null before.</summary>
+    public static TextAtlas? Shared { get; private set; }
+
+    /// <summary>The raylib font over the atlas.</summary>
+    public Font Font { get; }
+
+    /// <summary>
+    /// Builds the atlas from the fonts in <paramref name="fontsDirectory"/>, with the characters
+    /// of <paramref name="texts"/> added to the standard set; characters no font has are logged
+    /// and left out. Makes it <see cref="Shared"/>.
+    /// </summary>
+    public static TextAtlas Load(string fontsDirectory, IEnumerable<string>? texts = null)
+    {
+        var choice = FontChoice.Make(fontsDirectory, AtlasCharacters.For(fontsDirectory, texts));
+        if (choice.Missing.Count > 0)
+            Log.Info($"text atlas: {choice.Missing.Count} characters have no glyph in the shipped fonts: {string.Join(" ", choice.Missing.Take(20).Select(c => $"U+{c:X4}"))}");
+        var total = choice.PerFont.Sum(p => p.Length);
+        var glyphs = (GlyphInfo*)Raylib_cs.Raylib.MemAlloc((uint)(total * sizeof(GlyphInfo)));
+        var n = 0;
+        for (int i = 0; i < choice.Fonts.Count; i++)
+        {
+            var codepoints = choice.PerFont[i];
+            if (codepoints.Length == 0) continue;
+            var data = File.ReadAllBytes(Path.Combine(fontsDirectory, FontChoice.Files[i]));
+            fixed (byte* bytes = data)
+            fixed (int* cps = codepoints)
+            {
+                var loaded = Raylib_cs.Raylib.LoadFontData(bytes, data.Length, BaseSize, cps, codepoints.Length, FontType.Default);
+                if (loaded == null) throw new InvalidDataException($"{FontChoice.Files[i]}: raylib could not read the font");
+                for (int g = 0; g < codepoints.Length; g++) glyphs[n++] = loaded[g];
+                Raylib_cs.Raylib.MemFree(loaded);
+            }
+        }
+        Rectangle* recs = null;
+        var image = Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &recs, total, BaseSize, Padding, 0);
+        var texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
+        Raylib_cs.Raylib.UnloadImage(image);
+        Raylib_cs.Raylib.GenTextureMipmaps(&texture);
+        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        var font = new Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = total,
+            GlyphPadding = Padding,
+            Texture = texture,
+            Recs = recs,
+            Glyphs = glyphs,
+        };
+        Log.Info($"text atlas: {total} glyphs in a {texture.Width}x{texture.Height} texture");
+        return Shared = new TextAtlas(font);
+    }
+
+    /// <inheritdoc/>
+    public float Width(string text, float size) => text.Length == 0 ? 0f : Raylib_cs.Raylib.MeasureTextEx(Font, text, size, 0f).X;
+
+    /// <summary>Draws one line with its top-left corner at <paramref name="topLeft"/> in raylib's screen coordinates (origin top-left, y down).</summary>
+    public void Draw(string text, Vector2 topLeft, float size, Color color) =>
+        Raylib_cs.Raylib.DrawTextEx(Font, text, topLeft, size, 0f, color);
+}

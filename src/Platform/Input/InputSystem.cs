@@ -1,0 +1,147 @@
+using System.Numerics;
+using Panselhill.Platform.Core;
+using Panselhill.Platform.UI;
+
+namespace Panselhill.Platform.Input;
+
+/// <summary>
+/// Runs input in the frame. At the input phase it applies the queued device and automation
+/// events to <see cref="State"/> (Escape frees the cursor). At the pointer phase it delivers, in
+/// this order: the look-area hold of the locked cursor, the mouse, touches, the use key and the
+/// control keys of <see cref="DesktopControls"/>. A free pointer going down reaches the user
+/// interface at its position and, independently, presses the scene object that
+/// <see cref="Picker"/> finds under it; a locked cursor's left click clears the interface's
+/// selection and presses the object under the crosshair (the screen centre) instead. Every press
+/// and release of the world goes through <see cref="ColliderPress"/>.
+/// </summary>
+public sealed class InputSystem : EngineSystem
+{
+    const int LookSlot = -2;
+    const int FirstKeySlot = -10;
+    const int MouseSource = -1;
+    const int UseSource = -3;
+
+    int? _worldOwner;
+    bool _mouseOnInterface;
+    bool _mouseOnWorld;
+
+    /// <summary>The input of the current frame.</summary>
+    public InputState State { get; } = new();
+
+    /// <summary>Finds the scene object under a screen position; without one, presses never reach the world.</summary>
+    public IWorldPicker? Picker { get; set; }
+
+    /// <inheritdoc/>
+    protected internal override void PollInput()
+    {
+        State.Advance();
+        if (State.KeyDown(DesktopControls.FreeCursorKey)) State.CursorLocked = false;
+    }
+
+    /// <inheritdoc/>
+    protected internal override void DispatchPointer()
+    {
+        var ui = Engine.GetSystem<EventSystem>();
+        ui.PointerPosition = State.CursorLocked ? null : State.MousePosition;
+        HoldLookArea(ui);
+        DispatchMouse(ui);
+        DispatchTouches(ui);
+        if (State.KeyDown(DesktopControls.UseKey)) PressWorld(Crosshair, UseSource);
+        if (State.KeyUp(DesktopControls.UseKey)) ReleaseWorld(UseSource);
+        DispatchControlKeys(ui);
+    }
+
+    /// <inheritdoc/>
+    protected internal override void SceneUnloading(Scene scene) => _worldOwner = null;
+
+    static Vector2 Crosshair => new(App.ScreenWidth / 2f, App.ScreenHeight / 2f);
+
+    PointerEvent MousePointer => new(-1, State.MousePosition);
+
+    void HoldLookArea(EventSystem ui)
+    {
+        var held = ui.HeldControl(LookSlot);
+        if (held is not null && (!State.CursorLocked || !held.ActiveInHierarchy)) ui.Unhold(LookSlot, MousePointer);
+        else if (held is null && State.CursorLocked && ActiveControl(DesktopControls.LookControl) is { } look) ui.Hold(LookSlot, look, MousePointer);
+    }
+
+    void DispatchMouse(EventSystem ui)
+    {
+        if (State.ButtonDown(0))
+        {
+            if (State.CursorLocked)
+            {
+                ui.ClearSelection();
+                PressWorld(Crosshair, MouseSource);
+            }
+            else
+            {
+                var at = State.ButtonPosition[0];
+                ui.PointerDown(EventSystem.MouseSlot, new PointerEvent(-1, at));
+                _mouseOnInterface = true;
+                PressWorld(at, MouseSource);
+            }
+            _mouseOnWorld = true;
+        }
+        if (State.ButtonUp(0))
+        {
+            if (_mouseOnInterface) ui.PointerUp(EventSystem.MouseSlot, new PointerEvent(-1, State.ButtonPosition[0]));
+            if (_mouseOnWorld) ReleaseWorld(MouseSource);
+            _mouseOnInterface = _mouseOnWorld = false;
+        }
+    }
+
+    void DispatchTouches(EventSystem ui)
+    {
+        foreach (var t in State.TouchesBegan)
+        {
+            ui.PointerDown(t.FingerId, new PointerEvent(t.FingerId, t.Position));
+            PressWorld(t.Position, t.FingerId);
+        }
+        foreach (var t in State.TouchesEnded)
+        {
+            ui.PointerUp(t.FingerId, new PointerEvent(t.FingerId, t.Position));
+            ReleaseWorld(t.FingerId);
+        }
+    }
+
+    void DispatchControlKeys(EventSystem ui)
+    {
+        var keys = DesktopControls.ControlKeys;
+        for (int i = 0; i < keys.Count; i++)
+        {
+            var k = keys[i];
+            var slot = FirstKeySlot - i;
+            if (State.KeyDown(k.Key) && FirstActive(k.Controls) is { } control)
+            {
+                if (!k.Hold) ui.Click(control);
+                else ui.Hold(slot, control, new PointerEvent(-1, UiLayout.ScreenRect(control)?.Center ?? Vector2.Zero));
+            }
+            if (k.Hold && State.KeyUp(k.Key)) ui.Unhold(slot, MousePointer);
+        }
+    }
+
+    void PressWorld(Vector2 at, int source)
+    {
+        if (Picker?.ObjectAt(at) is not { } target) return;
+        ColliderPress.Press(target);
+        _worldOwner = source;
+    }
+
+    void ReleaseWorld(int source)
+    {
+        if (_worldOwner != source) return;
+        _worldOwner = null;
+        ColliderPress.Release();
+    }
+
+    static SceneObject? FirstActive(IReadOnlyList<string> names)
+    {
+        foreach (var name in names)
+            if (ActiveControl(name) is { } found) return found;
+        return null;
+    }
+
+    static SceneObject? ActiveControl(string name) =>
+        SceneObject.Find(name) is { } o && UiLayout.RootCanvas(o) is not null ? o : null;
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Panselhill.Platform.Core;
+
+namespace Panselhill.Platform.UI;
+
+/// <summary>
+/// A clickable control: a click (pointer down and up over the same button) calls every
+/// <see cref="OnClick"/> binding in order. The button's graphic (the <see cref="Graphic"/> on
+/// its object) is tinted by its state: normal, highlighted under the pointer, pressed,
+/// disabled. Pressing a button selects it (see <see cref="EventSystem.SelectedControl"/>).
+/// </summary>
+public sealed class Button : Component
+{
+    /// <summary>Methods called on a click, in order.</summary>
+    public List<MethodBinding> OnClick { get; set; } = new();
+
+    /// <summary>False greys the button out: it neither clicks nor becomes selected.</summary>
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>Tint at rest.</summary>
+    public Vector4 NormalColor { get; set; } = Vector4.One;
+
+    /// <summary>Tint while the pointer is over it.</summary>
+    public Vector4 HighlightedColor { get; set; } = new(0.85f, 0.85f, 0.85f, 1f);
+
+    /// <summary>Tint while it is held down.</summary>
+    public Vector4 PressedColor { get; set; } = new(0.6f, 0.6f, 0.6f, 1f);
+
+    /// <summary>Tint while not interactable.</summary>
+    public Vector4 DisabledColor { get; set; } = new(0.6f, 0.6f, 0.6f, 0.5f);
+
+    /// <summary>The tint for the button's current state in <paramref name="events"/>.</summary>
+    public Vector4 Tint(EventSystem events) =>
+        !Interactable ? DisabledColor
+        : events.IsPressed(Object) ? PressedColor
+        : events.Hovered == Object ? HighlightedColor
+        : NormalColor;
+
+    /// <summary>Calls the bindings; a binding that finds no live behaviour is logged and skipped.</summary>
+    public void Click()
+    {
+        foreach (var binding in OnClick.ToArray())
+            if (!binding.Invoke()) Log.Info($"button {Object.Path}: {binding} found no live behaviour");
+    }
+}

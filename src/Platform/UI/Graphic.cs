@@ -1,0 +1,14 @@
+using System.Numerics;
+using Panselhill.Platform.Core;
+
+namespace Panselhill.Platform.UI;
+
+/// <summary>Something drawn in a user-interface rectangle: a colour with alpha, and whether it catches the pointer.</summary>
+public abstract class Graphic : Component
+{
+    /// <summary>Colour and opacity, (r, g, b, a) from 0 to 1. Fully transparent graphics still catch the pointer.</summary>
+    public Vector4 Color { get; set; } = Vector4.One;
+
+    /// <summary>Whether the pointer hits this graphic (and so the control it belongs to).</summary>
+    public bool RaycastTarget { get; set; } = true;
+}

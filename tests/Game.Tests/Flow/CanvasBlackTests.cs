@@ -1,0 +1,71 @@
+using System.Numerics;
+using Panselhill.Game.Flow;
+using Panselhill.Game.Tests.Support;
+using Panselhill.Platform.Core;
+
+namespace Panselhill.Game.Tests.Flow;
+
+[Collection(GameStateCollection.Name)]
+public sealed class CanvasBlackTests : IDisposable
+{
+    private const float Frame = 1f / 60f;
+    private readonly Engine engine = new();
+    private readonly RecordingResources resources = new("UI/Chapter1");
+
+    public CanvasBlackTests() => engine.Resources.AddProvider(resources);
+
+    public void Dispose() => engine.Dispose();
+
+    private SceneObject Curtain(int parametr, float y)
+    {
+        var canvas = new SceneObject("Canvas");
+        var curtain = new SceneObject("CanvasBlack");
+        curtain.Transform.SetParent(canvas.Transform, keepWorldPose: false);
+        curtain.Transform.LocalPosition = new Vector3(0, y, 0);
+        curtain.AddComponent<CanvasBlack>().Parametr = parametr;
+        return curtain;
+    }
+
+    private void Run(float seconds)
+    {
+        for (var t = 0f; t < seconds; t += Frame)
+            engine.RunFrame(Frame);
+    }
+
+    private static int Captions(SceneObject curtain) => curtain.Transform.Children.Count(c => c.Object.Name == "Chapter1");
+
+    [Fact]
+    public void AStillCurtainShowsItsCaptionOnceAfterTenSeconds()
+    {
+        var curtain = Curtain(0, 300f);
+
+        Run(9.9f);
+        Assert.Equal(0, Captions(curtain));
+        Run(0.2f);
+        Assert.Equal(1, Captions(curtain));
+        Run(15f);
+
+        Assert.Equal(1, Captions(curtain));
+        Assert.Equal(300f, curtain.Transform.LocalPosition.Y);
+    }
+
+    [Theory]
+    [InlineData(1, 100f)]
+    [InlineData(2, -100f)]
+    public void AMovingCurtainStopsWithinFourUnitsAndShowsItsCaptionAtOnce(int parametr, float start)
+    {
+        var curtain = Curtain(parametr, start);
+        // 720 pixels high headless: 24 units per second, so 96 units take 4 seconds.
+        Run(3.9f);
+        Assert.Equal(0, Captions(curtain));
+
+        Run(0.2f);
+        var arrived = curtain.Transform.LocalPosition.Y;
+        Run(3f);
+
+        Assert.InRange(MathF.Abs(arrived), 3.5f, 4f);
+        Assert.Equal(arrived, curtain.Transform.LocalPosition.Y);
+        Assert.Single(resources.Created);
+        Assert.Equal(1, Captions(curtain));
+    }
+}

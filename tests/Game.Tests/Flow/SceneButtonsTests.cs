@@ -1,0 +1,41 @@
+using Panselhill.Game.Flow;
+using Panselhill.Game.State;
+using Panselhill.Platform.Core;
+
+namespace Panselhill.Game.Tests.Flow;
+
+[Collection(GameStateCollection.Name)]
+public sealed class SceneButtonsTests : IDisposable
+{
+    private readonly Engine engine = new();
+
+    public SceneButtonsTests() => GameStateReset.Apply();
+
+    public void Dispose() => engine.Dispose();
+
+    [Theory]
+    [InlineData(nameof(ChangeLanguage.aEnglish), "English")]
+    [InlineData(nameof(ChangeLanguage.aRussian), "Russian")]
+    [InlineData(nameof(ChangeLanguage.aGerman), "German")]
+    [InlineData(nameof(ChangeLanguage.aTurkish), "Turkish")]
+    [InlineData(nameof(ChangeLanguage.aSpanish), "Spanish")]
+    [InlineData(nameof(ChangeLanguage.aJapanese), "Japanese")]
+    [InlineData(nameof(ChangeLanguage.BackButon), "")]
+    public void LanguageButtonsRecordTheChoiceAndReopenTheMainMenu(string button, string language)
+    {
+        var panel = new SceneObject("PanelLanguage").AddComponent<ChangeLanguage>();
+
+        typeof(ChangeLanguage).GetMethod(button)!.Invoke(panel, null);
+
+        Assert.Equal(language, VariblesGlobal.SelectLanguage);
+        Assert.Equal("main", engine.Scenes.PendingLoad);
+    }
+
+    [Fact]
+    public void ContinueGoesStraightIntoChapterOne()
+    {
+        new SceneObject("Panel").AddComponent<PanelLoad2>().btnContinue();
+
+        Assert.Equal("game", engine.Scenes.PendingLoad);
+    }
+}

@@ -1,0 +1,206 @@
+using System.Numerics;
+using Panselhill.Game.State;
+using Panselhill.Game.Tests.Support;
+using Panselhill.Platform.Core;
+
+namespace Panselhill.Game.Tests.State;
+
+[Collection(GameStateCollection.Name)]
+public sealed class GameLoadTests : IDisposable
+{
+    private const float Frame = 1f / 60f;
+    private static readonly (string Tag, string Item)[] Pairs =
+    [
+        ("GreenKey", "gm_KeyGreen"), ("RedKey", "gm_KeyRed"), ("SpawnScrewdriver", "gm_screwdriver"),
+        ("Kusachki", "gm_kusachki"), ("SpawnWheel", "gm_wheel1"),
+    ];
+
+    private readonly Engine engine = new(new EngineOptions { Seed = 1234 });
+    private readonly RecordingResources resources = new("UI/icoGhost", "UI/icoDevil", "UI/IcoChick", "sound/soundDogVoice");
+
+    public GameLoadTests()
+    {
+        GameStateReset.Apply();
+        engine.Resources.AddProvider(resources);
+    }
+
+    public void Dispose() => engine.Dispose();
+
+    /// <summary>A chapter scene with every named object and <paramref name="markers"/> markers per tag.</summary>
+    private Dictionary<string, List<Vector3>> BuildLevel(string scene, int markers)
+    {
+        engine.Scenes.NewScene(scene);
+        foreach (var name in new[] { "Canvas", "CameraFPS", "textcode", "PanelBlock", "DogGrandPa" })
+            new SceneObject(name);
+        new SceneObject("gm_meat").Transform.Position = new Vector3(4, 0.5f, -2);
+        var spots = new Dictionary<string, List<Vector3>>();
+        for (var p = 0; p < Pairs.Length; p++)
+        {
+            var (tag, item) = Pairs[p];
+            new SceneObject(item).Transform.Rotation = Quaternion.CreateFromYawPitchRoll(1f, 0f, 0f);
+            spots[tag] = [];
+            for (var m = 0; m < markers; m++)
+            {
+                var position = new Vector3(p * 10 + m, m * 0.5f, -p);
+                new SceneObject($"{tag}{m}") { Tag = tag }.Transform.Position = position;
+                spots[tag].Add(position);
+            }
+        }
+        new SceneObject("GameLoad").AddComponent<GameLoad>();
+        return spots;
+    }
+
+    [Fact]
+    public void LevelStartResetsThePerLevelStateAndKeepsTheRest()
+    {
+        (VariblesGlobal.PlayerHide, VariblesGlobal.Death, VariblesGlobal.Ammo, VariblesGlobal.BankaEnergy) = (1, 3, 2, 1);
+        (VariblesGlobal.EnergySpeed, VariblesGlobal.PauseGame, VariblesGlobal.carKoleso, VariblesGlobal.carBenzin) = (2f, true, 2, 1);
+        (VariblesGlobal.game2_Gvozdi, VariblesGlobal.game2_OpenDoor, VariblesGlobal.game2_PosGrandPA) = (1, 1, 1);
+        (VariblesGlobal.Wrench, VariblesGlobal.Wrench2, VariblesGlobal.Wrench3, VariblesGlobal.Wrench4) = (4, 3, 2, 1);
+        (VariblesGlobal.SelectObject, VariblesGlobal.SelectObjectOld) = ("Axe", "Saw");
+        (VariblesGlobal.CODEnumberGenerateOpen, VariblesGlobal.CODEnumber, VariblesGlobal.Camera01) = ("OPEN", "12", 1);
+        (VariblesGlobal.PartPistol, VariblesGlobal.BankaEnergyTime, VariblesGlobal.game2_Final, VariblesGlobal.MaSee) = (1, 30f, 1, 1);
+        BuildLevel("game", 1);
+
+        engine.RunFrame(Frame);
+
+        Assert.Equal((0, 0, 0, 0), (VariblesGlobal.PlayerHide, VariblesGlobal.Death, VariblesGlobal.Ammo, VariblesGlobal.BankaEnergy));
+        Assert.Equal((0f, false, 0, 0), (VariblesGlobal.EnergySpeed, VariblesGlobal.PauseGame, VariblesGlobal.carKoleso, VariblesGlobal.carBenzin));
+        Assert.Equal((0, 0, 0), (VariblesGlobal.game2_Gvozdi, VariblesGlobal.game2_OpenDoor, VariblesGlobal.game2_PosGrandPA));
+        Assert.Equal((0, 0, 0, 0), (VariblesGlobal.Wrench, VariblesGlobal.Wrench2, VariblesGlobal.Wrench3, VariblesGlobal.Wrench4));
+        Assert.Equal(("", ""), (VariblesGlobal.SelectObject, VariblesGlobal.SelectObjectOld));
+        Assert.Equal(("OPEN", "12", 1), (VariblesGlobal.CODEnumberGenerateOpen, VariblesGlobal.CODEnumber, VariblesGlobal.Camera01));
+        Assert.Equal((1, 30f, 1, 1), (VariblesGlobal.PartPistol, VariblesGlobal.BankaEnergyTime, VariblesGlobal.game2_Final, VariblesGlobal.MaSee));
+        Assert.True(VariblesGlobal.ShowADinter);
+        Assert.Matches("^[1-9][0-9]{3}$", VariblesGlobal.CODEnumberGenerate);
+        Assert.Equal(0, engine.CallbackErrors);
+    }
+
+    [Fact]
+    public void TheCodeIsAlwaysFourDigitsFrom1001To9998()
+    {
+        var codes = Enumerable.Range(0, 50_000).Select(_ => GameLoad.RandomNumber(1001, 9999)).ToList();
+
+        Assert.All(codes, c => Assert.InRange(c, 1001, 9998));
+        Assert.Equal(1001, codes.Min());
+        Assert.Equal(9998, codes.Max());
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void EachItemLandsOnOneOfItsMarkersAndNoMarkerIsLeft(int markers)
+    {
+        var spots = BuildLevel("game", markers);
+        var rotation = SceneObject.Find("gm_wheel1")!.Transform.Rotation;
+
+        engine.RunFrame(Frame);
+
+        foreach (var (tag, item) in Pairs)
+        {
+            Assert.Contains(SceneObject.Find(item)!.Transform.Position, spots[tag]);
+            Assert.Empty(SceneObject.FindAllWithTag(tag));
+        }
+        Assert.Equal(rotation, SceneObject.Find("gm_wheel1")!.Transform.Rotation);
+    }
+
+    [Fact]
+    public void EveryMarkerIsChosenAboutEquallyOften()
+    {
+        var counts = new int[3];
+        for (var run = 0; run < 600; run++)
+        {
+            var spots = BuildLevel("game", 3);
+            engine.RunFrame(Frame);
+            counts[spots["RedKey"].IndexOf(SceneObject.Find("gm_KeyRed")!.Transform.Position)]++;
+        }
+
+        Assert.All(counts, c => Assert.InRange(c, 140, 260));
+    }
+
+    [Fact]
+    public void ChapterOneDropsTheBlockingPanelAndChapterTwoKeepsItAndRecordsTheMeat()
+    {
+        BuildLevel("game", 1);
+        engine.RunFrame(Frame);
+        Assert.Null(SceneObject.Find("PanelBlock"));
+
+        BuildLevel("game2", 1);
+        engine.RunFrame(Frame);
+        Assert.NotNull(SceneObject.Find("PanelBlock"));
+        Assert.Equal(new Vector3(4, 0.5f, -2), VariblesGlobal.game2_meatCoor);
+    }
+
+    [Theory]
+    [InlineData(new[] { 1 }, 350f, null)]
+    [InlineData(new[] { 2, 1 }, 750f, null)]
+    [InlineData(new[] { 3, 0 }, 250f, "icoGhost")]
+    [InlineData(new[] { 0, 2 }, 750f, "icoDevil")]
+    [InlineData(new[] { 2, 3 }, 250f, "IcoChick")]
+    public void ModeMarksTheDisplayAndThePushStrengthCarriesAcrossLevels(int[] modes, float speedKick, string? marker)
+    {
+        foreach (var mode in modes)
+        {
+            VariblesGlobal.GameMode = mode;
+            BuildLevel("game", 1);
+            engine.RunFrame(Frame);
+        }
+
+        Assert.Equal(speedKick, VariblesGlobal.SpeedKick);
+        var canvas = SceneObject.Find("Canvas")!.Transform.Children.Select(c => c.Object.Name).ToList();
+        Assert.Equal(marker is null ? [] : [marker], canvas);
+    }
+
+    [Fact]
+    public void InChapterTwoTheDogBarksAt15And38SecondsOfEveryFiftySecondCycle()
+    {
+        BuildLevel("game2", 1);
+        var dog = SceneObject.Find("DogGrandPa")!;
+        dog.Transform.Position = new Vector3(1, 0, 1);
+
+        for (var t = 0f; t < 100f; t += Frame)
+        {
+            if (t > 30f)
+                dog.Transform.Position = new Vector3(7, 0, 7);
+            engine.RunFrame(Frame);
+        }
+
+        var barks = resources.Created.Where(c => c.Path == "sound/soundDogVoice").Select(c => c.Time).ToList();
+        Assert.Equal(4, barks.Count);
+        foreach (var (bark, expected) in barks.Zip(new[] { 15f, 38f, 65f, 88f }))
+            Assert.InRange(bark, expected, expected + 3 * Frame);
+        var sounds = engine.Scenes.AllNamed("sound/soundDogVoice");
+        Assert.Equal(new Vector3(1, 0, 1), sounds[0].Transform.Position);
+        Assert.Equal(new Vector3(7, 0, 7), sounds[1].Transform.Position);
+    }
+
+    [Fact]
+    public void InChapterOneTheBarkCycleIsSilent()
+    {
+        BuildLevel("game", 1);
+
+        for (var t = 0f; t < 60f; t += Frame)
+            engine.RunFrame(Frame);
+
+        Assert.Empty(resources.Created);
+    }
+
+    [Fact]
+    public void AnEmptySceneSkipsEachMissingStepWithOneLineAndStillResets()
+    {
+        engine.Scenes.NewScene("game");
+        VariblesGlobal.Death = 2;
+        VariblesGlobal.GameMode = 2;
+        new SceneObject("GameLoad").AddComponent<GameLoad>();
+
+        engine.RunFrame(Frame);
+
+        Assert.Equal(0, engine.CallbackErrors);
+        Assert.Equal(0, VariblesGlobal.Death);
+        Assert.True(VariblesGlobal.ShowADinter);
+        Assert.Equal(750f, VariblesGlobal.SpeedKick);
+        var lines = engine.Log.Lines;
+        foreach (var missing in new[] { "PanelBlock", "CameraFPS", "textcode", "Canvas", "GreenKey", "RedKey", "SpawnScrewdriver", "Kusachki", "SpawnWheel" })
+            Assert.Single(lines, l => l.Contains($"\"{missing}\""));
+    }
+}

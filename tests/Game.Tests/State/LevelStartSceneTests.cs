@@ -1,0 +1,47 @@
+using System.Numerics;
+using Panselhill.Game.State;
+using Panselhill.Platform.Core;
+using Panselhill.Testing;
+
+namespace Panselhill.Game.Tests.State;
+
+[Collection(GameStateCollection.Name)]
+public sealed class LevelStartSceneTests : IDisposable
+{
+    private static readonly (string Tag, string Item)[] Pairs =
+    [
+        ("GreenKey", "gm_KeyGreen"), ("RedKey", "gm_KeyRed"), ("SpawnScrewdriver", "gm_screwdriver"),
+        ("Kusachki", "gm_kusachki"), ("SpawnWheel", "gm_wheel1"),
+    ];
+
+    private readonly SceneHarness harness = new(SceneHarness.ShippedContent, seed: 7, typeof(GameLoad).Assembly);
+
+    public LevelStartSceneTests() => GameStateReset.Apply();
+
+    public void Dispose() => harness.Dispose();
+
+    [Theory]
+    [InlineData(0, "icoGhost")]
+    [InlineData(2, "icoDevil")]
+    [InlineData(3, "IcoChick")]
+    public void TheTestLevelStartsHeadlessWithEveryItemOnOneOfItsMarkers(int mode, string marker)
+    {
+        VariblesGlobal.GameMode = mode;
+        harness.Load("levelstart-test");
+        var spots = Pairs.ToDictionary(p => p.Tag, p => SceneObject.FindAllWithTag(p.Tag).Select(m => m.Transform.Position).ToList());
+        Assert.All(spots.Values, s => Assert.NotEmpty(s));
+
+        harness.Step(1f);
+
+        Assert.Equal(0, harness.Engine.CallbackErrors);
+        Assert.DoesNotContain(harness.Engine.Log.Lines, l => l.StartsWith("GameLoad:") || l.StartsWith("no resource"));
+        foreach (var (tag, item) in Pairs)
+        {
+            Assert.Contains(SceneObject.Find(item)!.Transform.Position, spots[tag]);
+            Assert.Empty(SceneObject.FindAllWithTag(tag));
+        }
+        Assert.NotNull(SceneObject.Find($"Canvas/{marker}"));
+        Assert.Null(SceneObject.Find("PanelBlock"));
+        Assert.Matches("^[1-9][0-9]{3}$", VariblesGlobal.CODEnumberGenerate);
+    }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using System.Reflection;
+using System.Text.RegularExpressions;
+using Panselhill.Game.State;
+
+namespace Panselhill.Game.Tests.State;
+
+[Collection(GameStateCollection.Name)]
+public sealed class VariblesGlobalTests
+{
+    [Fact]
+    public void ResetHelperRestoresEveryField()
+    {
+        var sentinels = typeof(VariblesGlobal).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .ToDictionary(f => f, Sentinel);
+        foreach (var (field, sentinel) in sentinels)
+            field.SetValue(null, sentinel);
+
+        GameStateReset.Apply();
+
+        var untouched = sentinels.Where(p => Equals(p.Key.GetValue(null), p.Value)).Select(p => p.Key.Name).ToList();
+        Assert.Empty(untouched);
+    }
+
+    [Theory]
+    [InlineData(nameof(VariblesGlobal.ADapp), @"^ca-app-pub-\d{16}~\d{10}$")]
+    [InlineData(nameof(VariblesGlobal.ADbanner), @"^ca-app-pub-\d{16}/\d{10}$")]
+    [InlineData(nameof(VariblesGlobal.ADinter), @"^ca-app-pub-\d{16}/\d{10}$")]
+    [InlineData(nameof(VariblesGlobal.ADrewad), @"^ca-app-pub-\d{16}/\d{10}$")]
+    public void AdIdentifiersHaveTheNetworksForm(string field, string pattern)
+    {
+        var value = (string)typeof(VariblesGlobal).GetField(field)!.GetValue(null)!;
+        Assert.Matches(new Regex(pattern), value);
+    }
+
+    private static object Sentinel(FieldInfo field) => field.FieldType switch
+    {
+        var t when t == typeof(int) => 12345,
+        var t when t == typeof(float) => 12345f,
+        var t when t == typeof(bool) => !(bool)field.GetValue(null)!,
+        var t when t == typeof(string) => "sentinel",
+        var t when t == typeof(Vector3) => new Vector3(9, 9, 9),
+        var t => throw new InvalidOperationException($"no sentinel for {field.Name} of type {t}"),
+    };
+}
