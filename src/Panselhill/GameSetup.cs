@@ -1,4 +1,6 @@
 using Panselhill.Platform.Content;
+using Panselhill.Platform.Input;
+using Panselhill.Platform.Raylib.UI;
 using Panselhill.Platform.Core;
 
 namespace Panselhill;
@@ -28,5 +30,12 @@ public static class GameSetup
         engine.Scenes.Source = content;
         engine.Resources.AddProvider(content);
         return engine;
+    }
+
+    /// <summary>Adds the engine systems a run needs, headless or windowed, before the first scene loads.</summary>
+    public static void InstallSystems(Engine engine, LaunchOptions options, ContentLibrary content)
+    {
+        if (options.Headless) InputSetup.Install(engine, RaycastPicker.ThroughPhysics());
+        else RaylibUi.Install(engine, Path.Combine(content.Root, "fonts"));
     }
 }
