@@ -106,10 +106,16 @@ public static class NavBaker
             while (end < entries.Length && entries[end].Column == col) end++;
             if (end == i) continue;
             spans.Clear();
-            for (int k = i; k < end; k++) spans.Add(entries[k].Sample);
+            for (int k = i; k < end; k++)
+            {
+                // Insertion by bottom: columns hold a handful of pieces.
+                var e = entries[k].Sample;
+                int at = spans.Count;
+                while (at > 0 && spans[at - 1].Bottom > e.Bottom) at--;
+                spans.Insert(at, e);
+            }
             i = end;
-            spans.Sort(static (a, b) => a.Bottom.CompareTo(b.Bottom));
-            Merge(spans);
+            if (spans.Count > 1) Merge(spans);
             for (int k = 0; k < spans.Count; k++)
             {
                 var s = spans[k];
