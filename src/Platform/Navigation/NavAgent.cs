@@ -21,6 +21,8 @@ public sealed class NavAgent : Component
     float _acceleration = 8f;
     float _angularSpeed = 120f;
     float _stoppingDistance;
+    float _radius = 0.3f;
+    float _height = 1.8f;
     bool _isStopped;
     Vector3 _destination;
     bool _hasDestination;
@@ -46,11 +48,11 @@ public sealed class NavAgent : Component
     /// <summary>The agent stops this far, along its path, before the end (default 0).</summary>
     public float StoppingDistance { get => _stoppingDistance; set => _stoppingDistance = NonNegative(value, nameof(StoppingDistance)); }
 
-    /// <summary>Radius of the capsule given to an object without a solid collider (default 0.3).</summary>
-    public float Radius { get; set; } = 0.3f;
+    /// <summary>Radius of the capsule given to an object without a solid collider (default 0.3); must be positive.</summary>
+    public float Radius { get => _radius; set => _radius = Positive(value, nameof(Radius)); }
 
-    /// <summary>Height of the capsule given to an object without a solid collider (default 1.8).</summary>
-    public float Height { get; set; } = 1.8f;
+    /// <summary>Height of the capsule given to an object without a solid collider (default 1.8; at least twice the radius is used); must be positive.</summary>
+    public float Height { get => _height; set => _height = Positive(value, nameof(Height)); }
 
     /// <summary>
     /// Halts the agent at once (its velocity drops to zero) while true; the path is kept. Setting
@@ -150,10 +152,10 @@ public sealed class NavAgent : Component
         else body.IsKinematic = true;
         foreach (var c in Object.Components)
             if (c is Collider { IsTrigger: false }) return;
-        float radius = MathF.Max(Radius, 0.01f), height = MathF.Max(Height, 2 * radius);
+        float height = MathF.Max(_height, 2 * _radius);
         // Lifted off the feet so the capsule does not touch the floor it walks on.
         const float lift = 0.05f;
-        Object.AddComponent(new CapsuleCollider { Radius = radius, Height = height - lift, Center = new Vector3(0, lift + (height - lift) * 0.5f, 0) });
+        Object.AddComponent(new CapsuleCollider { Radius = _radius, Height = height - lift, Center = new Vector3(0, lift + (height - lift) * 0.5f, 0) });
     }
 
     /// <inheritdoc/>
@@ -296,6 +298,13 @@ public sealed class NavAgent : Component
     {
         if (!(value >= 0) || !float.IsFinite(value))
             throw new ArgumentOutOfRangeException(what, value, $"NavAgent.{what} on '{Object?.Name}' must be a finite number of at least 0");
+        return value;
+    }
+
+    float Positive(float value, string what)
+    {
+        if (!(value > 0) || !float.IsFinite(value))
+            throw new ArgumentOutOfRangeException(what, value, $"NavAgent.{what} on '{Object?.Name}' must be a positive finite number");
         return value;
     }
 }

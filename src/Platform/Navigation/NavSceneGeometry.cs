@@ -23,7 +23,17 @@ public static class NavSceneGeometry
     {
         if (!o.ActiveInHierarchy || Moves(o)) return;
         foreach (var c in o.Components)
-            if (c is Collider { IsActiveAndEnabled: true, IsTrigger: false } collider) Add(collider, geometry);
+            if (c is Collider { IsActiveAndEnabled: true, IsTrigger: false } collider)
+            {
+                try
+                {
+                    Add(collider, geometry);
+                }
+                catch (ArgumentException e)
+                {
+                    throw new ContentError($"cannot bake navigation from {collider.GetType().Name} on '{o.Path}': {e.Message}");
+                }
+            }
         foreach (var child in o.Transform.Children) Visit(child.Object, geometry);
     }
 

@@ -39,9 +39,6 @@ public sealed class NavigationSystem : EngineSystem
         return _grid!;
     }
 
-    /// <summary>Live agents in the order they move.</summary>
-    public IReadOnlyList<NavAgent> Agents => _agents;
-
     void Use(Scene scene, NavGrid grid)
     {
         _scene = scene;
