@@ -1,5 +1,7 @@
+using Panselhill.Platform.Audio;
 using Panselhill.Platform.Content;
 using Panselhill.Platform.Input;
+using Panselhill.Platform.Raylib.Audio;
 using Panselhill.Platform.Raylib.UI;
 using Panselhill.Platform.Core;
 
@@ -35,7 +37,13 @@ public static class GameSetup
     /// <summary>Adds the engine systems a run needs, headless or windowed, before the first scene loads.</summary>
     public static void InstallSystems(Engine engine, LaunchOptions options, ContentLibrary content)
     {
-        if (options.Headless) InputSetup.Install(engine, RaycastPicker.ThroughPhysics());
-        else RaylibUi.Install(engine, Path.Combine(content.Root, "fonts"));
+        engine.GetSystem<AudioSystem>();
+        if (options.Headless)
+        {
+            InputSetup.Install(engine, RaycastPicker.ThroughPhysics());
+            return;
+        }
+        RaylibUi.Install(engine, Path.Combine(content.Root, "fonts"));
+        RaylibAudioDevice.TryAttach(engine);
     }
 }
