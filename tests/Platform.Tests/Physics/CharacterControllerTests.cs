@@ -129,6 +129,18 @@ public sealed class CharacterControllerTests : IDisposable
         Assert.True(cc.Velocity.Z > 1.9f);
     }
 
+    [Fact]
+    public void A_jump_into_a_low_ceiling_reports_above_and_stops_under_it()
+    {
+        _s.Floor();
+        _s.Box("Ceiling", new Vector3(0, 2.5f, 0), new Vector3(6, 0.2f, 6));
+        var cc = _s.Controller(Vector3.Zero);
+        var flags = CollisionFlags.None;
+        for (int i = 0; i < 20; i++) flags |= cc.Move(new Vector3(0, 8f * Clock.FixedStep, 0));
+        Assert.True((flags & CollisionFlags.Above) != 0);
+        Assert.True(cc.Transform.Position.Y + 0.9f <= 2.4f + 1e-3f, $"top at {cc.Transform.Position.Y + 0.9f}");
+    }
+
     [Theory]
     [InlineData(0.2f, true)]
     [InlineData(1.8f, false)]
