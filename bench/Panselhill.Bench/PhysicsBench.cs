@@ -41,8 +41,11 @@ public sealed class PhysicsBench : IBenchmark
             var before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 1000; i++) engine.RunFrame(Clock.FixedStep);
             var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / 1000.0;
+            before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 1000; i++) physics.PhysicsStep(Clock.FixedStep);
+            var stepBytes = (GC.GetAllocatedBytesForCurrentThread() - before) / 1000.0;
             output.WriteLine($"frame of one physics step + agent and controller updates: median {frame:0.000} ms (goal <= 0.5)");
-            output.WriteLine($"world step alone (sync, step, triggers, contacts): median {step:0.000} ms; {bytes:0} bytes allocated per frame; {physics.ContactPairs} pairs in contact");
+            output.WriteLine($"world step alone (sync, step, triggers, contacts): median {step:0.000} ms; {bytes:0} bytes allocated per frame ({stepBytes:0} in the world step); {physics.ContactPairs} pairs in contact");
         }
     }
 }

@@ -13,6 +13,15 @@ namespace Panselhill.Platform.Physics;
 /// controllers join it by themselves when they become live; get it with
 /// <c>engine.GetSystem&lt;PhysicsSystem&gt;()</c>. Nothing here may be called from inside the
 /// world step; trigger and collision callbacks run after it.
+/// <para>
+/// A mover driven by code (a navigation agent, an animated platform) is a collider plus a
+/// kinematic <see cref="RigidBody"/> on one object: set the object's position and rotation
+/// whenever you like, and at each step the body travels there with the matching velocity, so
+/// it pushes dynamic bodies, enters triggers and begins collisions with what it touches (see
+/// the contact tracker for the exact rules). Level geometry for baking is every
+/// collider with <see cref="Collider.IsStatic"/> and not <see cref="Collider.IsTrigger"/>,
+/// with its <see cref="Collider.Bounds"/>; <see cref="Raycast"/> takes a filter for it.
+/// </para>
 /// </summary>
 public sealed partial class PhysicsSystem : EngineSystem
 {

@@ -129,6 +129,32 @@ public sealed class CharacterControllerTests : IDisposable
         Assert.True(cc.Velocity.Z > 1.9f);
     }
 
+    [Fact]
+    public void A_door_swung_into_it_pushes_it_out_instead_of_trapping_it()
+    {
+        _s.Floor();
+        var cc = _s.Controller(Vector3.Zero);
+        Walk(cc, Vector3.Zero);
+        _s.Steps(2);
+        var door = _s.Box("Door", new Vector3(5, 1.1f, 0.8f), new Vector3(1.2f, 2.2f, 1f));
+        door.Transform.Position = new Vector3(0, 1.1f, 0.8f);
+        _s.Steps(3);
+        Assert.True(cc.Transform.Position.Z <= 0.3f - cc.Radius + 1e-3f, $"still at z = {cc.Transform.Position.Z}");
+        Assert.Equal(0.9f + CharacterMotor.Gap, cc.Transform.Position.Y, 0.01f);
+    }
+
+    [Fact]
+    public void A_jump_into_a_low_ceiling_reports_above_and_stops_under_it()
+    {
+        _s.Floor();
+        _s.Box("Ceiling", new Vector3(0, 2.5f, 0), new Vector3(6, 0.2f, 6));
+        var cc = _s.Controller(Vector3.Zero);
+        var flags = CollisionFlags.None;
+        for (int i = 0; i < 20; i++) flags |= cc.Move(new Vector3(0, 8f * Clock.FixedStep, 0));
+        Assert.True((flags & CollisionFlags.Above) != 0);
+        Assert.True(cc.Transform.Position.Y + 0.9f <= 2.4f + 1e-3f, $"top at {cc.Transform.Position.Y + 0.9f}");
+    }
+
     [Theory]
     [InlineData(0.2f, true)]
     [InlineData(1.8f, false)]

@@ -53,6 +53,9 @@ public sealed class ContactEventTests : IDisposable
         _s.Harness.Step(4f);
         Assert.Equal(new[] { "enter:GrandMA", "hit:GrandMA" }, doorLog.Lines);
         Assert.Equal(new[] { "enter:Door", "hit:Door" }, agentLog.Lines);
+        // Nothing stops a kinematic agent: it walks on through the (static) door and out of the volume.
+        _s.Harness.Step(4f);
+        Assert.Equal(new[] { "enter:GrandMA", "hit:GrandMA", "exit:GrandMA" }, doorLog.Lines);
     }
 
     [Fact]
