@@ -63,7 +63,7 @@ public sealed class NavigationBench : IBenchmark
         var walk = Walk(engine, agents, rooms, before, after, chase: false);
         output.WriteLine($"3 agents walking between rooms on all floors: {walk}");
         var chase = Walk(engine, agents, rooms, before, after, chase: true);
-        output.WriteLine($"3 agents chasing a target that moves every step (a new path each step): {chase}");
+        output.WriteLine($"3 agents chasing a target that moves every step (destination set anew each step): {chase}");
     }
 
     static string Walk(Engine engine, NavAgent[] agents, Vector3[] rooms, StepClock before, StepClock after, bool chase)
@@ -97,7 +97,7 @@ public sealed class NavigationBench : IBenchmark
         Array.Sort(times);
         double toMs = 1000.0 / Stopwatch.Frequency;
         return $"median {times[steps / 2] * toMs:0.000} ms per step, 99th percentile {times[steps * 99 / 100] * toMs:0.000} ms, worst {times[^1] * toMs:0.000} ms" +
-               (chase ? "" : $" ({arrivals} arrivals in {steps} steps)") + $", {stalled} agent-steps stalled short of the end";
+               (chase ? "" : $" ({arrivals} arrivals in {steps} steps)") + $", {stalled} agent-steps standing short of the end (the planning step of a first path counts)";
     }
 
     sealed class StepClock : EngineSystem
