@@ -73,6 +73,16 @@ public abstract class Collider : Component
     /// <inheritdoc/>
     protected internal override void OnDisable() => System?.Remove(this);
 
+    /// <summary>True when the two objects are the same or one is inside the other (a player and its head).</summary>
+    internal static bool Related(SceneObject a, SceneObject b)
+    {
+        for (var t = a.Transform; t is not null; t = t.Parent)
+            if (t.Object == b) return true;
+        for (var t = b.Transform.Parent; t is not null; t = t.Parent)
+            if (t.Object == a) return true;
+        return false;
+    }
+
     internal static float Positive(float value, string what, string type)
     {
         if (!(value > 0) || !float.IsFinite(value))

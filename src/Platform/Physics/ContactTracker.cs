@@ -14,7 +14,8 @@ namespace Panselhill.Platform.Physics;
 /// qualifying. A fast dynamic body is swept over the step, so a trigger it crossed within one
 /// step still gets its enter (and then its exit). A pair of solid colliders raises collision
 /// enter once when they first come within <see cref="TouchMargin"/> of each other; it may
-/// begin again after they separate. Both objects hear every event, each about the other
+/// begin again after they separate. Colliders of one object, or of an object and the objects
+/// inside it, never pair. Both objects hear every event, each about the other
 /// collider. Events are queued and delivered after the step, never during it; events raised
 /// while delivering are delivered in the same pass.
 /// </summary>
@@ -130,7 +131,7 @@ internal sealed class ContactTracker
         {
             if (proxy is not ColliderShape other || other.Collider == mover) continue;
             var otherBody = other.Collider.Host;
-            if (otherBody is null || otherBody == body || other.Collider.Object == mover.Object) continue;
+            if (otherBody is null || otherBody == body || Collider.Related(other.Collider.Object, mover.Object)) continue;
             long key = Key(mover, other.Collider);
             if (_next.ContainsKey(key)) continue;
             var otherOri = otherBody.Body.Orientation;

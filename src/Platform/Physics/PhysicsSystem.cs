@@ -3,7 +3,6 @@ using Jitter2;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Panselhill.Platform.Core;
-using JRigidBody = Jitter2.Dynamics.RigidBody;
 
 namespace Panselhill.Platform.Physics;
 
@@ -14,6 +13,15 @@ namespace Panselhill.Platform.Physics;
 /// controllers join it by themselves when they become live; get it with
 /// <c>engine.GetSystem&lt;PhysicsSystem&gt;()</c>. Nothing here may be called from inside the
 /// world step; trigger and collision callbacks run after it.
+/// <para>
+/// A mover driven by code (a navigation agent, an animated platform) is a collider plus a
+/// kinematic <see cref="RigidBody"/> on one object: set the object's position and rotation
+/// whenever you like, and at each step the body travels there with the matching velocity, so
+/// it pushes dynamic bodies, enters triggers and begins collisions with what it touches (see
+/// the contact tracker for the exact rules). Level geometry for baking is every
+/// collider with <see cref="Collider.IsStatic"/> and not <see cref="Collider.IsTrigger"/>,
+/// with its <see cref="Collider.Bounds"/>; <see cref="Raycast"/> takes a filter for it.
+/// </para>
 /// </summary>
 public sealed partial class PhysicsSystem : EngineSystem
 {
@@ -51,11 +59,35 @@ public sealed partial class PhysicsSystem : EngineSystem
     }
 
     /// <inheritdoc/>
-    protected internal override void SceneLoaded(Scene scene) => World.DynamicTree.Optimize();
+    protected internal override void SceneLoaded(Scene scene) => OptimizeTree();
+
+    /// <summary>Rebalances the query tree after a level is built; seeded, so that query order repeats run to run.</summary>
+    internal void OptimizeTree()
+    {
+        var random = new Random(1);
+        World.DynamicTree.Optimize(random.NextDouble, 100, 0.01f, false);
+    }
 
     /// <inheritdoc/>
     protected internal override void Shutdown()
     {
+        // Components that outlive the engine must not reach into a disposed world.
+        foreach (var c in _colliders)
+        {
+            c.Host = null;
+            c.Shape = null;
+            c.System = null;
+            c.Slot = -1;
+        }
+        foreach (var b in _movers)
+            if (b.Owner is not null)
+            {
+                b.Owner.Host = null;
+                b.Owner.System = null;
+            }
+        _colliders.Clear();
+        _statics.Clear();
+        _movers.Clear();
         _world?.Dispose();
         _world = null;
     }

@@ -60,7 +60,9 @@ public sealed class RigidBody : Component
         set
         {
             _velocity = value;
-            if (Host is { IsDynamic: true }) Host.Body.Velocity = value;
+            if (Host is not { IsDynamic: true }) return;
+            Host.Body.Velocity = value;
+            Host.Body.SetActivationState(true);
         }
     }
 
@@ -71,7 +73,9 @@ public sealed class RigidBody : Component
         set
         {
             _angularVelocity = value;
-            if (Host is { IsDynamic: true }) Host.Body.AngularVelocity = value;
+            if (Host is not { IsDynamic: true }) return;
+            Host.Body.AngularVelocity = value;
+            Host.Body.SetActivationState(true);
         }
     }
 
