@@ -1,7 +1,11 @@
 using System.Diagnostics;
+using Panselhill.Platform.Audio;
 using Panselhill.Platform.Automation;
 using Panselhill.Platform.Content;
 using Panselhill.Platform.Core;
+using Panselhill.Platform.Input;
+using Panselhill.Platform.Navigation;
+using Panselhill.Platform.Physics;
 
 namespace Panselhill.Bench;
 
@@ -27,6 +31,11 @@ public sealed class ScriptBench : IBenchmark
         using var engine = new Engine(new EngineOptions { Seed = 1, DataDirectory = Path.Combine(Path.GetTempPath(), "panselhill-bench-data") });
         engine.Scenes.Source = content;
         engine.Resources.AddProvider(content);
+        // The systems of a headless run of the executable.
+        InputSetup.Install(engine, RaycastPicker.ThroughPhysics());
+        NavigationSetup.Install(engine);
+        PhysicsSetup.Install(engine);
+        engine.GetSystem<AudioSystem>();
         engine.Scenes.LoadNow(scene);
         var driver = ScriptDriver.Install(engine, Script.Parse("frames 60\nwait 60"), output, typeof(Game.Player.RotateFlareHolder).Assembly);
         for (int i = 0; i < 60; i++) engine.RunFrame(FrameTime);
