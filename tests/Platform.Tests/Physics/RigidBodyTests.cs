@@ -117,6 +117,22 @@ public sealed class RigidBodyTests : IDisposable
     }
 
     [Fact]
+    public void A_resting_body_falls_when_what_it_rests_on_goes_away_or_moves_off()
+    {
+        var shelf = _s.Box("Shelf", new Vector3(0, 1, 0), new Vector3(2, 0.2f, 2));
+        var table = _s.Box("Table", new Vector3(5, 1, 0), new Vector3(2, 0.2f, 2));
+        var a = _s.Ball("Jar", new Vector3(0, 1.4f, 0), 0.3f, 1f);
+        var b = _s.Ball("Cup", new Vector3(5, 1.4f, 0), 0.3f, 1f);
+        _s.Steps(200);
+        Assert.Equal(1.4f, a.Transform.Position.Y, 0.02f);
+
+        shelf.Enabled = false;
+        table.Transform.Position += new Vector3(0, 0, 3);
+        _s.Steps(50);
+        Assert.True(a.Transform.Position.Y < 0f && b.Transform.Position.Y < 0f, $"{a.Transform.Position} {b.Transform.Position}");
+    }
+
+    [Fact]
     public void Bad_values_are_refused_with_what_was_wrong()
     {
         var rb = new RigidBody();
