@@ -133,6 +133,30 @@ public sealed class RigidBodyTests : IDisposable
     }
 
     [Fact]
+    public void A_rigid_body_carries_the_colliders_of_the_objects_inside_it()
+    {
+        _s.Floor();
+        var door = new SceneObject("Dver");
+        door.Transform.Position = new Vector3(0, 3, 0);
+        door.Transform.EulerAngles = new Vector3(0, 90, 0);
+        var leaf = _s.Box("Leaf", Vector3.Zero, new Vector3(1, 0.2f, 2));
+        leaf.Transform.SetParent(door.Transform, keepWorldPose: false);
+        leaf.Transform.LocalPosition = new Vector3(0, -0.5f, 0);
+        var rb = door.AddComponent<RigidBody>();
+        Assert.Same(rb, leaf.AttachedRigidBody);
+        _s.Steps(150);
+
+        // The leaf lies on the floor and the door object sits half a metre above it.
+        Assert.Equal(0.6f, door.Transform.Position.Y, 0.03f);
+        Assert.True(PhysicsQueries.Raycast(new Vector3(0.9f, 1, 0), -Vector3.UnitY, out var hit));
+        Assert.Equal("Leaf", hit.Object.Name);
+        Assert.Equal(0.2f, hit.Point.Y, 0.03f);
+
+        door.RemoveComponent(rb);
+        Assert.True(leaf.IsStatic);
+    }
+
+    [Fact]
     public void Bad_values_are_refused_with_what_was_wrong()
     {
         var rb = new RigidBody();
