@@ -43,6 +43,19 @@ public sealed class RigidBodyTests : IDisposable
         Assert.True(cam.Transform.Position.Y < -2f);
     }
 
+    [Theory]
+    [InlineData(60f)]
+    [InlineData(250f)]
+    public void A_fast_small_body_does_not_pass_through_a_thin_wall(float speed)
+    {
+        _s.Box("Wall", new Vector3(0, 1, 5), new Vector3(4, 4, 0.1f));
+        var bullet = _s.Ball("bullet", new Vector3(0, 1, 0), 0.05f, 0.433f, "bullet");
+        bullet.UseGravity = false;
+        bullet.Velocity = new Vector3(0, 0, speed);
+        _s.Steps(50);
+        Assert.True(bullet.Transform.Position.Z < 4.95f, $"bullet at {bullet.Transform.Position}");
+    }
+
     [Fact]
     public void A_force_added_in_a_fixed_update_acts_in_that_same_step()
     {
