@@ -1,4 +1,10 @@
+using Panselhill.Platform.Audio;
 using Panselhill.Platform.Content;
+using Panselhill.Platform.Input;
+using Panselhill.Platform.Navigation;
+using Panselhill.Platform.Physics;
+using Panselhill.Platform.Raylib.Audio;
+using Panselhill.Platform.Raylib.UI;
 using Panselhill.Platform.Core;
 
 namespace Panselhill;
@@ -28,5 +34,17 @@ public static class GameSetup
         engine.Scenes.Source = content;
         engine.Resources.AddProvider(content);
         return engine;
+    }
+
+    /// <summary>Adds the engine systems a run needs, headless or windowed, before the first scene loads.</summary>
+    public static void InstallSystems(Engine engine, LaunchOptions options, ContentLibrary content)
+    {
+        if (options.Headless) InputSetup.Install(engine, RaycastPicker.ThroughPhysics());
+        else RaylibUi.Install(engine, Path.Combine(content.Root, "fonts"));
+        // Agents move before the world steps, so their triggers and contacts come in the same step.
+        NavigationSetup.Install(engine);
+        PhysicsSetup.Install(engine);
+        engine.GetSystem<AudioSystem>();
+        if (!options.Headless) RaylibAudioDevice.TryAttach(engine);
     }
 }

@@ -26,14 +26,9 @@ public static class Program
             var content = GameSetup.OpenContent(options.ContentDirectory);
             if (options.Check) return Check(content);
             using var engine = GameSetup.CreateEngine(options, content);
-            var first = options.Scene ?? engine.Settings.FirstScene;
-            engine.Scenes.LoadNow(first);
-            if (!options.Headless)
-            {
-                Console.Error.WriteLine("Panselhill: the window is not available in this build; use --headless");
-                return 2;
-            }
-            return HeadlessLoop.Run(engine, options.Frames);
+            GameSetup.InstallSystems(engine, options, content);
+            engine.Scenes.LoadNow(options.Scene ?? engine.Settings.FirstScene);
+            return options.Headless ? HeadlessLoop.Run(engine, options.Frames) : WindowLoop.Run(engine, options);
         }
         catch (ContentError e)
         {

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Panselhill.Platform.Core;
+using Panselhill.Platform.UI;
 
 namespace Panselhill.Game.Flow;
 
 /// <summary>
-/// The chapter-title curtain: slides towards its parent's origin line and shows the chapter
+/// The chapter-title curtain: slides its rectangle towards the anchor line and shows the chapter
 /// caption once, when it arrives within 4 units or after <see cref="TimeChapter"/> seconds.
+/// Without a rect transform it never moves.
 /// </summary>
 public sealed class CanvasBlack : Behaviour
 {
@@ -17,14 +19,24 @@ public sealed class CanvasBlack : Behaviour
     public bool StateChapter;
     public float TimeChapter = 10f;
 
-    protected override void Awake() => Speed = App.ScreenHeight / 30;
+    private RectTransform? rect;
+
+    protected override void Awake()
+    {
+        Speed = App.ScreenHeight / 30;
+        rect = GetComponent<RectTransform>();
+        if (rect is null)
+            Log.Info($"CanvasBlack: {Object.Path} has no RectTransform and stays where it is");
+    }
 
     protected override void Update()
     {
         TimeChapter -= Time.FrameTime;
         if (TimeChapter <= 0f && !StateChapter)
             ShowCaption();
-        if (MathF.Abs(Transform.LocalPosition.Y) <= 4f)
+        if (rect is null)
+            return;
+        if (MathF.Abs(rect.AnchoredPosition.Y) <= 4f)
         {
             if (!StateChapter)
                 ShowCaption();
@@ -32,9 +44,9 @@ public sealed class CanvasBlack : Behaviour
         }
         var step = Speed * Time.FrameTime;
         if (Parametr == 1)
-            Transform.LocalPosition -= new Vector3(0f, step, 0f);
+            rect.AnchoredPosition -= new Vector2(0f, step);
         else if (Parametr == 2)
-            Transform.LocalPosition += new Vector3(0f, step, 0f);
+            rect.AnchoredPosition += new Vector2(0f, step);
     }
 
     private void ShowCaption()

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Panselhill.Game.Flow;
 using Panselhill.Platform.Core;
+using Panselhill.Platform.Rendering;
 
 namespace Panselhill.Game.State;
 
@@ -103,14 +104,18 @@ public sealed class GameLoad : Behaviour
 
     private static void RestartCamera()
     {
-        // Camera switching lands with the renderer's camera component.
-        Require("CameraFPS");
+        if (RequireComponent<Camera>("CameraFPS") is not Camera camera)
+            return;
+        camera.Enabled = false;
+        if (RequireComponent<Camera>("CameraFPS") is Camera again)
+            again.Enabled = true;
     }
 
     private static void DrawCode()
     {
         VariblesGlobal.CODEnumberGenerate = RandomNumber(1001, 9999).ToString(CultureInfo.InvariantCulture);
-        Require("textcode");
+        if (RequireComponent<TextMesh>("textcode") is TextMesh text)
+            text.Text = VariblesGlobal.CODEnumberGenerate;
     }
 
     private void Place(string tag, string itemName)
@@ -151,6 +156,15 @@ public sealed class GameLoad : Behaviour
     {
         if (Require("DogGrandPa") is SceneObject dog)
             Resources.Instantiate("sound/soundDogVoice", dog.Transform.Position, Quaternion.Identity);
+    }
+
+    private static T? RequireComponent<T>(string name) where T : Component
+    {
+        var found = Require(name);
+        var component = found?.GetComponent<T>();
+        if (found is not null && component is null)
+            Log.Info($"GameLoad: \"{name}\" has no {typeof(T).Name}; step skipped");
+        return component;
     }
 
     private static SceneObject? Require(string name)

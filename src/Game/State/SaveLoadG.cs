@@ -12,7 +12,7 @@ namespace Panselhill.Game.State;
 public sealed class SaveLoadG : Behaviour
 {
     /// <summary>Sub-directory of the data directory that holds the save file.</summary>
-    public const string DirectoryName = "save";
+    public const string DirectoryName = "SaveData";
 
     /// <summary>The store's name; the storage layer adds ".json".</summary>
     public const string FileName = "save.txt";
@@ -34,7 +34,7 @@ public sealed class SaveLoadG : Behaviour
     public SceneObject? aButtonShopText;
 
     /// <summary>The save file in the application's data directory.</summary>
-    public static JsonFileStore Store => new(Path.Combine(App.DataDirectory, DirectoryName), FileName);
+    internal static JsonFileStore Store => new(Path.Combine(App.DataDirectory, DirectoryName), FileName);
 
     protected override void Awake() => LoadOrCreate();
 

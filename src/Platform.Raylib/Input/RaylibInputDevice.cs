@@ -17,7 +17,6 @@ public sealed class RaylibInputDevice
     static readonly MouseButton[] Buttons = { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
 
     readonly InputSystem _input;
-    bool _started;
     bool? _locked;
     bool? _visible;
     bool _skipMovement;
@@ -29,12 +28,6 @@ public sealed class RaylibInputDevice
     /// <summary>Reads the devices; call once before each frame, with the window open.</summary>
     public void Poll()
     {
-        if (!_started)
-        {
-            // Escape frees the cursor here; it must not close the window.
-            Rl.SetExitKey(KeyboardKey.Null);
-            _started = true;
-        }
         var state = _input.State;
         ApplyCursor(state);
         var height = Rl.GetScreenHeight();

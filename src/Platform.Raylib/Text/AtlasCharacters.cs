@@ -21,13 +21,20 @@ public static class AtlasCharacters
     /// <summary>The code points, sorted, without duplicates: the ranges, the extra file's characters and those of <paramref name="texts"/>.</summary>
     public static int[] For(string fontsDirectory, IEnumerable<string>? texts = null)
     {
-        var set = new SortedSet<int>();
+        var set = Requested(fontsDirectory, texts);
         foreach (var (first, last) in Ranges)
             for (int c = first; c <= last; c++) set.Add(c);
+        return set.ToArray();
+    }
+
+    /// <summary>The characters asked for by name rather than by range: the extra file's and those of <paramref name="texts"/>.</summary>
+    public static SortedSet<int> Requested(string fontsDirectory, IEnumerable<string>? texts = null)
+    {
+        var set = new SortedSet<int>();
         var extra = Path.Combine(fontsDirectory, ExtraFile);
         if (File.Exists(extra)) AddText(set, File.ReadAllText(extra));
         foreach (var t in texts ?? Array.Empty<string>()) AddText(set, t);
-        return set.ToArray();
+        return set;
     }
 
     static void AddText(SortedSet<int> set, string text)

@@ -10,7 +10,7 @@ namespace Panselhill.Platform.Raylib.Text;
 /// rasterised from the first shipped font that has it (see <see cref="FontChoice"/>), packed
 /// into one texture at <see cref="BaseSize"/> pixels and drawn scaled with mipmaps. Creating it
 /// needs the window's graphics context. User-interface text and 3D text both draw with
-/// <see cref="Shared"/>.
+/// <see cref="Shared"/>, built on first use from the fonts given to <see cref="Configure"/>.
 /// </summary>
 public sealed unsafe class TextAtlas : ITextMeasure
 {
@@ -19,24 +19,39 @@ public sealed unsafe class TextAtlas : ITextMeasure
 
     const int Padding = 4;
 
+    static string? _fontsDirectory;
+    static IEnumerable<string>? _texts;
+    static TextAtlas? _shared;
+
     TextAtlas(Font font) => Font = font;
 
-    /// <summary>The atlas loaded by <see cref="Load"/> last, or null before.</summary>
-    public static TextAtlas? Shared { get; private set; }
+    /// <summary>The game's atlas, built on first use (while drawing); throws when <see cref="Configure"/> was not called.</summary>
+    public static TextAtlas Shared => _shared ??= Load(
+        _fontsDirectory ?? throw new InvalidOperationException("the text atlas has no fonts directory: call TextAtlas.Configure first"), _texts);
+
+    /// <summary>Sets where <see cref="Shared"/> finds its fonts and which texts' characters it adds.</summary>
+    public static void Configure(string fontsDirectory, IEnumerable<string>? texts = null)
+    {
+        _fontsDirectory = fontsDirectory;
+        _texts = texts;
+        _shared = null;
+    }
 
     /// <summary>The raylib font over the atlas.</summary>
     public Font Font { get; }
 
     /// <summary>
     /// Builds the atlas from the fonts in <paramref name="fontsDirectory"/>, with the characters
-    /// of <paramref name="texts"/> added to the standard set; characters no font has are logged
-    /// and left out. Makes it <see cref="Shared"/>.
+    /// of <paramref name="texts"/> added to the standard set; characters no font has are left
+    /// out, and logged when a text or the extra file asked for them.
     /// </summary>
     public static TextAtlas Load(string fontsDirectory, IEnumerable<string>? texts = null)
     {
         var choice = FontChoice.Make(fontsDirectory, AtlasCharacters.For(fontsDirectory, texts));
-        if (choice.Missing.Count > 0)
-            Log.Info($"text atlas: {choice.Missing.Count} characters have no glyph in the shipped fonts: {string.Join(" ", choice.Missing.Take(20).Select(c => $"U+{c:X4}"))}");
+        var requested = AtlasCharacters.Requested(fontsDirectory, texts);
+        var lacking = choice.Missing.Where(requested.Contains).ToList();
+        if (lacking.Count > 0)
+            Log.Info($"text atlas: {lacking.Count} characters have no glyph in the shipped fonts: {string.Join(" ", lacking.Take(20).Select(c => $"U+{c:X4}"))}");
         var total = choice.PerFont.Sum(p => p.Length);
         var glyphs = (GlyphInfo*)Raylib_cs.Raylib.MemAlloc((uint)(total * sizeof(GlyphInfo)));
         var n = 0;
@@ -70,7 +85,7 @@ public sealed unsafe class TextAtlas : ITextMeasure
             Glyphs = glyphs,
         };
         Log.Info($"text atlas: {total} glyphs in a {texture.Width}x{texture.Height} texture");
-        return Shared = new TextAtlas(font);
+        return new TextAtlas(font);
     }
 
     /// <inheritdoc/>

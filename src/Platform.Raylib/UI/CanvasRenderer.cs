@@ -1,6 +1,8 @@
 using System.Numerics;
 using Panselhill.Platform.Core;
+using Panselhill.Platform.Raylib.Rendering;
 using Panselhill.Platform.Raylib.Text;
+using Panselhill.Platform.Rendering;
 using Panselhill.Platform.UI;
 using Rl = Raylib_cs.Raylib;
 
@@ -8,8 +10,7 @@ namespace Panselhill.Platform.Raylib.UI;
 
 /// <summary>
 /// Draws the canvases over the 3D view in the event system's drawing order: per object its
-/// image (tinted by its button's state), a joystick's knob, then its text; then the
-/// immediate-mode labels of the frame's OnGui pass.
+/// image (tinted by its button's state), a joystick's knob, then its text.
 /// </summary>
 public sealed class CanvasRenderer
 {
@@ -22,29 +23,29 @@ public sealed class CanvasRenderer
     public void Draw()
     {
         var atlas = _atlas();
-        var engine = Engine.Current;
-        var events = engine.GetSystem<EventSystem>();
+        var events = Engine.Current.GetSystem<EventSystem>();
         var height = (float)App.ScreenHeight;
         foreach (var node in events.Layout())
         {
             var o = node.Object;
             var rect = node.Frame.Rect;
-            var tint = o.GetComponent<Button>()?.Tint(events) ?? Vector4.One;
+            var tint = o.GetComponent<Button>()?.Tint(events) ?? Color.White;
             if (o.GetComponent<Image>() is { IsActiveAndEnabled: true } image) DrawImage(image, rect, tint, height);
             if (o.GetComponent<Joystick>() is { IsActiveAndEnabled: true } stick) DrawKnob(stick, rect, height);
             if (o.GetComponent<Platform.UI.Text>() is { IsActiveAndEnabled: true } text) DrawText(text, node.Frame, tint, height, atlas);
         }
-        foreach (var label in engine.GetSystem<GuiPass>().Run()) DrawLabel(label, atlas);
+        // Flushed now so that a screenshot read before the end of the frame contains the interface.
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
     }
 
-    static void DrawImage(Image image, UiRect rect, Vector4 tint, float height)
+    static void DrawImage(Image image, UiRect rect, Color tint, float height)
     {
-        var color = image.Color * tint;
-        if (color.W <= 0f) return;
+        var color = Colors.Times(image.Color, tint);
+        if (color.A <= 0f) return;
         var topLeft = new Vector2(rect.X, height - rect.Y - rect.Height);
         if (image.Sprite.Length == 0)
         {
-            Rl.DrawRectangleRec(new Raylib_cs.Rectangle(topLeft.X, topLeft.Y, rect.Width, rect.Height), Colors.ToRaylib(color));
+            Rl.DrawRectangleRec(new Raylib_cs.Rectangle(topLeft.X, topLeft.Y, rect.Width, rect.Height), color.ToRaylib());
             return;
         }
         if (image.Sprite == "rounded")
@@ -65,23 +66,15 @@ public sealed class CanvasRenderer
         Rl.DrawCircleV(new Vector2(at.X, height - at.Y), knob, new Raylib_cs.Color(235, 235, 235, stick.IsHeld ? 220 : 150));
     }
 
-    static void DrawText(Platform.UI.Text text, UiFrame frame, Vector4 tint, float height, TextAtlas atlas)
+    static void DrawText(Platform.UI.Text text, UiFrame frame, Color tint, float height, TextAtlas atlas)
     {
         if (text.Value.Length == 0) return;
         var size = text.FontSize * frame.Scale.Y;
         if (size <= 0f) return;
         var rect = frame.Rect;
         var lines = TextLayout.Lines(text.Value, size, text.Wrap ? rect.Width : null, atlas);
-        var color = Colors.ToRaylib(text.Color * tint);
+        var color = Colors.Times(text.Color, tint).ToRaylib();
         foreach (var line in TextLayout.Place(lines, rect, text.Alignment, size, size * text.LineSpacing, atlas))
             atlas.Draw(line.Text, new Vector2(line.TopLeft.X, height - line.TopLeft.Y), size, color);
-    }
-
-    static void DrawLabel(GuiLabel label, TextAtlas atlas)
-    {
-        var lines = TextLayout.Lines(label.Text, label.FontSize, label.Width, atlas);
-        var color = Colors.ToRaylib(label.Color);
-        for (int i = 0; i < lines.Count; i++)
-            atlas.Draw(lines[i], new Vector2(label.X, label.Y + i * label.FontSize), label.FontSize, color);
     }
 }

@@ -1,15 +1,10 @@
-using System.Numerics;
-using Raylib_cs;
+using Panselhill.Platform.Rendering;
 
 namespace Panselhill.Platform.Raylib.UI;
 
-/// <summary>Conversions of (r, g, b, a) colours from 0 to 1 to raylib colours.</summary>
+/// <summary>Colour arithmetic of the interface's drawing.</summary>
 internal static class Colors
 {
-    public static Color ToRaylib(Vector4 c) =>
-        new(Byte(c.X), Byte(c.Y), Byte(c.Z), Byte(c.W));
-
-    public static Vector4 Shade(Vector4 c, float shade) => new(c.X * shade, c.Y * shade, c.Z * shade, c.W);
-
-    static byte Byte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
+    /// <summary>Channel by channel product: a graphic's colour tinted by its button's state.</summary>
+    public static Color Times(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Panselhill.Platform.Raylib.Rendering;
 using Panselhill.Platform.UI;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -9,11 +10,11 @@ namespace Panselhill.Platform.Raylib.UI;
 internal static class IconDrawer
 {
     /// <summary>Draws <paramref name="sprite"/> in the box of <paramref name="extent"/> whose top-left corner (raylib coordinates, y down) is <paramref name="topLeft"/>; radii and widths follow the shorter side.</summary>
-    public static void Draw(string sprite, Vector2 topLeft, Vector2 extent, Vector4 color)
+    public static void Draw(string sprite, Vector2 topLeft, Vector2 extent, Platform.Rendering.Color color)
     {
         foreach (var part in Icons.Parts(sprite))
         {
-            var c = Colors.ToRaylib(Colors.Shade(color, part.Shade));
+            var c = color.Scaled(part.Shade).ToRaylib();
             Vector2 P(Vector2 unit) => new(topLeft.X + unit.X * extent.X, topLeft.Y + (1f - unit.Y) * extent.Y);
             var side = MathF.Min(extent.X, extent.Y);
             switch (part.Kind)

@@ -2,6 +2,7 @@ using Panselhill.Platform.Core;
 using Panselhill.Platform.Input;
 using Panselhill.Platform.Raylib.Input;
 using Panselhill.Platform.Raylib.Text;
+using Panselhill.Platform.Raylib.Window;
 
 namespace Panselhill.Platform.Raylib.UI;
 
@@ -9,21 +10,30 @@ namespace Panselhill.Platform.Raylib.UI;
 public static class RaylibUi
 {
     /// <summary>
-    /// Installs input and the user interface on <paramref name="engine"/>: the raylib input
-    /// device is read by <paramref name="addPoller"/>'s callback before each frame, the canvases
-    /// are drawn by <paramref name="addOverlay"/>'s callback after the 3D pass (this also runs
-    /// the behaviours' OnGui). The text atlas is built from <paramref name="fontsDirectory"/> on
-    /// the first draw, with the characters of <paramref name="texts"/> added.
+    /// Installs input and the user interface on <paramref name="engine"/> for
+    /// <see cref="RaylibHost"/>: the raylib input device is read before each frame, the canvases
+    /// are drawn after the 3D pass, and presses on the world are picked by
+    /// <paramref name="picker"/> (by default a ray from the current camera through the physics
+    /// world). The shared text atlas is built from <paramref name="fontsDirectory"/>, with the
+    /// characters of <paramref name="texts"/> added, once the window is open, and becomes the
+    /// host's font for 3D text and immediate-mode labels too.
     /// </summary>
-    public static InputSystem Install(Engine engine, Action<Action> addPoller, Action<Action> addOverlay, string fontsDirectory,
-        IWorldPicker? picker = null, IEnumerable<string>? texts = null)
+    public static InputSystem Install(Engine engine, string fontsDirectory, IEnumerable<string>? texts = null, IWorldPicker? picker = null)
     {
-        var input = InputSetup.Install(engine, picker);
+        var input = InputSetup.Install(engine, picker ?? RaycastPicker.ThroughPhysics());
+        TextAtlas.Configure(fontsDirectory, texts);
         var device = new RaylibInputDevice(input);
-        addPoller(device.Poll);
-        TextAtlas? atlas = null;
-        var renderer = new CanvasRenderer(() => atlas ??= TextAtlas.Load(fontsDirectory, texts));
-        addOverlay(renderer.Draw);
+        var fontSet = false;
+        RaylibHost.AddPoller(() =>
+        {
+            if (!fontSet)
+            {
+                RaylibHost.TextFont = TextAtlas.Shared.Font;
+                fontSet = true;
+            }
+            device.Poll();
+        });
+        RaylibHost.AddOverlay(new CanvasRenderer(() => TextAtlas.Shared).Draw);
         return input;
     }
 }

@@ -179,6 +179,11 @@ internal sealed class ObjectBuilder
         {
             Problem(at, $"{typeName}.{field}: {e.Message}");
         }
+        catch (System.Reflection.TargetInvocationException e) when (e.InnerException is ArgumentException or InvalidOperationException or FormatException)
+        {
+            // A property setter refused the value.
+            Problem(at, $"{typeName}.{field}: {e.InnerException.Message}");
+        }
     }
 
     object? Plain(JsonElement json, Type type, string at)

@@ -40,7 +40,7 @@ public static class DesktopControls
         yield return "Left click / E: use what is under the crosshair";
         foreach (var k in ControlKeys) yield return $"{k.Key}: {k.Meaning}";
         yield return "Escape: free the cursor";
-        yield return "Left click (cursor free): lock the cursor again";
+        yield return "Left click in a level: lock the cursor again";
     }
 
     /// <summary>The joystick vector of the movement keys: x right, y forward, length at most 1.</summary>

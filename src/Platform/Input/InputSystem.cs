@@ -12,7 +12,8 @@ namespace Panselhill.Platform.Input;
 /// interface at its position and, independently, presses the scene object that
 /// <see cref="Picker"/> finds under it; a locked cursor's left click clears the interface's
 /// selection and presses the object under the crosshair (the screen centre) instead. Every press
-/// and release of the world goes through <see cref="ColliderPress"/>.
+/// and release of the world goes through <see cref="ColliderPress"/>. Each scene load frees the
+/// cursor.
 /// </summary>
 public sealed class InputSystem : EngineSystem
 {
@@ -53,6 +54,9 @@ public sealed class InputSystem : EngineSystem
 
     /// <inheritdoc/>
     protected internal override void SceneUnloading(Scene scene) => _worldOwner = null;
+
+    /// <summary>A new scene starts with a free cursor, so menus reached from a level can be clicked.</summary>
+    protected internal override void SceneLoaded(Scene scene) => State.CursorLocked = false;
 
     static Vector2 Crosshair => new(App.ScreenWidth / 2f, App.ScreenHeight / 2f);
 

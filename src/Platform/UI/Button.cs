@@ -1,5 +1,5 @@
-using System.Numerics;
 using Panselhill.Platform.Core;
+using Panselhill.Platform.Rendering;
 
 namespace Panselhill.Platform.UI;
 
@@ -18,19 +18,19 @@ public sealed class Button : Component
     public bool Interactable { get; set; } = true;
 
     /// <summary>Tint at rest.</summary>
-    public Vector4 NormalColor { get; set; } = Vector4.One;
+    public Color NormalColor { get; set; } = Color.White;
 
     /// <summary>Tint while the pointer is over it.</summary>
-    public Vector4 HighlightedColor { get; set; } = new(0.85f, 0.85f, 0.85f, 1f);
+    public Color HighlightedColor { get; set; } = new(0.85f, 0.85f, 0.85f);
 
     /// <summary>Tint while it is held down.</summary>
-    public Vector4 PressedColor { get; set; } = new(0.6f, 0.6f, 0.6f, 1f);
+    public Color PressedColor { get; set; } = new(0.6f, 0.6f, 0.6f);
 
     /// <summary>Tint while not interactable.</summary>
-    public Vector4 DisabledColor { get; set; } = new(0.6f, 0.6f, 0.6f, 0.5f);
+    public Color DisabledColor { get; set; } = new(0.6f, 0.6f, 0.6f, 0.5f);
 
     /// <summary>The tint for the button's current state in <paramref name="events"/>.</summary>
-    public Vector4 Tint(EventSystem events) =>
+    public Color Tint(EventSystem events) =>
         !Interactable ? DisabledColor
         : events.IsPressed(Object) ? PressedColor
         : events.Hovered == Object ? HighlightedColor

@@ -1,5 +1,5 @@
-using System.Numerics;
 using Panselhill.Platform.Core;
+using Panselhill.Platform.Rendering;
 
 namespace Panselhill.Platform.UI;
 
@@ -7,7 +7,7 @@ namespace Panselhill.Platform.UI;
 public abstract class Graphic : Component
 {
     /// <summary>Colour and opacity, (r, g, b, a) from 0 to 1. Fully transparent graphics still catch the pointer.</summary>
-    public Vector4 Color { get; set; } = Vector4.One;
+    public Color Color { get; set; } = Color.White;
 
     /// <summary>Whether the pointer hits this graphic (and so the control it belongs to).</summary>
     public bool RaycastTarget { get; set; } = true;

@@ -2,7 +2,8 @@ namespace Panselhill.Platform.UI;
 
 /// <summary>
 /// A filled rectangle in its colour, or a generated sprite (see <see cref="Icons"/>) drawn in
-/// its colour inside the rectangle, centred and keeping its square shape.
+/// its colour inside the rectangle: centred in the largest square that fits, except "rounded"
+/// (a button background), which fills the whole rectangle.
 /// </summary>
 public sealed class Image : Graphic
 {

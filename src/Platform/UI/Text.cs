@@ -1,3 +1,5 @@
+using Panselhill.Platform.Rendering;
+
 namespace Panselhill.Platform.UI;
 
 /// <summary>

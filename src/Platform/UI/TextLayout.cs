@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Panselhill.Platform.Rendering;
 
 namespace Panselhill.Platform.UI;
 

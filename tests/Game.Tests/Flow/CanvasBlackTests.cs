@@ -2,6 +2,7 @@ using System.Numerics;
 using Panselhill.Game.Flow;
 using Panselhill.Game.Tests.Support;
 using Panselhill.Platform.Core;
+using Panselhill.Platform.UI;
 
 namespace Panselhill.Game.Tests.Flow;
 
@@ -21,7 +22,7 @@ public sealed class CanvasBlackTests : IDisposable
         var canvas = new SceneObject("Canvas");
         var curtain = new SceneObject("CanvasBlack");
         curtain.Transform.SetParent(canvas.Transform, keepWorldPose: false);
-        curtain.Transform.LocalPosition = new Vector3(0, y, 0);
+        curtain.AddComponent<RectTransform>().AnchoredPosition = new Vector2(0, y);
         curtain.AddComponent<CanvasBlack>().Parametr = parametr;
         return curtain;
     }
@@ -46,7 +47,7 @@ public sealed class CanvasBlackTests : IDisposable
         Run(15f);
 
         Assert.Equal(1, Captions(curtain));
-        Assert.Equal(300f, curtain.Transform.LocalPosition.Y);
+        Assert.Equal(300f, curtain.GetComponent<RectTransform>()!.AnchoredPosition.Y);
     }
 
     [Theory]
@@ -60,11 +61,11 @@ public sealed class CanvasBlackTests : IDisposable
         Assert.Equal(0, Captions(curtain));
 
         Run(0.2f);
-        var arrived = curtain.Transform.LocalPosition.Y;
+        var arrived = curtain.GetComponent<RectTransform>()!.AnchoredPosition.Y;
         Run(3f);
 
         Assert.InRange(MathF.Abs(arrived), 3.5f, 4f);
-        Assert.Equal(arrived, curtain.Transform.LocalPosition.Y);
+        Assert.Equal(arrived, curtain.GetComponent<RectTransform>()!.AnchoredPosition.Y);
         Assert.Single(resources.Created);
         Assert.Equal(1, Captions(curtain));
     }

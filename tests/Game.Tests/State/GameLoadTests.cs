@@ -2,6 +2,7 @@ using System.Numerics;
 using Panselhill.Game.State;
 using Panselhill.Game.Tests.Support;
 using Panselhill.Platform.Core;
+using Panselhill.Platform.Rendering;
 
 namespace Panselhill.Game.Tests.State;
 
@@ -30,8 +31,10 @@ public sealed class GameLoadTests : IDisposable
     private Dictionary<string, List<Vector3>> BuildLevel(string scene, int markers)
     {
         engine.Scenes.NewScene(scene);
-        foreach (var name in new[] { "Canvas", "CameraFPS", "textcode", "PanelBlock", "DogGrandPa" })
+        foreach (var name in new[] { "Canvas", "PanelBlock", "DogGrandPa" })
             new SceneObject(name);
+        new SceneObject("CameraFPS").AddComponent<Camera>();
+        new SceneObject("textcode").AddComponent<TextMesh>().Text = "0000";
         new SceneObject("gm_meat").Transform.Position = new Vector3(4, 0.5f, -2);
         var spots = new Dictionary<string, List<Vector3>>();
         for (var p = 0; p < Pairs.Length; p++)
@@ -73,6 +76,8 @@ public sealed class GameLoadTests : IDisposable
         Assert.Equal((1, 30f, 1, 1), (VariblesGlobal.PartPistol, VariblesGlobal.BankaEnergyTime, VariblesGlobal.game2_Final, VariblesGlobal.MaSee));
         Assert.True(VariblesGlobal.ShowADinter);
         Assert.Matches("^[1-9][0-9]{3}$", VariblesGlobal.CODEnumberGenerate);
+        Assert.Equal(VariblesGlobal.CODEnumberGenerate, SceneObject.Find("textcode")!.GetComponent<TextMesh>()!.Text);
+        Assert.True(SceneObject.Find("CameraFPS")!.GetComponent<Camera>()!.IsActiveAndEnabled);
         Assert.Equal(0, engine.CallbackErrors);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Panselhill.Game.State;
 using Panselhill.Platform.Core;
+using Panselhill.Platform.Rendering;
 using Panselhill.Testing;
 
 namespace Panselhill.Game.Tests.State;
@@ -43,5 +44,6 @@ public sealed class LevelStartSceneTests : IDisposable
         Assert.NotNull(SceneObject.Find($"Canvas/{marker}"));
         Assert.Null(SceneObject.Find("PanelBlock"));
         Assert.Matches("^[1-9][0-9]{3}$", VariblesGlobal.CODEnumberGenerate);
+        Assert.Equal(VariblesGlobal.CODEnumberGenerate, SceneObject.Find("textcode")!.GetComponent<TextMesh>()!.Text);
     }
 }

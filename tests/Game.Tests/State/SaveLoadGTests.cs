@@ -21,7 +21,7 @@ public sealed class SaveLoadGTests : IDisposable
         engine = new Engine(new EngineOptions { DataDirectory = root });
     }
 
-    private string FilePath => Path.Combine(root, "save", "save.txt.json");
+    private string FilePath => Path.Combine(root, SaveLoadG.DirectoryName, "save.txt.json");
 
     public void Dispose()
     {
@@ -137,7 +137,7 @@ public sealed class SaveLoadGTests : IDisposable
     public void AnUncreatableDirectoryIsNotThrownToTheCaller()
     {
         Directory.CreateDirectory(root);
-        File.WriteAllText(Path.Combine(root, "save"), "a file where the directory should be");
+        File.WriteAllText(Path.Combine(root, SaveLoadG.DirectoryName), "a file where the directory should be");
 
         SaveLoadG.LoadOrCreate();
         SaveLoadG.SaveData();

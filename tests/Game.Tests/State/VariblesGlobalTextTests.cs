@@ -1,4 +1,5 @@
 using Panselhill.Game.State;
+using Panselhill.Platform.Core;
 
 namespace Panselhill.Game.Tests.State;
 
@@ -82,5 +83,39 @@ public sealed class VariblesGlobalTextTests
     public void DeviceLocaleMapsToTheEnglishNameOfItsLanguage(string locale, string expected)
     {
         Assert.Equal(expected, DeviceLanguage.FromLocale(locale));
+    }
+
+    [Theory]
+    [InlineData("de_DE.UTF-8", "ru_RU.UTF-8", "ja_JP.UTF-8", "German")]
+    [InlineData("", "tr_TR.UTF-8", "ja_JP.UTF-8", "Turkish")]
+    [InlineData("", "", "ja_JP.UTF-8", "Japanese")]
+    public void TheDeviceLanguageFollowsTheLocaleVariablesInPrecedence(string all, string messages, string lang, string expected)
+    {
+        var saved = new[] { "LC_ALL", "LC_MESSAGES", "LANG" }.ToDictionary(v => v, Environment.GetEnvironmentVariable);
+        try
+        {
+            Environment.SetEnvironmentVariable("LC_ALL", all);
+            Environment.SetEnvironmentVariable("LC_MESSAGES", messages);
+            Environment.SetEnvironmentVariable("LANG", lang);
+
+            Assert.Equal(expected, DeviceLanguage.Current());
+        }
+        finally
+        {
+            foreach (var (name, value) in saved)
+                Environment.SetEnvironmentVariable(name, value);
+        }
+    }
+
+    [Fact]
+    public void CreatingTheBehaviourFillsTheTableInTheChosenLanguage()
+    {
+        using var engine = new Engine();
+        VariblesGlobal.SelectLanguage = "Spanish";
+
+        var table = new SceneObject("Texts").AddComponent<VariblesGlobalText>();
+
+        Assert.Equal("Spanish", table.SelectLanguage);
+        Assert.Equal("Los cartuchos han acabado.", VariblesGlobalText.Text1);
     }
 }

@@ -92,6 +92,10 @@ public class DesktopMappingTests
         ui.Frame();
         Assert.False(In.CursorLocked);
         Assert.False(look.Pressed);
+
+        In.CursorLocked = true;
+        ui.Engine.Scenes.NewScene("main");
+        Assert.False(In.CursorLocked);
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public class EventSystemTests
     {
         using var ui = new UiFixture();
         var field = ui.Add("TouchField", Vector2.Zero, new Vector2(1280, 720));
-        field.GetComponent<Image>()!.Color = new Vector4(1, 1, 1, 0); // invisible, still hit
+        field.GetComponent<Image>()!.Color = new Rendering.Color(1, 1, 1, 0); // invisible, still hit
         var (under, _) = AddButton(ui, "Under", Vector2.Zero, new Vector2(200, 200));
         var (over, _) = AddButton(ui, "Over", new Vector2(50, 0), new Vector2(200, 200));
         var label = ui.Add("Label", new Vector2(-50, 0), new Vector2(40, 40), over);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Panselhill.Platform.Input;
 using Panselhill.Platform.UI;
 using In = Panselhill.Platform.Input.Input;
 
@@ -47,5 +48,25 @@ public class JoystickTests
 
         stick.KeyboardFeed = false;
         Assert.Equal(Vector2.Zero, stick.Direction);
+    }
+
+    [Fact]
+    public void A_touch_drags_the_joystick_while_the_mouse_is_elsewhere()
+    {
+        using var ui = new UiFixture();
+        var o = ui.Add("Fixed Joystick", Vector2.Zero, new Vector2(200, 200));
+        var stick = o.AddComponent<Joystick>();
+        var recorder = o.AddComponent<PointerRecorder>();
+        In.InjectPointerMove(new Vector2(10, 700));
+        In.Enqueue(new InputEvent(InputEventKind.TouchDown, Code: 3, Position: new Vector2(640, 360)));
+        ui.Frame();
+        In.Enqueue(new InputEvent(InputEventKind.TouchMove, Code: 3, Position: new Vector2(640, 310)));
+        ui.Frame();
+        Assert.Equal(new Vector2(0, -0.5f), stick.Direction);
+
+        In.Enqueue(new InputEvent(InputEventKind.TouchUp, Code: 3, Position: new Vector2(640, 310)));
+        ui.Frame();
+        Assert.Equal(new[] { "down 3 640,360", "up 3 640,310" }, recorder.Calls);
+        Assert.False(stick.IsHeld);
     }
 }

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Panselhill.Platform.Rendering;
+using Raylib_cs;
+
+namespace Panselhill.Platform.Raylib.Rendering;
+
+/// <summary>The merged GPU meshes of the static batches, rebuilt for batches whose members changed.</summary>
+internal sealed class StaticBatches : IDisposable
+{
+    readonly Dictionary<StaticBatchKey, List<(Mesh Mesh, Bounds Bounds)>> _gpu = new();
+    readonly GpuResources _resources;
+
+    public StaticBatches(GpuResources resources) => _resources = resources;
+
+    /// <summary>The drawable batches.</summary>
+    public IReadOnlyDictionary<StaticBatchKey, List<(Mesh Mesh, Bounds Bounds)>> All => _gpu;
+
+    /// <summary>Rebuilds the batches the registry reports changed.</summary>
+    public void Update(RenderRegistry registry)
+    {
+        foreach (var key in registry.TakeDirtyBatches())
+        {
+            if (_gpu.Remove(key, out var old))
+                foreach (var (mesh, _) in old) GpuResources.Unload(mesh);
+            if (registry.Batches.TryGetValue(key, out var members) && members.Count > 0) _gpu[key] = Build(members);
+        }
+    }
+
+    static List<(Mesh, Bounds)> Build(List<MeshRenderer> members)
+    {
+        var parts = new List<(Mesh, Bounds)>();
+        var current = new MeshData();
+        var shapes = new Dictionary<MeshKey, MeshData>();
+        foreach (var r in members)
+        {
+            var key = r.MeshKey;
+            if (!shapes.TryGetValue(key, out var shape)) shapes[key] = shape = ShapeMeshes.Build(key);
+            var m = r.WorldMatrix;
+            if (current.TryAppend(shape, m)) continue;
+            Flush();
+            current.TryAppend(shape, m);
+        }
+        Flush();
+        return parts;
+
+        void Flush()
+        {
+            if (current.VertexCount == 0) return;
+            parts.Add((GpuResources.Upload(current), current.Bounds));
+            current = new MeshData();
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var list in _gpu.Values)
+            foreach (var (mesh, _) in list) GpuResources.Unload(mesh);
+        _gpu.Clear();
+    }
+}

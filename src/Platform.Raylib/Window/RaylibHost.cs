@@ -1,0 +1,125 @@
+using System.Diagnostics;
+using Panselhill.Platform.Core;
+using Panselhill.Platform.Raylib.Rendering;
+using Panselhill.Platform.Rendering;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Panselhill.Platform.Raylib.Window;
+
+/// <summary>
+/// Runs the engine in a native window: each frame it calls the registered device pollers,
+/// runs the engine frame, draws the 3D scene, then every registered screen-space overlay in
+/// registration order, then the immediate-mode GUI. F11 toggles fullscreen, F12 saves a
+/// screenshot to the data directory; closing the window ends the run. Losing focus or being
+/// minimised pauses the game's behaviours, coming back resumes them.
+/// </summary>
+public static class RaylibHost
+{
+    static readonly List<Action> Overlays = new();
+    static readonly List<Action> Pollers = new();
+    static Font? _font;
+
+    /// <summary>Registers a drawer called every frame after the 3D pass, in screen pixels (raylib's 2D state).</summary>
+    public static void AddOverlay(Action draw) => Overlays.Add(draw);
+
+    /// <summary>Registers a device poller called at the start of every frame, before the engine frame.</summary>
+    public static void AddPoller(Action poll) => Pollers.Add(poll);
+
+    /// <summary>The font of 3D texts and GUI labels; raylib's built-in font until another is set.</summary>
+    public static Font TextFont
+    {
+        get => _font ?? RL.GetFontDefault();
+        set => _font = value;
+    }
+
+    /// <summary>Frames drawn by the last or current run.</summary>
+    public static long FramesDrawn { get; private set; }
+
+    /// <summary>Opens the window, runs frames until quit, close or the frame limit, and returns the quit code.</summary>
+    public static int Run(Engine engine, WindowOptions options)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (engine.Clock.VSync) flags |= ConfigFlags.VSyncHint;
+        RL.SetConfigFlags(flags);
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.InitWindow(Math.Max(320, options.Width), Math.Max(240, options.Height), engine.Settings.Name);
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no display or no OpenGL 3.3)");
+        RL.SetExitKey(KeyboardKey.Null);
+        if (options.Fullscreen) ToggleFullscreen();
+        engine.Window = new RaylibWindow();
+        var registry = engine.GetSystem<RenderRegistry>();
+        var renderer = new SceneRenderer();
+        var frameTimer = new FrameSettings(engine.Clock);
+        bool paused = false, hadFocus = false;
+        FramesDrawn = 0;
+        var clock = Stopwatch.StartNew();
+        try
+        {
+            while (!RL.WindowShouldClose() && engine.QuitCode is null && (options.Frames is null || FramesDrawn < options.Frames))
+            {
+                frameTimer.Apply();
+                if (RL.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+                bool screenshot = RL.IsKeyPressed(KeyboardKey.F12);
+                // Some desktops (and a bare X server) never give focus: only losing it after having had it pauses.
+                bool focused = RL.IsWindowFocused();
+                hadFocus |= focused;
+                bool nowPaused = RL.IsWindowMinimized() || (hadFocus && !focused);
+                if (nowPaused != paused)
+                {
+                    paused = nowPaused;
+                    engine.NotifyPause(paused);
+                }
+                foreach (var poll in Pollers) poll();
+                engine.RunFrame(FramesDrawn == 0 ? 1f / 60f : RL.GetFrameTime());
+                DrawFrame(engine, registry, renderer, screenshot ? ScreenshotPath(engine) : null);
+                FramesDrawn++;
+            }
+            if (options.Screenshot is { } path) DrawFrame(engine, registry, renderer, path);
+            Log.Info($"window closed after {FramesDrawn} frames, {clock.Elapsed.TotalMilliseconds / Math.Max(1, FramesDrawn):0.00} ms per frame");
+        }
+        finally
+        {
+            renderer.Dispose();
+            engine.Window = null;
+            RL.CloseWindow();
+        }
+        return engine.QuitCode ?? 0;
+    }
+
+    static void DrawFrame(Engine engine, RenderRegistry registry, SceneRenderer renderer, string? screenshot)
+    {
+        RL.BeginDrawing();
+        renderer.Draw(registry, RL.GetScreenWidth(), RL.GetScreenHeight(), TextFont);
+        foreach (var draw in Overlays) draw();
+        registry.GuiLabels.Clear();
+        engine.RunGui();
+        TextDrawer.DrawLabels(registry.GuiLabels, TextFont);
+        if (screenshot is not null) SaveScreen(screenshot);
+        RL.EndDrawing();
+    }
+
+    static void SaveScreen(string path)
+    {
+        var full = Path.GetFullPath(path);
+        if (Path.GetDirectoryName(full) is { } dir) Directory.CreateDirectory(dir);
+        var image = RL.LoadImageFromScreen();
+        bool ok = RL.ExportImage(image, full);
+        RL.UnloadImage(image);
+        if (ok) Log.Info($"screenshot saved: {full}");
+        else Log.Info($"screenshot could not be saved: {full}");
+    }
+
+    static string ScreenshotPath(Engine engine) =>
+        Path.Combine(App.DataDirectory, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+
+    static void ToggleFullscreen()
+    {
+        if (!RL.IsWindowFullscreen())
+        {
+            int monitor = RL.GetCurrentMonitor();
+            RL.SetWindowSize(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
+        }
+        RL.ToggleFullscreen();
+    }
+}

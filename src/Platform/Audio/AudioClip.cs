@@ -1,0 +1,49 @@
+using System.Text.Json;
+
+namespace Panselhill.Platform.Audio;
+
+/// <summary>
+/// A sound: mono float samples in −1..1 at <see cref="SampleRate"/>. Immutable once made;
+/// one clip may play on any number of voices at once.
+/// </summary>
+public sealed class AudioClip
+{
+    readonly float[] _samples;
+
+    /// <summary>Wraps <paramref name="samples"/> (not copied: the caller gives them up).</summary>
+    public AudioClip(string name, int sampleRate, float[] samples)
+    {
+        if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, $"clip \"{name}\": the sample rate must be positive");
+        Name = name;
+        SampleRate = sampleRate;
+        _samples = samples;
+    }
+
+    /// <summary>The clip's name (for bank clips, its resource path).</summary>
+    public string Name { get; }
+
+    /// <summary>Samples per second.</summary>
+    public int SampleRate { get; }
+
+    /// <summary>The samples.</summary>
+    public ReadOnlySpan<float> Samples => _samples;
+
+    internal float[] Data => _samples;
+
+    /// <summary>Number of samples.</summary>
+    public int SampleCount => _samples.Length;
+
+    /// <summary>Duration in seconds.</summary>
+    public float Length => (float)_samples.Length / SampleRate;
+
+    /// <summary>Content names a clip by its sound bank path, e.g. "Footsteps/wood1".</summary>
+    public static AudioClip FromContent(JsonElement json)
+    {
+        if (json.ValueKind != JsonValueKind.String) throw new FormatException("expected a sound clip path (text)");
+        var path = json.GetString()!;
+        return SoundBank.Shared.Find(path) ?? throw new FormatException($"no sound clip \"{path}\" in the sound bank");
+    }
+
+    /// <inheritdoc/>
+    public override string ToString() => $"{Name} ({Length:0.###} s)";
+}

@@ -1,0 +1,120 @@
+using System.Diagnostics;
+using Panselhill.Platform.Audio.Synthesis;
+
+namespace Panselhill.Platform.Audio;
+
+/// <summary>
+/// Every sound of the game, synthesised from <see cref="SoundCatalogue"/> when the bank is made
+/// (deterministic: the same clips on every run and machine) and looked up by path,
+/// case-sensitively.
+/// <para>Game sound effects, each played once by the sound prefab of the same path:
+/// "Sound/OpenMetal", "Sound/SoundBoxCrash", "Sound/SoundBoxCrash2", "Sound/SoundCabinet",
+/// "Sound/SoundComplete", "Sound/SoundDoor2", "Sound/SoundDrink", "Sound/SoundPut",
+/// "Sound/breakwood", "Sound/doorClose", "Sound/doorOpen", "Sound/electricsound",
+/// "Sound/metalhit", "Sound/openCode", "Sound/safeclick", "Sound/soundBeep", "Sound/wallBreak",
+/// "sound/SoundDoorCrash", "sound/SoundDropMe", "sound/SoundElectricalReset", "sound/deadman",
+/// "sound/kickSound", "sound/soundDogAttack", "sound/soundDogVoice", "soundHuman/SoundDeathMe",
+/// "soundHuman/SoundDogs", "soundHuman/SoundGrandpaLaught1", "soundHuman/SoundGrannyLaught1",
+/// "soundHuman/SoundGrannyLaught2", "soundHuman/SoundSvist".</para>
+/// <para>Clips for content: "Footsteps/wood1" … "Footsteps/wood4" (the player on floorboards),
+/// "Footsteps/jump", "Footsteps/land"; seamless loops "Footsteps/granny" (a shuffle),
+/// "Footsteps/grandpa" (heavy steps), "Footsteps/dog" (paws); "Loops/radio" (an old waltz with
+/// crackle), "Loops/engine" (a car idling), "Loops/houseNight" (wind and creaks),
+/// "Loops/villageDusk" (crickets and a river), "Loops/drag" (a body dragged over boards);
+/// "Music/ending" (a short piano piece, played once); "Water/paddle" (a canoe paddle).</para>
+/// </summary>
+public sealed class SoundBank
+{
+    /// <summary>Sample rate of short clips.</summary>
+    public const int FullRate = 44100;
+
+    /// <summary>Sample rate of long music and ambience loops.</summary>
+    public const int HalfRate = 22050;
+
+    const float WrapTail = 3f;
+    const float CrossfadeSeconds = 0.5f;
+
+    static readonly Lazy<SoundBank> SharedBank = new(() => new SoundBank(SoundCatalogue.All));
+
+    readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
+
+    /// <summary>Synthesises every entry (in parallel; each clip depends on its own entry only).</summary>
+    public SoundBank(IReadOnlyList<SoundEntry> entries)
+    {
+        var watch = Stopwatch.StartNew();
+        var clips = new AudioClip[entries.Count];
+        Parallel.For(0, entries.Count, i => clips[i] = Synthesise(entries[i]));
+        foreach (var clip in clips)
+            if (!_clips.TryAdd(clip.Name, clip)) throw new ArgumentException($"sound bank: the path \"{clip.Name}\" is listed twice");
+        SynthesisTime = watch.Elapsed;
+    }
+
+    /// <summary>The bank of <see cref="SoundCatalogue.All"/>, made once per process on first use.</summary>
+    public static SoundBank Shared => SharedBank.Value;
+
+    /// <summary>How long making the bank took.</summary>
+    public TimeSpan SynthesisTime { get; }
+
+    /// <summary>Every path, in catalogue order.</summary>
+    public IEnumerable<string> Paths => _clips.Keys;
+
+    /// <summary>True when <paramref name="path"/> names a clip (case-sensitive).</summary>
+    public bool Contains(string path) => _clips.ContainsKey(path);
+
+    /// <summary>The clip at <paramref name="path"/>, or null.</summary>
+    public AudioClip? Find(string path) => _clips.GetValueOrDefault(path);
+
+    /// <summary>The clip at <paramref name="path"/>; throws <see cref="KeyNotFoundException"/> naming the path when there is none.</summary>
+    public AudioClip Get(string path) =>
+        Find(path) ?? throw new KeyNotFoundException($"no sound clip \"{path}\" in the sound bank");
+
+    /// <summary>Renders one entry into a clip of the recipe's length, looped as the entry says and scaled to its level.</summary>
+    public static AudioClip Synthesise(SoundEntry entry)
+    {
+        var rate = entry.Rate;
+        var length = (int)(entry.Recipe.Length * rate);
+        var extra = entry.Loop switch
+        {
+            LoopMode.Wrap => (int)(WrapTail * rate),
+            LoopMode.Crossfade => (int)(CrossfadeSeconds * rate),
+            _ => 0,
+        };
+        var buffer = new float[length + extra];
+        entry.Recipe.Render(buffer, rate, Noise.SeedOf(entry.Path), 1f);
+        var samples = buffer.AsSpan(0, length).ToArray();
+        var tail = buffer.AsSpan(length);
+        switch (entry.Loop)
+        {
+            case LoopMode.Wrap:
+                for (int i = 0; i < tail.Length; i++) samples[i % length] += tail[i];
+                break;
+            case LoopMode.Crossfade:
+                for (int i = 0; i < tail.Length && i < length; i++)
+                {
+                    var k = (float)i / tail.Length;
+                    samples[i] = samples[i] * MathF.Sqrt(k) + tail[i] * MathF.Sqrt(1f - k);
+                }
+                break;
+            default:
+                FadeOut(samples, (int)(0.005f * rate));
+                break;
+        }
+        Normalise(samples, entry.Level);
+        return new AudioClip(entry.Path, rate, samples);
+    }
+
+    static void FadeOut(float[] samples, int count)
+    {
+        count = Math.Min(count, samples.Length);
+        for (int i = 0; i < count; i++) samples[samples.Length - 1 - i] *= (float)i / count;
+    }
+
+    static void Normalise(float[] samples, float level)
+    {
+        var peak = 0f;
+        foreach (var s in samples) peak = MathF.Max(peak, MathF.Abs(s));
+        if (peak <= 0f || !float.IsFinite(peak)) return;
+        var scale = level / peak;
+        for (int i = 0; i < samples.Length; i++) samples[i] *= scale;
+    }
+}
