@@ -47,7 +47,6 @@ internal sealed class ContactTracker
     readonly List<long> _stale = new();
     readonly List<IDynamicTreeProxy> _candidates = new();
     readonly List<Pending> _queue = new();
-    bool _dispatching;
 
     /// <summary>Pairs currently overlapping or touching.</summary>
     public int PairCount => _current.Count;
@@ -86,26 +85,18 @@ internal sealed class ContactTracker
     /// <summary>Delivers the queued events in order.</summary>
     public void Dispatch()
     {
-        if (_dispatching) return;
-        _dispatching = true;
-        try
+        // By index: a callback that switches a collider off adds its exits to this same pass.
+        for (int i = 0; i < _queue.Count; i++)
         {
-            for (int i = 0; i < _queue.Count; i++)
+            var e = _queue[i];
+            switch (e.Kind)
             {
-                var e = _queue[i];
-                switch (e.Kind)
-                {
-                    case Kind.TriggerEnter: Events.TriggerEnter(e.Target, e.Other); break;
-                    case Kind.TriggerExit: Events.TriggerExit(e.Target, e.Other); break;
-                    case Kind.CollisionEnter: Events.CollisionEnter(e.Target, e.Collision!); break;
-                }
+                case Kind.TriggerEnter: Events.TriggerEnter(e.Target, e.Other); break;
+                case Kind.TriggerExit: Events.TriggerExit(e.Target, e.Other); break;
+                case Kind.CollisionEnter: Events.CollisionEnter(e.Target, e.Collision!); break;
             }
         }
-        finally
-        {
-            _queue.Clear();
-            _dispatching = false;
-        }
+        _queue.Clear();
     }
 
     void TrackCollider(DynamicTree tree, PhysicsBody body, Collider mover)

@@ -105,11 +105,10 @@ public sealed partial class PhysicsSystem : EngineSystem
             Enlist(_movers, own);
             return;
         }
-        var rb = c.Object.GetComponent<RigidBody>();
-        if (rb?.Host is { } host)
+        if (NearestRigidBody(c)?.Host is { } host)
         {
             Attach(host, c);
-            ApplyMass(rb);
+            ApplyMass(host.Owner!);
             return;
         }
         var body = NewBody(BodyKind.Static, c.Transform, null, MotionType.Static);
@@ -134,9 +133,9 @@ public sealed partial class PhysicsSystem : EngineSystem
         if (rb.Host is not null || _world is null) return;
         rb.System = this;
         var body = NewBody(BodyKind.Rigid, rb.Transform, rb, rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic);
-        foreach (var c in rb.Object.Components)
+        foreach (var col in rb.Object.GetComponentsInChildren<Collider>())
         {
-            if (c is not Collider { Host.Kind: BodyKind.Static } col) continue;
+            if (col.Host is not { Kind: BodyKind.Static } || NearestRigidBody(col) != rb) continue;
             var old = col.Host!;
             Detach(old, col);
             Destroy(old);
@@ -234,10 +233,27 @@ public sealed partial class PhysicsSystem : EngineSystem
         c.Shape = null;
     }
 
+    /// <summary>
+    /// The shape of <paramref name="c"/> in the frame of <paramref name="body"/>. A collider on an
+    /// object inside a rigid body's object is placed where it is now relative to the body.
+    /// </summary>
     static ColliderShape BuildShape(PhysicsBody body, Collider c)
     {
-        var shape = c.BuildShape(body.SeenScale, out var center);
-        return new ColliderShape(c, shape, center);
+        if (c.Object == body.Transform.Object)
+            return new ColliderShape(c, c.BuildShape(body.SeenScale, out var center), center);
+        var inner = c.BuildShape(c.Transform.LossyScale, out var local);
+        var toBody = Quaternion.Inverse(body.Transform.Rotation);
+        var rotation = toBody * c.Transform.Rotation;
+        var offset = Vector3.Transform(c.Transform.Position - body.Transform.Position, toBody) + Vector3.Transform(local, rotation);
+        return new ColliderShape(c, inner, offset, JMatrix.CreateFromQuaternion(rotation));
+    }
+
+    /// <summary>The rigid body on the collider's object or the nearest ancestor carrying one; null when none.</summary>
+    static RigidBody? NearestRigidBody(Collider c)
+    {
+        for (var t = c.Transform; t is not null; t = t.Parent)
+            if (t.Object.GetComponent<RigidBody>() is { } rb) return rb;
+        return null;
     }
 
     void Destroy(PhysicsBody body)

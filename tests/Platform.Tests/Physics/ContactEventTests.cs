@@ -103,6 +103,27 @@ public sealed class ContactEventTests : IDisposable
     }
 
     [Fact]
+    public void A_hint_zone_that_removes_itself_on_entry_fires_once_and_the_player_hears_it_go()
+    {
+        _s.Floor();
+        var zone = _s.Box("HelpShkaff", new Vector3(0, 1, 3), new Vector3(2, 2, 2), trigger: true);
+        var log = ContactLog.On(zone);
+        zone.Object.AddComponent(new RemoveOnEntry());
+        var cc = _s.Controller(Vector3.Zero);
+        var playerLog = ContactLog.On(cc);
+        cc.Object.AddComponent(new Walker { Speed = new Vector3(0, 0, 3) });
+        _s.Steps(100);
+        Assert.Equal(new[] { "enter:FPSController" }, log.Lines);
+        Assert.Equal(new[] { "hit:Floor", "enter:HelpShkaff", "exit:HelpShkaff" }, playerLog.Lines);
+        Assert.True(zone.Object.IsDestroyed);
+    }
+
+    sealed class RemoveOnEntry : Behaviour
+    {
+        protected internal override void OnTriggerEnter(Collider other) => SceneObject.Destroy(Object);
+    }
+
+    [Fact]
     public void Static_colliders_never_raise_events_between_themselves()
     {
         var zone = _s.Box("Zone", new Vector3(0, 1, 0), new Vector3(4, 2, 4), trigger: true);

@@ -43,6 +43,19 @@ public sealed class RigidBodyTests : IDisposable
         Assert.True(cam.Transform.Position.Y < -2f);
     }
 
+    [Theory]
+    [InlineData(60f)]
+    [InlineData(250f)]
+    public void A_fast_small_body_does_not_pass_through_a_thin_wall(float speed)
+    {
+        _s.Box("Wall", new Vector3(0, 1, 5), new Vector3(4, 4, 0.1f));
+        var bullet = _s.Ball("bullet", new Vector3(0, 1, 0), 0.05f, 0.433f, "bullet");
+        bullet.UseGravity = false;
+        bullet.Velocity = new Vector3(0, 0, speed);
+        _s.Steps(50);
+        Assert.True(bullet.Transform.Position.Z < 4.95f, $"bullet at {bullet.Transform.Position}");
+    }
+
     [Fact]
     public void A_force_added_in_a_fixed_update_acts_in_that_same_step()
     {
@@ -114,6 +127,46 @@ public sealed class RigidBodyTests : IDisposable
         SceneObject.DestroyImmediate(cover.Object);
         Assert.True(PhysicsQueries.Raycast(new Vector3(0, 1, 0), -Vector3.UnitY, out hit));
         Assert.Equal("Floor", hit.Object.Name);
+    }
+
+    [Fact]
+    public void A_resting_body_falls_when_what_it_rests_on_goes_away_or_moves_off()
+    {
+        var shelf = _s.Box("Shelf", new Vector3(0, 1, 0), new Vector3(2, 0.2f, 2));
+        var table = _s.Box("Table", new Vector3(5, 1, 0), new Vector3(2, 0.2f, 2));
+        var a = _s.Ball("Jar", new Vector3(0, 1.4f, 0), 0.3f, 1f);
+        var b = _s.Ball("Cup", new Vector3(5, 1.4f, 0), 0.3f, 1f);
+        _s.Steps(200);
+        Assert.Equal(1.4f, a.Transform.Position.Y, 0.02f);
+
+        shelf.Enabled = false;
+        table.Transform.Position += new Vector3(0, 0, 3);
+        _s.Steps(50);
+        Assert.True(a.Transform.Position.Y < 0f && b.Transform.Position.Y < 0f, $"{a.Transform.Position} {b.Transform.Position}");
+    }
+
+    [Fact]
+    public void A_rigid_body_carries_the_colliders_of_the_objects_inside_it()
+    {
+        _s.Floor();
+        var door = new SceneObject("Dver");
+        door.Transform.Position = new Vector3(0, 3, 0);
+        door.Transform.EulerAngles = new Vector3(0, 90, 0);
+        var leaf = _s.Box("Leaf", Vector3.Zero, new Vector3(1, 0.2f, 2));
+        leaf.Transform.SetParent(door.Transform, keepWorldPose: false);
+        leaf.Transform.LocalPosition = new Vector3(0, -0.5f, 0);
+        var rb = door.AddComponent<RigidBody>();
+        Assert.Same(rb, leaf.AttachedRigidBody);
+        _s.Steps(150);
+
+        // The leaf lies on the floor and the door object sits half a metre above it.
+        Assert.Equal(0.6f, door.Transform.Position.Y, 0.03f);
+        Assert.True(PhysicsQueries.Raycast(new Vector3(0.9f, 1, 0), -Vector3.UnitY, out var hit));
+        Assert.Equal("Leaf", hit.Object.Name);
+        Assert.Equal(0.2f, hit.Point.Y, 0.03f);
+
+        door.RemoveComponent(rb);
+        Assert.True(leaf.IsStatic);
     }
 
     [Fact]
