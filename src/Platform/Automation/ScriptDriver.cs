@@ -6,7 +6,7 @@ namespace Panselhill.Platform.Automation;
 /// <summary>
 /// Runs an automation script inside the host's own frame loop, headless or windowed. Commands
 /// run between frames (the first ones at <see cref="Install"/>, then after each frame's end);
-/// a command that needs frames lets the loop run them; presses of <c>tap</c> and <c>hold</c>
+/// a command that needs frames lets the loop run them; the presses of <c>tap</c>, <c>hold</c> and <c>click</c>
 /// happen in the frame's pointer phase. When the script ends, or a command fails, the driver
 /// stops the loop through <see cref="Engine.QuitCode"/>: 0 on success, 1 when a command failed,
 /// 2 for a script error. Output (<c>get</c> lines, notes, <c>script:LINE: …</c> failures) goes
