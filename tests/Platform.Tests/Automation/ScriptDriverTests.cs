@@ -103,6 +103,8 @@ public sealed class ScriptDriverTests
     [InlineData("click #Probe.Nope", 1, "script:1: no active control has a button bound to Probe.Nope")]
     [InlineData("click Crate", 1, "script:1: Crate cannot be clicked: it is not an active control under an enabled canvas")]
     [InlineData("until Near.Probe.Ticks -1 0.5", 1, "script:1: Near.Probe.Ticks did not become -1 within 0.5 s (last: 30)")]
+    [InlineData("until Nope.Field 1 5", 2, "script:1: there is no class named Nope")]
+    [InlineData("scene other\nlook Marker", 1, "script:2: the scene has no active FPSController (the player)")]
     [InlineData("until Later.active true 0.1", 1, "script:1: Later.active did not become true within 0.1 s (last: no object named Later)")]
     public void A_failing_command_names_its_line_and_what_failed(string script, int exitCode, string message)
     {
