@@ -1,5 +1,9 @@
+using Panselhill.Platform.Audio;
 using Panselhill.Platform.Content;
 using Panselhill.Platform.Input;
+using Panselhill.Platform.Navigation;
+using Panselhill.Platform.Physics;
+using Panselhill.Platform.Raylib.Audio;
 using Panselhill.Platform.Raylib.UI;
 using Panselhill.Platform.Core;
 
@@ -37,5 +41,10 @@ public static class GameSetup
     {
         if (options.Headless) InputSetup.Install(engine, RaycastPicker.ThroughPhysics());
         else RaylibUi.Install(engine, Path.Combine(content.Root, "fonts"));
+        // Agents move before the world steps, so their triggers and contacts come in the same step.
+        NavigationSetup.Install(engine);
+        PhysicsSetup.Install(engine);
+        engine.GetSystem<AudioSystem>();
+        if (!options.Headless) RaylibAudioDevice.TryAttach(engine);
     }
 }

@@ -1,3 +1,4 @@
+using Panselhill.Platform.Automation;
 using Panselhill.Platform.Core;
 
 namespace Panselhill;
@@ -28,7 +29,15 @@ public static class Program
             using var engine = GameSetup.CreateEngine(options, content);
             GameSetup.InstallSystems(engine, options, content);
             engine.Scenes.LoadNow(options.Scene ?? engine.Settings.FirstScene);
-            return options.Headless ? HeadlessLoop.Run(engine, options.Frames) : WindowLoop.Run(engine, options);
+            ScriptDriver? driver = null;
+            if (options.Script is string path)
+            {
+                driver = ScriptDriver.Install(engine, Script.Load(path), Console.Out, typeof(Game.Player.RotateFlareHolder).Assembly,
+                    null);
+                if (driver.ExitCode is int early) return early;
+            }
+            var code = options.Headless ? HeadlessLoop.Run(engine, options.Frames) : WindowLoop.Run(engine, options);
+            return driver?.End() ?? code;
         }
         catch (ContentError e)
         {

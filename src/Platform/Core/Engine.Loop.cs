@@ -22,20 +22,20 @@ public sealed partial class Engine
         Clock.FrameTime = frameTime;
         Clock.FrameSerial++;
 
-        foreach (var s in _systems) s.PollInput();
+        for (int i = 0; i < _systems.Count; i++) _systems[i].PollInput();
         Scenes.Running.RunPendingStarts();
         RunPhysicsSteps(frameStart, frameTime);
 
-        foreach (var s in _systems) s.DispatchPointer();
+        for (int i = 0; i < _systems.Count; i++) _systems[i].DispatchPointer();
         Scenes.Running.RunPendingStarts();
         Scenes.Running.RunUpdate();
-        foreach (var s in _systems) s.AfterUpdate();
+        for (int i = 0; i < _systems.Count; i++) _systems[i].AfterUpdate();
         Routines.ResumeAll();
         Scheduler.RunDue();
         Scenes.FlushDestroyed();
         Scenes.ApplyPendingLoad();
-        foreach (var s in _systems) s.EndFrame();
-        foreach (var s in _systems) s.Render();
+        for (int i = 0; i < _systems.Count; i++) _systems[i].EndFrame();
+        for (int i = 0; i < _systems.Count; i++) _systems[i].Render();
         Clock.FrameCount++;
     }
 
@@ -61,7 +61,7 @@ public sealed partial class Engine
             Clock.FrameTime = step;
             Clock.InPhysicsStep = true;
             Scenes.Running.RunFixed();
-            foreach (var s in _systems) s.PhysicsStep(step);
+            for (int i = 0; i < _systems.Count; i++) _systems[i].PhysicsStep(step);
             Clock.InPhysicsStep = false;
         }
         Clock.SinceStart = frameStart;

@@ -47,21 +47,21 @@ public sealed class SceneStore
         if (Source is null) throw new ContentError($"cannot load scene '{name}': no scene source");
         if (!Source.Exists(name)) throw new ContentError($"scene '{name}' does not exist");
         var roots = Source.Build(name);
-        foreach (var system in _engine.Systems) system.SceneUnloading(ActiveScene);
+        for (int i = 0; i < _engine.Systems.Count; i++) _engine.Systems[i].SceneUnloading(ActiveScene);
         TearDown(ActiveScene);
         var scene = new Scene(name);
         ActiveScene = scene;
         AttachRoots(roots, scene);
-        foreach (var system in _engine.Systems) system.SceneLoaded(scene);
+        for (int i = 0; i < _engine.Systems.Count; i++) _engine.Systems[i].SceneLoaded(scene);
     }
 
     /// <summary>Starts an empty active scene with that name (tests and tools).</summary>
     public Scene NewScene(string name)
     {
-        foreach (var system in _engine.Systems) system.SceneUnloading(ActiveScene);
+        for (int i = 0; i < _engine.Systems.Count; i++) _engine.Systems[i].SceneUnloading(ActiveScene);
         TearDown(ActiveScene);
         ActiveScene = new Scene(name);
-        foreach (var system in _engine.Systems) system.SceneLoaded(ActiveScene);
+        for (int i = 0; i < _engine.Systems.Count; i++) _engine.Systems[i].SceneLoaded(ActiveScene);
         return ActiveScene;
     }
 

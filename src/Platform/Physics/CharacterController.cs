@@ -9,10 +9,10 @@ namespace Panselhill.Platform.Physics;
 /// steps up to <see cref="StepOffset"/>, does not walk up slopes steeper than
 /// <see cref="SlopeLimit"/>, and never passes through solid colliders, whatever the speed. It
 /// is itself a collider (rays hit it; it enters triggers; dynamic bodies bounce off it), and a
-/// dynamic body it runs into gets an impulse of <see cref="PushFactor"/> × its velocity at the
-/// contact point, unless its previous move touched the ground only. While disabled it does
+/// dynamic body it runs into gets an impulse of <see cref="PushFactor"/> × its velocity (as it
+/// was before the move) at the contact point, unless its previous move touched the ground only. While disabled it does
 /// nothing and a position set on its object holds. A height below twice the radius makes it a
-/// sphere.
+/// sphere. Colliders on objects inside the controller's object (a head) do not block it.
 /// </summary>
 public sealed class CharacterController : Collider
 {
@@ -75,7 +75,8 @@ public sealed class CharacterController : Collider
         var offset = Vector3.Transform(_center, t.Rotation);
         var center = start + offset;
         var previous = CollisionFlags;
-        var flags = _motor.Move(System.World.DynamicTree, Host.Body, ref center, motion,
+        var before = Velocity;
+        var flags = _motor.Move(System.World.DynamicTree, Host.Body, Object, ref center, motion,
             _radius, _height, StepOffset, SlopeLimit, IsGrounded);
         var end = center - offset;
         t.Position = end;
@@ -83,7 +84,7 @@ public sealed class CharacterController : Collider
         Velocity = dt > 0f ? (end - start) / dt : Vector3.Zero;
         CollisionFlags = flags;
         if (previous != CollisionFlags.Below && PushFactor != 0f)
-            foreach (var (body, point) in _motor.Bumped) body.AddImpulseAtPosition(Velocity * PushFactor, point);
+            foreach (var (body, point) in _motor.Bumped) body.AddImpulseAtPosition(before * PushFactor, point);
         return flags;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
+using Panselhill.Platform.Core;
 using JRigidBody = Jitter2.Dynamics.RigidBody;
 
 namespace Panselhill.Platform.Physics;
@@ -20,30 +21,42 @@ internal sealed class CharacterMotor
     const float SweepMargin = 0.01f;
     const int Iterations = 4;
 
-    enum Pass { Lift, Side, Down, Free }
+    // Step is the sideways pass of a lifted capsule: it climbs nothing, the lift and the
+    // landing decide the height, so nothing higher than the step offset is ever climbed.
+    enum Pass { Lift, Side, Step, Down, Free }
+
+    readonly record struct Landing(Vector3 Normal, Vector3 Point);
 
     readonly DynamicTree.SweepCastFilterPre _pre;
     readonly DynamicTree.SweepCastFilterPost _post;
+    readonly DynamicTree.RayCastFilterPre _rayPre;
+    readonly DynamicTree.RayCastFilterPost _rayPost;
     readonly List<IDynamicTreeProxy> _candidates = new();
     JRigidBody? _self;
+    SceneObject? _owner;
     DynamicTree _tree = null!;
     float _radius, _half, _cosSlope;
     CollisionFlags _flags;
 
     public CharacterMotor()
     {
-        _pre = p => p is ColliderShape { IsTrigger: false } s && s.Collider.Host?.Body != _self;
+        // The controller's own colliders and those of objects inside it (a head) are not obstacles.
+        _pre = p => p is ColliderShape { IsTrigger: false } s && s.Collider.Host?.Body != _self
+            && !Collider.Related(s.Collider.Object, _owner!);
         _post = _ => true;
+        _rayPre = p => _pre(p);
+        _rayPost = r => r.Lambda > 0f;
     }
 
     /// <summary>Dynamic bodies run into by the last move, with the contact points.</summary>
     public List<(RigidBody Body, Vector3 Point)> Bumped { get; } = new();
 
-    public CollisionFlags Move(DynamicTree tree, JRigidBody self, ref Vector3 center, Vector3 motion,
+    public CollisionFlags Move(DynamicTree tree, JRigidBody self, SceneObject owner, ref Vector3 center, Vector3 motion,
         float radius, float height, float stepOffset, float slopeLimit, bool mayStep)
     {
         _tree = tree;
         _self = self;
+        _owner = owner;
         _radius = radius;
         _half = CapsuleShapes.HalfLength(radius, height);
         _cosSlope = MathF.Cos(Math.Clamp(slopeLimit, 0f, 90f) * MathF.PI / 180f);
@@ -65,16 +78,16 @@ internal sealed class CharacterMotor
             var p = center;
             Slide(ref p, new Vector3(0f, stepOffset, 0f), Pass.Lift);
             float lifted = p.Y - start.Y;
-            Slide(ref p, side, Pass.Side);
+            Slide(ref p, side, Pass.Step);
             var landing = Slide(ref p, new Vector3(0f, -(lifted + down), 0f), Pass.Down);
-            bool steepLanding = landing is { } n && n.Y < _cosSlope;
-            if (steepLanding && p.Y > start.Y + 1e-3f)
+            float highest = start.Y - _half - _radius + stepOffset;
+            if (landing is { } l && p.Y > start.Y + 1e-3f && !StandsOn(l, side, highest))
             {
                 // Stepped onto something too steep to stand on: move as if there were no step offset.
                 p = start;
                 _flags = CollisionFlags.None;
                 Bumped.Clear();
-                Slide(ref p, side, Pass.Side);
+                Slide(ref p, side, Pass.Step);
                 Slide(ref p, new Vector3(0f, -down, 0f), Pass.Down);
             }
             center = p;
@@ -87,15 +100,23 @@ internal sealed class CharacterMotor
         return _flags;
     }
 
-    /// <summary>Slides along <paramref name="delta"/>; returns the normal of the surface a downward pass landed on.</summary>
-    Vector3? Slide(ref Vector3 pos, Vector3 delta, Pass pass)
+    /// <summary>
+    /// Slides along <paramref name="delta"/>. Each sweep reaches one gap further than the move,
+    /// so that a surface within the gap is touched (and reported) rather than missed. Returns
+    /// where a downward pass landed.
+    /// </summary>
+    Landing? Slide(ref Vector3 pos, Vector3 delta, Pass pass)
     {
-        Vector3? landed = null;
+        Landing? landed = null;
         var ori = JQuaternion.Identity;
-        for (int i = 0; i < Iterations && delta.LengthSquared() > 1e-12f; i++)
+        for (int i = 0; i < Iterations; i++)
         {
+            float len = delta.Length();
+            if (len < 1e-6f) break;
+            var dir = delta / len;
+            float reach = pass == Pass.Lift ? len : len + Gap;
             var p = (JVector)pos;
-            var d = (JVector)delta;
+            var d = (JVector)(dir * reach);
             if (!_tree.SweepCastCapsule(_radius + SweepMargin, _half, in ori, in p, in d, 1f, _pre, _post,
                     out var proxy, out _, out var pointB, out var sweepNormal, out var lambda))
             {
@@ -103,26 +124,30 @@ internal sealed class CharacterMotor
                 break;
             }
             Vector3 n;
+            float travelled;
             if (sweepNormal.LengthSquared() < 1e-12f)
             {
                 // Already within the sweep margin of it: take the normal from the overlap itself.
-                if (!Separation(proxy, pos, _radius + SweepMargin, out n, out var depth)) { pos += delta; break; }
+                if (!Separation(proxy, pos, _radius + SweepMargin, out n, out var depth)) break;
                 pos += n * (depth + Gap - SweepMargin);
+                travelled = 0f;
             }
             else
             {
                 n = -Vector3.Normalize(sweepNormal);
-                pos += delta * lambda + n * (Gap - SweepMargin);
+                travelled = MathF.Min(lambda * reach, len);
+                pos += dir * (lambda * reach) + n * (Gap - SweepMargin);
             }
             if (pass != Pass.Lift) Touch(proxy, pointB, pos);
-            var rest = delta * (1f - lambda);
+            var rest = dir * (len - travelled);
             bool walkable = n.Y >= _cosSlope;
             switch (pass)
             {
                 case Pass.Lift:
                     return null;
                 case Pass.Down when walkable:
-                    return n;
+                    return new Landing(n, pointB);
+                case Pass.Step:
                 case Pass.Side when !walkable:
                     // Too steep to climb: only the horizontal part of the surface stops us.
                     n = new Vector3(n.X, 0f, n.Z);
@@ -130,12 +155,28 @@ internal sealed class CharacterMotor
                     n = Vector3.Normalize(n);
                     break;
             }
-            if (pass == Pass.Down) landed = n;
+            if (pass == Pass.Down) landed = new Landing(n, pointB);
             float into = Vector3.Dot(rest, n);
             if (into < 0f) rest -= n * into;
             delta = rest;
         }
         return landed;
+    }
+
+    /// <summary>
+    /// True when the capsule landed on the flat top of a step: a landing on the step's edge
+    /// reports a steep normal, so an edge no higher than <paramref name="highest"/> counts when
+    /// the surface just beyond it is walkable.
+    /// </summary>
+    bool StandsOn(Landing landing, Vector3 side, float highest)
+    {
+        if (landing.Normal.Y >= _cosSlope) return true;
+        if (landing.Point.Y > highest) return false;
+        var ahead = side.LengthSquared() > 1e-12f ? Vector3.Normalize(side) * 0.02f : Vector3.Zero;
+        var from = (JVector)(landing.Point + ahead + new Vector3(0f, 0.05f, 0f));
+        var down = new JVector(0f, -1f, 0f);
+        return _tree.RayCast(from, down, 0.1f, _rayPre, _rayPost, out _, out var normal, out _)
+            && normal.Y >= _cosSlope;
     }
 
     void Touch(IDynamicTreeProxy? proxy, Vector3 point, Vector3 center)

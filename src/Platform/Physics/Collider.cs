@@ -5,8 +5,8 @@ using Panselhill.Platform.Core;
 namespace Panselhill.Platform.Physics;
 
 /// <summary>
-/// A collision shape on a scene object. With a <see cref="RigidBody"/> on the same object the
-/// shape moves with that body; without one it is static and follows its object's transform
+/// A collision shape on a scene object. With a <see cref="RigidBody"/> on the same object or an
+/// ancestor the shape moves with that body; without one it is static and follows its object's transform
 /// (moved by code or not) from the next physics step on. A trigger takes part in no contact
 /// response and in no query: it only reports overlaps. Sizes are multiplied by the object's
 /// world scale. A collider is in the world while it is live (active and enabled).
@@ -72,6 +72,16 @@ public abstract class Collider : Component
 
     /// <inheritdoc/>
     protected internal override void OnDisable() => System?.Remove(this);
+
+    /// <summary>True when the two objects are the same or one is inside the other (a player and its head).</summary>
+    internal static bool Related(SceneObject a, SceneObject b)
+    {
+        for (var t = a.Transform; t is not null; t = t.Parent)
+            if (t.Object == b) return true;
+        for (var t = b.Transform.Parent; t is not null; t = t.Parent)
+            if (t.Object == a) return true;
+        return false;
+    }
 
     internal static float Positive(float value, string what, string type)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Panselhill.Platform.Physics;
 
@@ -7,6 +8,12 @@ namespace Panselhill.Platform.Physics;
 internal sealed class ColliderShape : TransformedShape
 {
     public ColliderShape(Collider collider, RigidBodyShape shape, Vector3 center) : base(shape, center)
+    {
+        Collider = collider;
+        IsTrigger = collider.IsTrigger;
+    }
+
+    public ColliderShape(Collider collider, RigidBodyShape shape, Vector3 offset, JMatrix rotation) : base(shape, offset, rotation)
     {
         Collider = collider;
         IsTrigger = collider.IsTrigger;

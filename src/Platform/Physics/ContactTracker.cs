@@ -14,7 +14,8 @@ namespace Panselhill.Platform.Physics;
 /// qualifying. A fast dynamic body is swept over the step, so a trigger it crossed within one
 /// step still gets its enter (and then its exit). A pair of solid colliders raises collision
 /// enter once when they first come within <see cref="TouchMargin"/> of each other; it may
-/// begin again after they separate. Both objects hear every event, each about the other
+/// begin again after they separate. Colliders of one object, or of an object and the objects
+/// inside it, never pair. Both objects hear every event, each about the other
 /// collider. Events are queued and delivered after the step, never during it; events raised
 /// while delivering are delivered in the same pass.
 /// </summary>
@@ -46,7 +47,6 @@ internal sealed class ContactTracker
     readonly List<long> _stale = new();
     readonly List<IDynamicTreeProxy> _candidates = new();
     readonly List<Pending> _queue = new();
-    bool _dispatching;
 
     /// <summary>Pairs currently overlapping or touching.</summary>
     public int PairCount => _current.Count;
@@ -85,26 +85,18 @@ internal sealed class ContactTracker
     /// <summary>Delivers the queued events in order.</summary>
     public void Dispatch()
     {
-        if (_dispatching) return;
-        _dispatching = true;
-        try
+        // By index: a callback that switches a collider off adds its exits to this same pass.
+        for (int i = 0; i < _queue.Count; i++)
         {
-            for (int i = 0; i < _queue.Count; i++)
+            var e = _queue[i];
+            switch (e.Kind)
             {
-                var e = _queue[i];
-                switch (e.Kind)
-                {
-                    case Kind.TriggerEnter: Events.TriggerEnter(e.Target, e.Other); break;
-                    case Kind.TriggerExit: Events.TriggerExit(e.Target, e.Other); break;
-                    case Kind.CollisionEnter: Events.CollisionEnter(e.Target, e.Collision!); break;
-                }
+                case Kind.TriggerEnter: Events.TriggerEnter(e.Target, e.Other); break;
+                case Kind.TriggerExit: Events.TriggerExit(e.Target, e.Other); break;
+                case Kind.CollisionEnter: Events.CollisionEnter(e.Target, e.Collision!); break;
             }
         }
-        finally
-        {
-            _queue.Clear();
-            _dispatching = false;
-        }
+        _queue.Clear();
     }
 
     void TrackCollider(DynamicTree tree, PhysicsBody body, Collider mover)
@@ -130,7 +122,7 @@ internal sealed class ContactTracker
         {
             if (proxy is not ColliderShape other || other.Collider == mover) continue;
             var otherBody = other.Collider.Host;
-            if (otherBody is null || otherBody == body || other.Collider.Object == mover.Object) continue;
+            if (otherBody is null || otherBody == body || Collider.Related(other.Collider.Object, mover.Object)) continue;
             long key = Key(mover, other.Collider);
             if (_next.ContainsKey(key)) continue;
             var otherOri = otherBody.Body.Orientation;

@@ -45,6 +45,7 @@ public sealed partial class PhysicsSystem
             {
                 b.SetPose(t.Position, t.Rotation);
                 b.SeenVersion = t.Version;
+                j.SetActivationState(true);
             }
             var rb = b.Owner!;
             if (rb.PendingForce != Vector3.Zero)
@@ -58,13 +59,15 @@ public sealed partial class PhysicsSystem
         else
         {
             if (b.Owner is not null) b.Owner.PendingForce = Vector3.Zero;
-            // Velocity, not a teleport, so that dynamic bodies in the way are pushed properly.
-            if (moved)
+            // Velocity, not a teleport, so that dynamic bodies in the way are pushed properly. A
+            // controller only teleports: it pushes bodies by its own rule, not by contact.
+            if (moved && b.Kind == BodyKind.Controller) b.SetPose(t.Position, t.Rotation);
+            else if (moved)
             {
                 j.Velocity = (t.Position - (Vector3)j.Position) / dt;
                 j.AngularVelocity = AngularStep(j.Orientation, t.Rotation, dt);
             }
-            else
+            if (!moved || b.Kind == BodyKind.Controller)
             {
                 j.Velocity = JVector.Zero;
                 j.AngularVelocity = JVector.Zero;

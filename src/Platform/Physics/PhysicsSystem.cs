@@ -3,7 +3,6 @@ using Jitter2;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Panselhill.Platform.Core;
-using JRigidBody = Jitter2.Dynamics.RigidBody;
 
 namespace Panselhill.Platform.Physics;
 
@@ -14,6 +13,15 @@ namespace Panselhill.Platform.Physics;
 /// controllers join it by themselves when they become live; get it with
 /// <c>engine.GetSystem&lt;PhysicsSystem&gt;()</c>. Nothing here may be called from inside the
 /// world step; trigger and collision callbacks run after it.
+/// <para>
+/// A mover driven by code (a navigation agent, an animated platform) is a collider plus a
+/// kinematic <see cref="RigidBody"/> on one object: set the object's position and rotation
+/// whenever you like, and at each step the body travels there with the matching velocity, so
+/// it pushes dynamic bodies, enters triggers and begins collisions with what it touches (see
+/// the contact tracker for the exact rules). Level geometry for baking is every
+/// collider with <see cref="Collider.IsStatic"/> and not <see cref="Collider.IsTrigger"/>,
+/// with its <see cref="Collider.Bounds"/>; <see cref="Raycast"/> takes a filter for it.
+/// </para>
 /// </summary>
 public sealed partial class PhysicsSystem : EngineSystem
 {
@@ -51,11 +59,35 @@ public sealed partial class PhysicsSystem : EngineSystem
     }
 
     /// <inheritdoc/>
-    protected internal override void SceneLoaded(Scene scene) => World.DynamicTree.Optimize();
+    protected internal override void SceneLoaded(Scene scene) => OptimizeTree();
+
+    /// <summary>Rebalances the query tree after a level is built; seeded, so that query order repeats run to run.</summary>
+    internal void OptimizeTree()
+    {
+        var random = new Random(1);
+        World.DynamicTree.Optimize(random.NextDouble, 100, 0.01f, false);
+    }
 
     /// <inheritdoc/>
     protected internal override void Shutdown()
     {
+        // Components that outlive the engine must not reach into a disposed world.
+        foreach (var c in _colliders)
+        {
+            c.Host = null;
+            c.Shape = null;
+            c.System = null;
+            c.Slot = -1;
+        }
+        foreach (var b in _movers)
+            if (b.Owner is not null)
+            {
+                b.Owner.Host = null;
+                b.Owner.System = null;
+            }
+        _colliders.Clear();
+        _statics.Clear();
+        _movers.Clear();
         _world?.Dispose();
         _world = null;
     }
@@ -73,11 +105,10 @@ public sealed partial class PhysicsSystem : EngineSystem
             Enlist(_movers, own);
             return;
         }
-        var rb = c.Object.GetComponent<RigidBody>();
-        if (rb?.Host is { } host)
+        if (NearestRigidBody(c)?.Host is { } host)
         {
             Attach(host, c);
-            ApplyMass(rb);
+            ApplyMass(host.Owner!);
             return;
         }
         var body = NewBody(BodyKind.Static, c.Transform, null, MotionType.Static);
@@ -102,9 +133,9 @@ public sealed partial class PhysicsSystem : EngineSystem
         if (rb.Host is not null || _world is null) return;
         rb.System = this;
         var body = NewBody(BodyKind.Rigid, rb.Transform, rb, rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic);
-        foreach (var c in rb.Object.Components)
+        foreach (var col in rb.Object.GetComponentsInChildren<Collider>())
         {
-            if (c is not Collider { Host.Kind: BodyKind.Static } col) continue;
+            if (col.Host is not { Kind: BodyKind.Static } || NearestRigidBody(col) != rb) continue;
             var old = col.Host!;
             Detach(old, col);
             Destroy(old);
@@ -202,10 +233,27 @@ public sealed partial class PhysicsSystem : EngineSystem
         c.Shape = null;
     }
 
+    /// <summary>
+    /// The shape of <paramref name="c"/> in the frame of <paramref name="body"/>. A collider on an
+    /// object inside a rigid body's object is placed where it is now relative to the body.
+    /// </summary>
     static ColliderShape BuildShape(PhysicsBody body, Collider c)
     {
-        var shape = c.BuildShape(body.SeenScale, out var center);
-        return new ColliderShape(c, shape, center);
+        if (c.Object == body.Transform.Object)
+            return new ColliderShape(c, c.BuildShape(body.SeenScale, out var center), center);
+        var inner = c.BuildShape(c.Transform.LossyScale, out var local);
+        var toBody = Quaternion.Inverse(body.Transform.Rotation);
+        var rotation = toBody * c.Transform.Rotation;
+        var offset = Vector3.Transform(c.Transform.Position - body.Transform.Position, toBody) + Vector3.Transform(local, rotation);
+        return new ColliderShape(c, inner, offset, JMatrix.CreateFromQuaternion(rotation));
+    }
+
+    /// <summary>The rigid body on the collider's object or the nearest ancestor carrying one; null when none.</summary>
+    static RigidBody? NearestRigidBody(Collider c)
+    {
+        for (var t = c.Transform; t is not null; t = t.Parent)
+            if (t.Object.GetComponent<RigidBody>() is { } rb) return rb;
+        return null;
     }
 
     void Destroy(PhysicsBody body)

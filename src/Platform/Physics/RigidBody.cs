@@ -4,7 +4,9 @@ using Panselhill.Platform.Core;
 namespace Panselhill.Platform.Physics;
 
 /// <summary>
-/// Makes its object's colliders (those on the same object) move as one body. A dynamic body is
+/// Makes its object's colliders, and those of objects inside it that have no rigid body of
+/// their own, move as one body (a child collider keeps the place it had relative to the body
+/// when it joined). A dynamic body is
 /// moved by gravity, forces and contacts, and its pose is written to the transform after every
 /// physics step; a pose set by code teleports it. A kinematic body follows its transform (set by
 /// code or animation) and pushes dynamic bodies it moves into; forces do not move it. The body
@@ -60,7 +62,9 @@ public sealed class RigidBody : Component
         set
         {
             _velocity = value;
-            if (Host is { IsDynamic: true }) Host.Body.Velocity = value;
+            if (Host is not { IsDynamic: true }) return;
+            Host.Body.Velocity = value;
+            Host.Body.SetActivationState(true);
         }
     }
 
@@ -71,7 +75,9 @@ public sealed class RigidBody : Component
         set
         {
             _angularVelocity = value;
-            if (Host is { IsDynamic: true }) Host.Body.AngularVelocity = value;
+            if (Host is not { IsDynamic: true }) return;
+            Host.Body.AngularVelocity = value;
+            Host.Body.SetActivationState(true);
         }
     }
 

@@ -147,6 +147,29 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_system_created_inside_a_frame_joins_from_the_next_hook_on()
+    {
+        new SceneObject("Maker").AddComponent(new SystemMaker());
+        _h.Frames(3);
+        Assert.Equal(0, _h.Engine.CallbackErrors);
+        Assert.True(_h.Engine.FindSystem<LateSystem>()!.EndFrames >= 2);
+    }
+
+    sealed class SystemMaker : Behaviour
+    {
+        protected internal override void Update() => Engine.Current.GetSystem<LateSystem>();
+    }
+
+    sealed class LateSystem : EngineSystem
+    {
+        public int EndFrames;
+        protected internal override void AfterUpdate() => Engine.GetSystem<LaterSystem>();
+        protected internal override void EndFrame() => EndFrames++;
+    }
+
+    sealed class LaterSystem : EngineSystem { }
+
+    [Fact]
     public void A_faulty_callback_is_logged_and_the_frame_goes_on()
     {
         new SceneObject("Bad").AddComponent(new Thrower());

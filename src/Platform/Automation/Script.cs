@@ -1,0 +1,57 @@
+namespace Panselhill.Platform.Automation;
+
+/// <summary>
+/// A parsed automation script: one command a line, <c>#</c> starting a comment line. Reading
+/// checks every line, so that a script with mistakes is refused before anything runs.
+/// The language is described in docs/scripting.md.
+/// </summary>
+public sealed class Script
+{
+    Script(IReadOnlyList<ScriptCommand> commands, IReadOnlyList<ScriptError> errors)
+    {
+        Commands = commands;
+        Errors = errors;
+    }
+
+    /// <summary>The commands in order.</summary>
+    public IReadOnlyList<ScriptCommand> Commands { get; }
+
+    /// <summary>Every mistake found; a script with any is not run.</summary>
+    public IReadOnlyList<ScriptError> Errors { get; }
+
+    /// <summary>Reads a script from text.</summary>
+    public static Script Parse(string text)
+    {
+        var commands = new List<ScriptCommand>();
+        var errors = new List<ScriptError>();
+        var lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i].TrimEnd('\r');
+            var trimmed = line.TrimStart();
+            if (trimmed.Length == 0 || trimmed[0] == '#') continue;
+            try
+            {
+                commands.Add(ScriptSyntax.Read(i + 1, line));
+            }
+            catch (ScriptFailure e)
+            {
+                errors.Add(new ScriptError(i + 1, e.Message));
+            }
+        }
+        return new Script(commands, errors);
+    }
+
+    /// <summary>Reads a script file; an unreadable file gives a script with that one error.</summary>
+    public static Script Load(string path)
+    {
+        try
+        {
+            return Parse(File.ReadAllText(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return new Script(Array.Empty<ScriptCommand>(), new[] { new ScriptError(0, $"cannot read script {path}: {e.Message}") });
+        }
+    }
+}

@@ -1,0 +1,76 @@
+using Panselhill.Platform.Core;
+
+namespace Panselhill.Platform.Navigation;
+
+/// <summary>
+/// The navigation of the active scene: bakes its grid from the scene's static colliders when
+/// the scene loads (see <see cref="NavSceneGeometry"/>; a scene loaded again in the same
+/// process with the same geometry reuses its first bake), and moves every live
+/// <see cref="NavAgent"/> once per physics step, in the order the agents became live. The
+/// agents' kinematic bodies follow them in the physics world step. Created on demand by the
+/// first agent, or with <c>engine.GetSystem&lt;NavigationSystem&gt;()</c>.
+/// </summary>
+public sealed class NavigationSystem : EngineSystem
+{
+    readonly List<NavAgent> _agents = new();
+    NavGrid? _grid;
+    NavPathfinder? _finder;
+    Scene? _scene;
+
+    /// <summary>Agent size and cell size the next bake uses.</summary>
+    public NavBakeSettings Settings { get; set; } = new();
+
+    /// <summary>The active scene's grid, baked now if it was not yet.</summary>
+    public NavGrid Grid
+    {
+        get
+        {
+            var active = Engine.Scenes.ActiveScene;
+            if (_grid is null || _scene != active) Use(active, NavBakeCache.Get(active.Name, NavSceneGeometry.Collect(active), Settings));
+            return _grid!;
+        }
+    }
+
+    /// <summary>Bakes the active scene again from its colliders as they are now (after its static geometry changed).</summary>
+    public NavGrid Rebake()
+    {
+        var active = Engine.Scenes.ActiveScene;
+        Use(active, NavBaker.Bake(NavSceneGeometry.Collect(active), Settings));
+        return _grid!;
+    }
+
+    void Use(Scene scene, NavGrid grid)
+    {
+        _scene = scene;
+        if (ReferenceEquals(grid, _grid)) return;
+        _grid = grid;
+        _finder = new NavPathfinder(grid);
+        foreach (var agent in _agents) agent.GridChanged();
+    }
+
+    internal void Register(NavAgent agent)
+    {
+        if (!_agents.Contains(agent)) _agents.Add(agent);
+    }
+
+    internal void Unregister(NavAgent agent) => _agents.Remove(agent);
+
+    /// <inheritdoc/>
+    protected internal override void SceneLoaded(Scene scene)
+    {
+        // Anything baked while the scene was being built saw only part of it.
+        _scene = null;
+        _ = Grid;
+    }
+
+    /// <inheritdoc/>
+    protected internal override void SceneUnloading(Scene scene) => _scene = null;
+
+    /// <inheritdoc/>
+    protected internal override void PhysicsStep(float step)
+    {
+        if (_agents.Count == 0) return;
+        var grid = Grid;
+        for (int i = 0; i < _agents.Count; i++) _agents[i].Step(grid, _finder!, step);
+    }
+}

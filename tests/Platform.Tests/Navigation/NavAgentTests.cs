@@ -1,0 +1,207 @@
+using System.Numerics;
+using Panselhill.Platform.Navigation;
+using Panselhill.Testing;
+
+namespace Panselhill.Platform.Tests.Navigation;
+
+public sealed class NavAgentTests : IDisposable
+{
+    readonly SceneHarness _h = new();
+
+    public void Dispose() => _h.Dispose();
+
+    static float Across(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
+
+    [Fact]
+    public void Walks_through_the_doorway_and_up_the_stairs_to_the_upper_floor()
+    {
+        var house = TestHouse.Build();
+        var agent = TestHouse.Agent("Granny", TestHouse.Start);
+        agent.SetDestination(TestHouse.Upstairs);
+        bool passedDoorway = false;
+        bool arrived = _h.RunUntil(() =>
+        {
+            var p = agent.Transform.Position;
+            if (MathF.Abs(p.X - 5) < 0.2f && p.Z > 3.5f && p.Z < 4.5f) passedDoorway = true;
+            return Vector3.Distance(p, TestHouse.Upstairs) < 1e-3f;
+        }, timeout: 12);
+        Assert.True(arrived, $"agent at {agent.Transform.Position}");
+        Assert.True(passedDoorway);
+        Assert.Contains("Granny", house.Transform.FindChild("Door")!.Object.GetComponent<BumpDoor>()!.Bumps);
+        var end = agent.Transform.Position;
+        _h.Frames(5);
+        Assert.Equal(end, agent.Transform.Position);
+        Assert.Equal(Vector3.Zero, agent.Velocity);
+        Assert.Equal(0, agent.RemainingDistance, 3);
+    }
+
+    [Fact]
+    public void An_unreachable_destination_ends_at_the_nearest_reachable_point()
+    {
+        TestHouse.Build();
+        var agent = TestHouse.Agent("Granny", TestHouse.Start);
+        agent.SetDestination(TestHouse.InsideCloset);
+        _h.Step(6);
+        var p = agent.Transform.Position;
+        Assert.True(Across(p, TestHouse.NearestToCloset) < 0.11f, $"agent at {p}");
+        Assert.Equal(0, p.Y, 3);
+        Assert.Equal(Vector3.Zero, agent.Velocity);
+        Assert.Equal(TestHouse.InsideCloset, agent.Destination);
+    }
+
+    [Fact]
+    public void Same_inputs_give_the_same_positions()
+    {
+        Assert.Equal(Run(), Run());
+
+        static List<Vector3> Run()
+        {
+            using var h = new SceneHarness(seed: 7);
+            TestHouse.Build();
+            var agents = new[]
+            {
+                TestHouse.Agent("A", TestHouse.Start),
+                TestHouse.Agent("B", new Vector3(8, 0, 1)),
+                TestHouse.Agent("C", TestHouse.Upstairs),
+            };
+            agents[0].SetDestination(TestHouse.Upstairs);
+            agents[1].SetDestination(TestHouse.InsideCloset);
+            agents[2].SetDestination(new Vector3(3, 0, 1));
+            var trace = new List<Vector3>();
+            for (int i = 0; i < 12; i++)
+            {
+                h.Step(0.5f);
+                foreach (var a in agents) trace.Add(a.Transform.Position);
+            }
+            Assert.True(Vector3.Distance(agents[2].Transform.Position, new Vector3(3, 0, 1)) < 0.01f);
+            return trace;
+        }
+    }
+
+    [Fact]
+    public void Keeps_to_its_speed_acceleration_and_turning_rate()
+    {
+        TestHouse.Build();
+        var agent = TestHouse.Agent("Granny", new Vector3(0.5f, 0, 0.5f));
+        agent.Speed = 2;
+        agent.Acceleration = 4;
+        agent.AngularSpeed = 90;
+        agent.Transform.LookAt(new Vector3(0.5f, 0, -5));
+        agent.SetDestination(new Vector3(4.5f, 0, 5));
+        float lastSpeed = 0, lastYaw = Yaw(agent), elapsed = 0;
+        for (int i = 0; i < 150; i++)
+        {
+            _h.Engine.RunFrame(0.02f);
+            elapsed += 0.02f;
+            float speed = agent.Velocity.Length(), yaw = Yaw(agent);
+            Assert.True(speed <= 2 + 1e-3f, $"speed {speed}");
+            Assert.True(speed - lastSpeed <= 4 * 0.02f + 1e-3f, $"speed jumped from {lastSpeed} to {speed}");
+            float turned = MathF.Abs((yaw - lastYaw + 540) % 360 - 180);
+            Assert.True(turned <= 90 * 0.02f + 1e-2f, $"turned {turned} degrees in one step");
+            lastSpeed = speed;
+            lastYaw = yaw;
+        }
+        Assert.True(lastSpeed > 1.99f);
+
+        static float Yaw(NavAgent a) => MathF.Atan2(a.Transform.Forward.X, a.Transform.Forward.Z) * 180 / MathF.PI;
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1.5f)]
+    public void Stops_its_stopping_distance_short_of_the_end(float stoppingDistance)
+    {
+        TestHouse.Build();
+        var agent = TestHouse.Agent("Granny", new Vector3(1, 0, 1));
+        agent.StoppingDistance = stoppingDistance;
+        var target = new Vector3(4, 0, 1);
+        agent.SetDestination(target);
+        _h.Step(4);
+        Assert.Equal(3 - stoppingDistance, agent.Transform.Position.X - 1, 1);
+        Assert.Equal(stoppingDistance, agent.RemainingDistance, 1);
+        Assert.Equal(Vector3.Zero, agent.Velocity);
+    }
+
+    [Fact]
+    public void Halt_clear_path_and_warp_act_at_once()
+    {
+        TestHouse.Build();
+        var agent = TestHouse.Agent("Granny", new Vector3(1, 0, 1));
+        agent.SetDestination(new Vector3(4, 0, 7));
+        _h.Step(0.5f);
+        Assert.True(agent.Velocity.Length() > 1);
+
+        agent.IsStopped = true;
+        Assert.Equal(Vector3.Zero, agent.Velocity);
+        var halted = agent.Transform.Position;
+        _h.Step(0.5f);
+        Assert.Equal(halted, agent.Transform.Position);
+        Assert.True(agent.HasPath);
+
+        agent.SetDestination(new Vector3(4, 0, 7));
+        _h.Step(0.3f);
+        Assert.NotEqual(halted, agent.Transform.Position);
+
+        agent.ResetPath();
+        Assert.False(agent.HasPath);
+        Assert.Equal(0, agent.RemainingDistance);
+        var cleared = agent.Transform.Position;
+        _h.Step(0.5f);
+        Assert.Equal(cleared, agent.Transform.Position);
+
+        Assert.True(agent.Warp(new Vector3(7, 3.4f, 7)));
+        Assert.Equal(new Vector3(7, 3, 7), agent.Transform.Position);
+        Assert.Equal(Vector3.Zero, agent.Velocity);
+    }
+
+    [Fact]
+    public void An_agent_put_back_every_frame_stays_put_though_sent_elsewhere()
+    {
+        TestHouse.Build();
+        var agent = TestHouse.Agent("Granny", new Vector3(1, 0, 1));
+        agent.SetDestination(new Vector3(4, 0, 7));
+        _h.Step(0.5f);
+        var frozen = agent.Transform.Position;
+        for (int i = 0; i < 120; i++)
+        {
+            // The adversaries' freeze: halt, clear, warp to where it is, aim there, then the usual new destination.
+            var own = agent.Transform.Position;
+            agent.IsStopped = true;
+            agent.ResetPath();
+            agent.Warp(own);
+            agent.SetDestination(own);
+            agent.Transform.Position = own;
+            agent.SetDestination(new Vector3(4, 0, 7));
+            _h.Frames(1);
+        }
+        Assert.True(Vector3.Distance(frozen, agent.Transform.Position) < 0.01f, $"moved to {agent.Transform.Position}");
+    }
+
+    [Fact]
+    public void A_position_set_by_code_moves_the_agent_there_and_it_carries_on()
+    {
+        TestHouse.Build();
+        var agent = TestHouse.Agent("Granny", new Vector3(1, 0, 1));
+        var target = new Vector3(4, 0, 7);
+        agent.SetDestination(target);
+        _h.Step(0.5f);
+        agent.Transform.Position = new Vector3(8, 0, 1);
+        _h.Frames(2);
+        Assert.True(Across(agent.Transform.Position, new Vector3(8, 0, 1)) < 0.2f);
+        Assert.True(_h.RunUntil(() => Vector3.Distance(agent.Transform.Position, target) < 1e-3f, 6));
+    }
+
+    [Fact]
+    public void An_agent_kept_across_a_scene_load_walks_on_the_new_scene()
+    {
+        TestHouse.Build();
+        var agent = TestHouse.Agent("Granny", TestHouse.Upstairs);
+        Panselhill.Platform.Core.SceneObject.KeepAcrossLoads(agent.Object);
+        _h.Frames(3);
+        _h.Engine.Scenes.NewScene("yard");
+        TestHouse.Box(new Panselhill.Platform.Core.SceneObject("Yard"), "Ground", new Vector3(0, -0.1f, 0), new Vector3(10, 0.2f, 10));
+        _h.Engine.GetSystem<NavigationSystem>().Rebake();
+        agent.SetDestination(new Vector3(3, 0, 3));
+        Assert.True(_h.RunUntil(() => Vector3.Distance(agent.Transform.Position, new Vector3(3, 0, 3)) < 1e-3f, 5), $"agent at {agent.Transform.Position}");
+    }
+}
