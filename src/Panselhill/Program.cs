@@ -1,5 +1,6 @@
 using Panselhill.Platform.Automation;
 using Panselhill.Platform.Core;
+using Panselhill.Platform.Raylib.Window;
 
 namespace Panselhill;
 
@@ -33,7 +34,7 @@ public static class Program
             if (options.Script is string path)
             {
                 driver = ScriptDriver.Install(engine, Script.Load(path), Console.Out, typeof(Game.Player.RotateFlareHolder).Assembly,
-                    null);
+                    options.Headless ? null : RaylibHost.RequestScreenshot);
                 if (driver.ExitCode is int early) return early;
             }
             var code = options.Headless ? HeadlessLoop.Run(engine, options.Frames) : WindowLoop.Run(engine, options);

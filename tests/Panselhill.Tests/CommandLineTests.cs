@@ -36,6 +36,36 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void The_shipped_sandbox_script_plays_the_sandbox_headless()
+    {
+        var data = Directory.CreateTempSubdirectory("panselhill-run-").FullName;
+        var script = Path.Combine(AppContext.BaseDirectory, "content", "scripts", "sandbox.txt");
+        var r = GameProcess.Run(new[] { "--headless", "--script", script, "--data-dir", data });
+        Assert.True(r.ExitCode == 0, r.Output + r.Errors);
+        Assert.Contains("SandboxButtonLabel.text = Lamp\n", r.Output);
+        Assert.Contains("Radio.AudioSource.IsPlaying = true\n", r.Output);
+        Assert.Contains("日本語: バールが必要です。", r.Output);
+        Assert.Contains("screenshot sandbox-script.png skipped: headless run", r.Output);
+    }
+
+    [Fact]
+    public void A_failing_script_line_exits_1_and_a_broken_script_exits_2()
+    {
+        var dir = Directory.CreateTempSubdirectory("panselhill-script-").FullName;
+        var failing = Path.Combine(dir, "failing.txt");
+        File.WriteAllText(failing, "scene sandbox\nframes 2\nexpect DoorLeaf.SandboxDoor.Open true\n");
+        var broken = Path.Combine(dir, "broken.txt");
+        File.WriteAllText(broken, "scene sandbox\nfly DoorLeaf\n");
+
+        var fail = GameProcess.Run(new[] { "--headless", "--script", failing, "--data-dir", dir });
+        Assert.Equal(1, fail.ExitCode);
+        Assert.Contains("script:3:", fail.Output + fail.Errors);
+        var error = GameProcess.Run(new[] { "--headless", "--script", broken, "--data-dir", dir });
+        Assert.Equal(2, error.ExitCode);
+        Assert.Contains("script:2:", error.Output + error.Errors);
+    }
+
+    [Fact]
     public void An_unknown_start_scene_is_reported_and_the_run_fails()
     {
         var r = GameProcess.Run(new[] { "--headless", "--scene", "nowhere", "--frames", "1" });

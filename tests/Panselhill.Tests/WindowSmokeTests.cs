@@ -11,12 +11,20 @@ public sealed class WindowSmokeTests
     static GameProcess.Result RunWindowed(params string[] args)
     {
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return GameProcess.Run(args, timeoutSeconds: 180);
-        var xvfb = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
-            .Select(d => Path.Combine(d, "xvfb-run")).FirstOrDefault(File.Exists)
-            ?? throw new InvalidOperationException("the windowed test needs a display: set DISPLAY or install xvfb-run");
         GameProcess.WrapperArgs = new[] { "-a", "-s", "-screen 0 1280x720x24" };
-        return GameProcess.Run(args, timeoutSeconds: 180, wrapper: xvfb);
+        return GameProcess.Run(args, timeoutSeconds: 180, wrapper: XvfbRun());
     }
+
+    static GameProcess.Result RunWindowedIn(string workingDirectory, params string[] args)
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return GameProcess.Run(args, workingDirectory, timeoutSeconds: 180);
+        GameProcess.WrapperArgs = new[] { "-a", "-s", "-screen 0 1280x720x24" };
+        return GameProcess.Run(args, workingDirectory, timeoutSeconds: 180, wrapper: XvfbRun());
+    }
+
+    static string XvfbRun() => (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+        .Select(d => Path.Combine(d, "xvfb-run")).FirstOrDefault(File.Exists)
+        ?? throw new InvalidOperationException("the windowed test needs a display: set DISPLAY or install xvfb-run");
 
     static string TempFile(string name) => Path.Combine(Directory.CreateTempSubdirectory("panselhill-window-").FullName, name);
 
@@ -31,6 +39,17 @@ public sealed class WindowSmokeTests
         var png = WindowSmokePng.Load(shot);
         Assert.Equal((1280, 720), (png.Width, png.Height));
         Assert.True(png.BrightnessVariance() > 25, $"brightness variance {png.BrightnessVariance():0.0}: the frame is nearly blank");
+    }
+
+    [Fact]
+    public void The_sandbox_script_plays_in_the_window_and_saves_its_screenshot()
+    {
+        var dir = Directory.CreateTempSubdirectory("panselhill-window-").FullName;
+        var script = Path.Combine(AppContext.BaseDirectory, "content", "scripts", "sandbox.txt");
+        var r = RunWindowedIn(dir, "--script", script, "--data-dir", dir);
+        Assert.True(r.ExitCode == 0, r.Output + r.Errors);
+        var png = WindowSmokePng.Load(Path.Combine(dir, "sandbox-script.png"));
+        Assert.True(png.BrightnessVariance() > 25, "the scripted screenshot is nearly blank");
     }
 
     [Fact]

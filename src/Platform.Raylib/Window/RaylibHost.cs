@@ -76,7 +76,9 @@ public static class RaylibHost
                 }
                 foreach (var poll in Pollers) poll();
                 engine.RunFrame(frames == 0 ? 1f / 60f : RL.GetFrameTime());
-                DrawFrame(engine, registry, renderer, screenshot ? ScreenshotPath() : null);
+                var shot = _requestedScreenshot ?? (screenshot ? ScreenshotPath() : null);
+                _requestedScreenshot = null;
+                DrawFrame(engine, registry, renderer, shot);
                 frames++;
             }
             if (options.Screenshot is { } path) DrawFrame(engine, registry, renderer, path);
@@ -90,6 +92,11 @@ public static class RaylibHost
         }
         return engine.QuitCode ?? 0;
     }
+
+    static string? _requestedScreenshot;
+
+    /// <summary>Saves the next frame drawn as a PNG file at <paramref name="path"/> (automation scripts).</summary>
+    public static void RequestScreenshot(string path) => _requestedScreenshot = path;
 
     static void DrawFrame(Engine engine, RenderRegistry registry, SceneRenderer renderer, string? screenshot)
     {
@@ -107,6 +114,8 @@ public static class RaylibHost
     {
         var full = Path.GetFullPath(path);
         if (Path.GetDirectoryName(full) is { } dir) Directory.CreateDirectory(dir);
+        // Shapes and text queued in the current batch are not on the screen until it is flushed.
+        Rlgl.DrawRenderBatchActive();
         var image = RL.LoadImageFromScreen();
         bool ok = RL.ExportImage(image, full);
         RL.UnloadImage(image);
