@@ -61,13 +61,14 @@ public sealed class AudioSystem : EngineSystem
     internal VoiceHandle Start(AudioSource source, AudioClip clip, float volume, bool loop)
     {
         var voice = Mixer.Play(clip, volume, loop);
+        // Listed even without a voice, so a dropped sound effect still removes its object.
+        if (!_sources.Contains(source)) _sources.Add(source);
         if (voice.IsNone)
         {
             Log.Info($"{source.Object.Path}: no free voice for \"{clip.Name}\"");
             return voice;
         }
         if (source.Spatial) Mixer.Place(voice, source.Transform.Position, source.MinDistance, source.MaxDistance);
-        if (!_sources.Contains(source)) _sources.Add(source);
         return voice;
     }
 

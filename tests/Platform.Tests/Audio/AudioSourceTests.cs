@@ -38,6 +38,18 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
+    public void A_sound_prefab_that_finds_every_voice_busy_is_dropped_and_still_removes_itself()
+    {
+        var (h, audio) = Start();
+        using var _ = h;
+        var hum = audio.Bank.Get("Loops/engine");
+        while (!audio.Mixer.Play(hum, loop: true).IsNone) { }
+        var effects = Enumerable.Range(0, 3).Select(_ => Resources.Instantiate("Sound/soundBeep", Vector3.Zero, Quaternion.Identity)!).ToList();
+        h.Frames(2);
+        Assert.All(effects, o => Assert.True(o.IsDestroyed));
+    }
+
+    [Fact]
     public void Deactivating_or_destroying_the_object_stops_its_sounds_and_keeps_it()
     {
         var (h, audio) = Start();
