@@ -13,20 +13,27 @@ namespace Panselhill.Platform.Rendering;
 public sealed class MeshRenderer : Component
 {
     Material _material = new();
+    MeshShape _shape = MeshShape.Box;
+    Vector3 _size = Vector3.One;
+    Vector3 _center;
+    int _steps = 4;
 
-    /// <summary>The shape to generate.</summary>
-    public MeshShape Shape { get; set; } = MeshShape.Box;
+    /// <summary>The shape to generate; may change at run time.</summary>
+    public MeshShape Shape { get => _shape; set => Reshape(ref _shape, value); }
 
-    /// <summary>The shape's size in metres before the object's scale.</summary>
-    public Vector3 Size { get; set; } = Vector3.One;
+    /// <summary>The shape's size in metres before the object's scale; may change at run time.</summary>
+    public Vector3 Size { get => _size; set => Reshape(ref _size, value); }
 
-    /// <summary>Offset of the shape's centre from the object's origin, in local metres.</summary>
-    public Vector3 Center { get; set; }
+    /// <summary>Offset of the shape's centre from the object's origin, in local metres; may change at run time.</summary>
+    public Vector3 Center { get => _center; set => Reshape(ref _center, value); }
 
     /// <summary>Number of steps of <see cref="MeshShape.Stairs"/>.</summary>
-    public int Steps { get; set; } = 4;
+    public int Steps { get => _steps; set => Reshape(ref _steps, value); }
 
-    /// <summary>The surface look; assigning a new one takes effect at once, also for static objects.</summary>
+    /// <summary>
+    /// The surface look; assigning a new one takes effect at once, also for static objects, and
+    /// changes made to it in place show from the end of the frame.
+    /// </summary>
     public Material Material
     {
         get => _material;
@@ -89,6 +96,14 @@ public sealed class MeshRenderer : Component
     internal StaticBatchKey? Batch { get; set; }
 
     static RenderRegistry Registry => Engine.Current.GetSystem<RenderRegistry>();
+
+    // A static renderer's batch holds its merged mesh, so a new shape rebuilds the batch.
+    void Reshape<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        if (Batch is not null && IsActiveAndEnabled) Registry.Changed(this);
+    }
 
     /// <inheritdoc/>
     protected internal override void OnEnable() => Registry.Add(this);

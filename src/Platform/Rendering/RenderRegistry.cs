@@ -93,12 +93,16 @@ public sealed class RenderRegistry : EngineSystem
     /// <inheritdoc/>
     protected internal override void EndFrame()
     {
-        List<MeshRenderer>? moved = null;
-        foreach (var members in _batches.Values)
+        List<MeshRenderer>? moved = null, restyled = null;
+        foreach (var (key, members) in _batches)
             foreach (var r in members)
+            {
                 if (r.Transform.Version != r.JoinedVersion) (moved ??= new()).Add(r);
-        if (moved is null) return;
-        foreach (var r in moved)
+                // A material edited in place (its colour set) rather than replaced.
+                else if (r.Material.Key != key.Material) (restyled ??= new()).Add(r);
+            }
+        foreach (var r in restyled ?? Enumerable.Empty<MeshRenderer>()) Changed(r);
+        foreach (var r in moved ?? Enumerable.Empty<MeshRenderer>())
         {
             Remove(r);
             r.Moved = true;

@@ -62,6 +62,34 @@ public sealed class StaticBatchTests
         Assert.Empty(registry.TakeDirtyBatches());
     }
 
+    [Theory]
+    [InlineData("colour")]
+    [InlineData("size")]
+    [InlineData("shape")]
+    public void A_static_renderer_changed_at_run_time_rebuilds_its_batch_and_stays_static(string change)
+    {
+        using var h = SceneHarness.WithFiles(new Dictionary<string, string> { ["scenes/room.json"] = Scene });
+        h.Load("room");
+        var registry = h.Engine.GetSystem<RenderRegistry>();
+        h.Frames(1);
+        registry.TakeDirtyBatches();
+        var wallA = SceneObject.Find("Room/WallA")!.GetComponent<MeshRenderer>()!;
+
+        switch (change)
+        {
+            case "colour": wallA.Material.Color = Color.Red; break;
+            case "size": wallA.Size = new Vector3(1, 2, 0.2f); break;
+            case "shape": wallA.Shape = MeshShape.Cylinder; break;
+        }
+        h.Frames(1);
+        Assert.NotEmpty(registry.TakeDirtyBatches());
+        var batch = registry.Batches.Single(b => b.Value.Contains(wallA)).Key;
+        Assert.Equal(wallA.Material.Key, batch.Material);
+        Assert.DoesNotContain(wallA, registry.Dynamic);
+        h.Frames(1);
+        Assert.Empty(registry.TakeDirtyBatches());
+    }
+
     [Fact]
     public void Scale_resizes_the_shape_so_bounds_and_mesh_follow_it()
     {
