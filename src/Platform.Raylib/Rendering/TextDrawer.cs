@@ -29,7 +29,7 @@ internal static unsafe class TextDrawer
         var scale = tr.LossyScale;
         float line = t.CharacterSize;
         float px = line / font.BaseSize;
-        float spacing = font.BaseSize / 10f;
+        float spacing = Spacing(font, font.BaseSize);
         var lines = t.Text.Split('\n');
         var widths = lines.Select(l => Measure(font, l, spacing) * px).ToArray();
         float blockW = widths.Max(), blockH = lines.Length * line;
@@ -87,6 +87,12 @@ internal static unsafe class TextDrawer
         return w + Math.Max(0, n - 1) * spacing;
     }
 
+    /// <summary>
+    /// Extra pixels between letters at <paramref name="size"/>: the game's atlas spaces its glyphs
+    /// by their advances, as the interface draws them; raylib's tiny built-in font needs a gap.
+    /// </summary>
+    static float Spacing(Font font, float size) => font.Texture.Id == RL.GetFontDefault().Texture.Id ? size / 10f : 0f;
+
     /// <summary>Draws the GUI labels of this frame, each clipped to its rectangle.</summary>
     public static void DrawLabels(IReadOnlyList<GuiLabel> labels, Font font)
     {
@@ -94,7 +100,7 @@ internal static unsafe class TextDrawer
         {
             var r = l.Rect;
             RL.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
-            RL.DrawTextEx(font, l.Text, new Vector2(r.X, r.Y), l.FontSize, l.FontSize / 10f, l.Color.ToRaylib());
+            RL.DrawTextEx(font, l.Text, new Vector2(r.X, r.Y), l.FontSize, Spacing(font, l.FontSize), l.Color.ToRaylib());
             RL.EndScissorMode();
         }
     }
