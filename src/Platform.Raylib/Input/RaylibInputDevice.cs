@@ -9,7 +9,9 @@ namespace Panselhill.Platform.Raylib.Input;
 /// Reads raylib's keyboard and mouse once per frame into the input system's queue and applies
 /// the requested cursor state: locked is raylib's disabled cursor (hidden, mouse movement
 /// reported as movement), free shows or hides the cursor as asked. Positions are flipped to
-/// y up. Touches are not read: raylib reports the mouse as a touch on desktops.
+/// y up. Keys come from raylib's press queue as well as its key states, so a tap shorter than
+/// a frame still reaches the game. Touches are not read: raylib reports the mouse as a touch on
+/// desktops.
 /// </summary>
 public sealed class RaylibInputDevice
 {
@@ -17,6 +19,8 @@ public sealed class RaylibInputDevice
     static readonly MouseButton[] Buttons = { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
 
     readonly InputSystem _input;
+    readonly KeyEdges _keys = new();
+    readonly HashSet<KeyboardKey> _pressed = new();
     bool? _locked;
     bool? _visible;
     bool _skipMovement;
@@ -49,11 +53,10 @@ public sealed class RaylibInputDevice
             if (Rl.IsMouseButtonPressed(Buttons[i])) state.Enqueue(new InputEvent(InputEventKind.ButtonDown, Code: i));
             if (Rl.IsMouseButtonReleased(Buttons[i])) state.Enqueue(new InputEvent(InputEventKind.ButtonUp, Code: i));
         }
+        _pressed.Clear();
+        for (int k; (k = Rl.GetKeyPressed()) != 0;) _pressed.Add((KeyboardKey)k);
         foreach (var (key, name) in Keys)
-        {
-            if (Rl.IsKeyPressed(key)) state.Enqueue(new InputEvent(InputEventKind.KeyDown, name));
-            if (Rl.IsKeyReleased(key)) state.Enqueue(new InputEvent(InputEventKind.KeyUp, name));
-        }
+            _keys.Poll(state, name, _pressed.Contains(key) || Rl.IsKeyPressed(key), Rl.IsKeyDown(key));
     }
 
     void ApplyCursor(InputState state)
