@@ -41,6 +41,8 @@ public static class DesktopControls
         foreach (var k in ControlKeys) yield return $"{k.Key}: {k.Meaning}";
         yield return "Escape: free the cursor";
         yield return "Left click in a level: lock the cursor again";
+        yield return "F11: switch full screen";
+        yield return "F12: save a screenshot";
     }
 
     /// <summary>The joystick vector of the movement keys: x right, y forward, length at most 1.</summary>
