@@ -69,6 +69,28 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void A_button_destroyed_while_held_neither_clicks_nor_blocks_the_next_press()
+    {
+        using var ui = new UiFixture();
+        var (a, ra) = AddButton(ui, "A", Vector2.Zero, new Vector2(100, 100));
+        var (b, rb) = AddButton(ui, "B", Vector2.Zero, new Vector2(100, 100));
+        In.InjectPointerDown(Centre);
+        ui.Frame();
+        Assert.Equal(b, ui.Events.SelectedControl);
+
+        SceneObject.Destroy(b);
+        ui.Frame();
+        Assert.Null(ui.Events.SelectedControl);
+        In.InjectPointerUp(Centre);
+        ui.Frame();
+        Assert.Equal(new[] { "down -1 640,360" }, rb.Calls);
+        Assert.False(ui.Events.IsPressed(b));
+
+        ui.ClickAt(Centre);
+        Assert.Equal(new[] { "down -1 640,360", "up -1 640,360", "click" }, ra.Calls);
+    }
+
+    [Fact]
     public void Hover_and_selection_follow_the_pointer_and_the_last_press()
     {
         using var ui = new UiFixture();
