@@ -26,6 +26,20 @@ public sealed class WindowSmokeTests
         .Select(d => Path.Combine(d, "xvfb-run")).FirstOrDefault(File.Exists)
         ?? throw new InvalidOperationException("the windowed test needs a display: set DISPLAY or install xvfb-run");
 
+    /// <summary>A content directory holding one scene (also the first scene) and the shipped fonts.</summary>
+    static string ContentWith(string scene, string json)
+    {
+        var content = SceneHarness.WriteContent(new Dictionary<string, string>
+        {
+            ["settings.json"] = $$"""{ "name": "Panselhill", "firstScene": "{{scene}}" }""",
+            [$"scenes/{scene}.json"] = json,
+        });
+        var fonts = Path.Combine(content, "fonts");
+        Directory.CreateDirectory(fonts);
+        foreach (var f in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "fonts"))) File.Copy(f, Path.Combine(fonts, Path.GetFileName(f)));
+        return content;
+    }
+
     static string TempFile(string name) => Path.Combine(Directory.CreateTempSubdirectory("panselhill-window-").FullName, name);
 
     [Fact]
@@ -55,10 +69,7 @@ public sealed class WindowSmokeTests
     [Fact]
     public void The_right_of_the_camera_is_the_right_of_the_screen_and_up_is_up()
     {
-        var content = SceneHarness.WriteContent(new Dictionary<string, string>
-        {
-            ["settings.json"] = """{ "name": "Panselhill", "firstScene": "axes" }""",
-            ["scenes/axes.json"] = """
+        var content = ContentWith("axes", """
                 { "name": "axes", "objects": [
                   { "name": "Settings", "components": [ { "type": "RenderSettings", "AmbientColor": [1, 1, 1], "Fog": false, "FogColor": [0, 0, 0] } ] },
                   { "name": "Camera", "components": [ { "type": "Camera" } ] },
@@ -66,11 +77,7 @@ public sealed class WindowSmokeTests
                   { "name": "Left", "position": [-1.5, 0, 5], "components": [ { "type": "MeshRenderer", "Material": { "Color": [0, 0, 1] } } ] },
                   { "name": "Up", "position": [0, 1.5, 5], "components": [ { "type": "MeshRenderer", "Material": { "Color": [0, 1, 0] } } ] }
                 ] }
-                """,
-        });
-        var fonts = Path.Combine(content, "fonts");
-        Directory.CreateDirectory(fonts);
-        foreach (var f in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "fonts"))) File.Copy(f, Path.Combine(fonts, Path.GetFileName(f)));
+                """);
         var shot = TempFile("axes.png");
         var r = RunWindowed("--content", content, "--scene", "axes", "--frames", "3", "--screenshot", shot);
         Assert.True(r.ExitCode == 0, r.Errors);
@@ -82,5 +89,41 @@ public sealed class WindowSmokeTests
         Assert.True(right.R > 30 && right.R > 3 * right.B, $"right side {right}");
         Assert.True(left.B > 30 && left.B > 3 * left.R, $"left side {left}");
         Assert.True(top.G > 30 && top.G > 3 * top.R, $"top {top}");
+    }
+
+    [Fact]
+    public void A_camera_of_higher_depth_switched_on_at_run_time_renders_over_the_view()
+    {
+        var content = ContentWith("cameras", """
+            { "name": "cameras", "objects": [
+              { "name": "Settings", "components": [ { "type": "RenderSettings", "AmbientColor": [1, 1, 1], "Fog": false, "FogColor": [0, 0, 0] } ] },
+              { "name": "PlayerView", "components": [ { "type": "Camera", "Depth": 0 } ] },
+              { "name": "Blue", "position": [0, 0, 3], "components": [ { "type": "MeshRenderer", "Size": [4, 4, 1], "Material": { "Color": [0, 0, 1] } } ] },
+              { "name": "CabinetView", "position": [20, 0, 0], "components": [ { "type": "Camera", "Depth": 1, "Enabled": false } ] },
+              { "name": "Red", "position": [20, 0, 3], "components": [ { "type": "MeshRenderer", "Size": [4, 4, 1], "Material": { "Color": [1, 0, 0] } } ] }
+            ] }
+            """);
+        var dir = Directory.CreateTempSubdirectory("panselhill-window-").FullName;
+        var script = Path.Combine(dir, "cameras.txt");
+        File.WriteAllText(script, """
+            scene cameras
+            frames 2
+            screenshot before.png
+            set CabinetView.Camera.Enabled true
+            frames 2
+            screenshot over.png
+            set CabinetView.Camera.Enabled false
+            frames 2
+            screenshot after.png
+            """);
+        var r = RunWindowedIn(dir, "--content", content, "--script", script, "--data-dir", dir);
+        Assert.True(r.ExitCode == 0, r.Output + r.Errors);
+        foreach (var (shot, red) in new[] { ("before.png", false), ("over.png", true), ("after.png", false) })
+        {
+            var png = WindowSmokePng.Load(Path.Combine(dir, shot));
+            var c = png.Mean(png.Width / 4, png.Height / 4, 3 * png.Width / 4, 3 * png.Height / 4);
+            var (main, other) = red ? (c.R, c.B) : (c.B, c.R);
+            Assert.True(main > 30 && main > 3 * other, $"{shot}: {c}");
+        }
     }
 }
