@@ -17,7 +17,7 @@ public sealed class Material
     /// <summary>Texture repeats per metre along the surface's two directions.</summary>
     public Vector2 Tiling { get; set; } = Vector2.One;
 
-    /// <summary>Colour added regardless of lighting and fog (lamp shades, screens, eyes).</summary>
+    /// <summary>Colour added regardless of lighting (lamp shades, screens, eyes); distance fog still covers it.</summary>
     public Color Emissive { get; set; } = Color.Black;
 
     /// <summary>The values that decide whether two materials draw identically.</summary>
