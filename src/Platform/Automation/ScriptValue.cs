@@ -82,7 +82,11 @@ static class ScriptValue
             if (long.TryParse(text, NumberStyles.AllowLeadingSign, Invariant, out var n)) return Enum.ToObject(t, n);
             return Enum.TryParse(t, text, ignoreCase: false, out var e) ? e : null;
         }
-        if (t.IsPrimitive && t != typeof(char) && t != typeof(IntPtr) && t != typeof(UIntPtr) || t == typeof(decimal))
+        // No thousands separators: "1,5" is a mistake, not fifteen.
+        if (t == typeof(float)) return float.TryParse(text, NumberStyles.Float, Invariant, out var f) ? f : null;
+        if (t == typeof(double)) return double.TryParse(text, NumberStyles.Float, Invariant, out var d) ? d : null;
+        if (t == typeof(decimal)) return decimal.TryParse(text, NumberStyles.Float, Invariant, out var m) ? m : null;
+        if (t.IsPrimitive && t != typeof(char) && t != typeof(IntPtr) && t != typeof(UIntPtr))
         {
             try
             {

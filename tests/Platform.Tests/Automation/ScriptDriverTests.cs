@@ -93,6 +93,7 @@ public sealed class ScriptDriverTests
     [InlineData("get Nope.Field", 2, "script:1: there is no class named Nope")]
     [InlineData("get VariblesGlobal.Nope", 2, "script:1: VariblesGlobal has no static field Nope")]
     [InlineData("set VariblesGlobal.Death maybe", 2, "script:1: cannot read \"maybe\" as Boolean for VariblesGlobal.Death")]
+    [InlineData("set VariblesGlobal.Sensitivity 1,5", 2, "script:1: cannot read \"1,5\" as Single for VariblesGlobal.Sensitivity")]
     [InlineData("set VariblesGlobal.Fixed 3", 2, "script:1: VariblesGlobal.Fixed is read-only")]
     [InlineData("set Near.position (1, 2, 3)", 2, "script:1: set writes Class.Field or OBJECT.Behaviour.Field")]
     [InlineData("get Nowhere.active", 1, "script:1: no object named Nowhere")]
