@@ -192,6 +192,17 @@ public sealed class ScriptDriverTests
     }
 
     [Fact]
+    public void Lang_with_the_empty_text_clears_the_choice()
+    {
+        using var h = ScriptRun.LabHarness();
+
+        var (code, output) = ScriptRun.Run(h, "lang Russian\nexpect VariblesGlobal.SelectLanguage Russian\nlang \"\"");
+
+        Assert.True(code == 0, output);
+        Assert.Equal("", VariblesGlobal.SelectLanguage);
+    }
+
+    [Fact]
     public void Click_goes_through_the_event_system_by_name_or_binding_and_key_presses_for_one_frame()
     {
         using var h = ScriptRun.LabHarness();
