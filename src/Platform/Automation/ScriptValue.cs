@@ -55,7 +55,7 @@ static class ScriptValue
                 return double.TryParse(expected, NumberStyles.Float, Invariant, out var x) && Number(x) == printed;
             case Enum en:
                 return long.TryParse(expected, NumberStyles.AllowLeadingSign, Invariant, out var n) && System.Convert.ToInt64(en, Invariant) == n;
-            case Vector2 or Vector3 or Vector4 or Color:
+            case Vector2 or Vector3 or Vector4 or Quaternion or Color:
                 var parts = Numbers(expected);
                 return parts is not null && Components(parts) == printed;
             default:
