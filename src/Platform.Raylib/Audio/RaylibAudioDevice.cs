@@ -12,8 +12,12 @@ namespace Panselhill.Platform.Raylib.Audio;
 /// </summary>
 public sealed unsafe class RaylibAudioDevice : IAudioDevice
 {
-    /// <summary>Frames per stream buffer (about 23 ms at 44.1 kHz).</summary>
-    public const int BufferFrames = 1024;
+    /// <summary>
+    /// Frames per stream buffer (about 46 ms at 44.1 kHz). The buffers are refilled once per game
+    /// frame, so one buffer must outlast a frame: at 23 ms the sound broke up below about 43
+    /// frames per second.
+    /// </summary>
+    public const int BufferFrames = 2048;
 
     readonly AudioStream _stream;
     readonly SampleRing _ring = new(2 * BufferFrames * 8);
