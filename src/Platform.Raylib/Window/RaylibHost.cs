@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Panselhill.Platform.Core;
+using Panselhill.Platform.Input;
 using Panselhill.Platform.Raylib.Rendering;
 using Panselhill.Platform.Rendering;
 using Raylib_cs;
@@ -63,8 +64,6 @@ public static class RaylibHost
             while (!RL.WindowShouldClose() && engine.QuitCode is null && (options.Frames is null || frames < options.Frames))
             {
                 frameTimer.Apply();
-                if (RL.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
-                bool screenshot = RL.IsKeyPressed(KeyboardKey.F12);
                 // Some desktops (and a bare X server) never give focus: only losing it after having had it pauses.
                 bool focused = RL.IsWindowFocused();
                 hadFocus |= focused;
@@ -76,7 +75,8 @@ public static class RaylibHost
                 }
                 foreach (var poll in Pollers) poll();
                 engine.RunFrame(frames == 0 ? 1f / 60f : RL.GetFrameTime());
-                var shot = _requestedScreenshot ?? (screenshot ? ScreenshotPath() : null);
+                if (KeyPressed(engine, KeyboardKey.F11)) ToggleFullscreen();
+                var shot = _requestedScreenshot ?? (KeyPressed(engine, KeyboardKey.F12) ? ScreenshotPath() : null);
                 _requestedScreenshot = null;
                 DrawFrame(engine, registry, renderer, shot);
                 frames++;
@@ -94,6 +94,13 @@ public static class RaylibHost
     }
 
     static string? _requestedScreenshot;
+
+    /// <summary>
+    /// Whether the key went down this frame: from the engine's input when it has some (so a tap
+    /// shorter than a frame counts, and scripts can press it), else from raylib.
+    /// </summary>
+    static bool KeyPressed(Engine engine, KeyboardKey key) =>
+        engine.FindSystem<InputSystem>() is { } input ? input.State.KeyDown(key.ToString()) : RL.IsKeyPressed(key);
 
     /// <summary>Saves the next frame drawn as a PNG file at <paramref name="path"/> (automation scripts).</summary>
     public static void RequestScreenshot(string path) => _requestedScreenshot = path;
