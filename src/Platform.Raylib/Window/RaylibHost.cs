@@ -96,11 +96,11 @@ public static class RaylibHost
     static string? _requestedScreenshot;
 
     /// <summary>
-    /// Whether the key went down this frame: from the engine's input when it has some (so a tap
-    /// shorter than a frame counts, and scripts can press it), else from raylib.
+    /// Whether the key went down this frame, by raylib or by the engine's input (which also
+    /// counts a tap shorter than a frame, and keys that scripts press).
     /// </summary>
     static bool KeyPressed(Engine engine, KeyboardKey key) =>
-        engine.FindSystem<InputSystem>() is { } input ? input.State.KeyDown(key.ToString()) : RL.IsKeyPressed(key);
+        RL.IsKeyPressed(key) || engine.FindSystem<InputSystem>()?.State.KeyDown(key.ToString()) == true;
 
     /// <summary>Saves the next frame drawn as a PNG file at <paramref name="path"/> (automation scripts).</summary>
     public static void RequestScreenshot(string path) => _requestedScreenshot = path;
