@@ -54,9 +54,13 @@ static class ScriptSyntax
             case "key":
                 Count(a, 1, word);
                 return new ScriptCommand(n, word, new[] { KeyName(a[0]) });
-            case "scene" or "lang" or "screenshot":
+            case "scene" or "screenshot":
                 Count(a, 1, word);
                 if (a[0].Length == 0) throw ScriptFailure.Wrong($"{word} needs a non-empty argument");
+                return new ScriptCommand(n, word, a);
+            case "lang":
+                // "" is a language choice too: follow the device again.
+                Count(a, 1, word);
                 return new ScriptCommand(n, word, a);
             case "mode" or "seed":
                 Count(a, 1, word);

@@ -55,7 +55,7 @@ static class ScriptValue
                 return double.TryParse(expected, NumberStyles.Float, Invariant, out var x) && Number(x) == printed;
             case Enum en:
                 return long.TryParse(expected, NumberStyles.AllowLeadingSign, Invariant, out var n) && System.Convert.ToInt64(en, Invariant) == n;
-            case Vector2 or Vector3 or Vector4 or Color:
+            case Vector2 or Vector3 or Vector4 or Quaternion or Color:
                 var parts = Numbers(expected);
                 return parts is not null && Components(parts) == printed;
             default:
@@ -82,7 +82,11 @@ static class ScriptValue
             if (long.TryParse(text, NumberStyles.AllowLeadingSign, Invariant, out var n)) return Enum.ToObject(t, n);
             return Enum.TryParse(t, text, ignoreCase: false, out var e) ? e : null;
         }
-        if (t.IsPrimitive && t != typeof(char) && t != typeof(IntPtr) && t != typeof(UIntPtr) || t == typeof(decimal))
+        // No thousands separators: "1,5" is a mistake, not fifteen.
+        if (t == typeof(float)) return float.TryParse(text, NumberStyles.Float, Invariant, out var f) ? f : null;
+        if (t == typeof(double)) return double.TryParse(text, NumberStyles.Float, Invariant, out var d) ? d : null;
+        if (t == typeof(decimal)) return decimal.TryParse(text, NumberStyles.Float, Invariant, out var m) ? m : null;
+        if (t.IsPrimitive && t != typeof(char) && t != typeof(IntPtr) && t != typeof(UIntPtr))
         {
             try
             {

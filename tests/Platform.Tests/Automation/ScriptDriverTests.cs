@@ -93,6 +93,7 @@ public sealed class ScriptDriverTests
     [InlineData("get Nope.Field", 2, "script:1: there is no class named Nope")]
     [InlineData("get VariblesGlobal.Nope", 2, "script:1: VariblesGlobal has no static field Nope")]
     [InlineData("set VariblesGlobal.Death maybe", 2, "script:1: cannot read \"maybe\" as Boolean for VariblesGlobal.Death")]
+    [InlineData("set VariblesGlobal.Sensitivity 1,5", 2, "script:1: cannot read \"1,5\" as Single for VariblesGlobal.Sensitivity")]
     [InlineData("set VariblesGlobal.Fixed 3", 2, "script:1: VariblesGlobal.Fixed is read-only")]
     [InlineData("set Near.position (1, 2, 3)", 2, "script:1: set writes Class.Field or OBJECT.Behaviour.Field")]
     [InlineData("get Nowhere.active", 1, "script:1: no object named Nowhere")]
@@ -188,6 +189,17 @@ public sealed class ScriptDriverTests
         Assert.Equal(3, VariblesGlobal.GameMode);
         Assert.Equal("tr", VariblesGlobal.SelectLanguage);
         Assert.Equal((float)new Random(5).NextDouble(), Rand.Value);
+    }
+
+    [Fact]
+    public void Lang_with_the_empty_text_clears_the_choice()
+    {
+        using var h = ScriptRun.LabHarness();
+
+        var (code, output) = ScriptRun.Run(h, "lang Russian\nexpect VariblesGlobal.SelectLanguage Russian\nlang \"\"");
+
+        Assert.True(code == 0, output);
+        Assert.Equal("", VariblesGlobal.SelectLanguage);
     }
 
     [Fact]

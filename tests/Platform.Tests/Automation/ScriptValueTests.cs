@@ -56,6 +56,8 @@ public sealed class ScriptValueTests
         { new Vector3(1, 2, 3), "1 2 3.001", true },
         { new Vector3(1, 2, 3), "(1, 2)", false },
         { new Color(1, 0.5f, 0), "(1, 0.5, 0, 1)", true },
+        { Quaternion.Identity, "(0, 0, 0, 1)", true },
+        { Quaternion.Identity, "(0, 0, 1, 0)", false },
         { ProbeState.Busy, "1", true },
         { ProbeState.Busy, "Idle", false },
         { "a", "A", false },

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Panselhill.Game.Flow;
+using Panselhill.Game.State;
+using Panselhill.Platform.Core;
+using Panselhill.Platform.UI;
+using Panselhill.Testing;
+
+namespace Panselhill.Game.Tests.Flow;
+
+[Collection(GameStateCollection.Name)]
+public sealed class LoadingPanelTests : IDisposable
+{
+    private readonly SceneHarness harness = new(SceneHarness.ShippedContent, seed: 1, typeof(LoadingPanel).Assembly);
+
+    public LoadingPanelTests() => GameStateReset.Apply();
+
+    public void Dispose() => harness.Dispose();
+
+    [Fact]
+    public void ThePanelCoversTheCanvasBlocksPointersAndGoesWithTheScene()
+    {
+        harness.Load("levelstart-test");
+
+        var panel = LoadingPanel.Show();
+        harness.Frames(1);
+
+        Assert.NotNull(panel);
+        Assert.Same(panel, SceneObject.Find("Canvas/PanelLoad"));
+        var rect = panel.GetComponent<RectTransform>()!;
+        Assert.Equal((Vector2.Zero, Vector2.One), (rect.AnchorMin, rect.AnchorMax));
+        Assert.True(panel.GetComponent<Image>()!.RaycastTarget);
+        Assert.Empty(panel.Components.OfType<Behaviour>());
+
+        harness.Load("sandbox");
+        Assert.Null(SceneObject.Find("PanelLoad"));
+    }
+}
