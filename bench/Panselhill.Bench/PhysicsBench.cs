@@ -15,6 +15,13 @@ public sealed class PhysicsBench : IBenchmark
 {
     public string Name => "physics";
 
+    // The executable's order: agents move before the world steps.
+    static void Install(Engine engine)
+    {
+        NavigationSetup.Install(engine);
+        PhysicsSetup.Install(engine);
+    }
+
     public void Run(TextWriter output)
     {
         var builds = new List<double>();
@@ -22,6 +29,7 @@ public sealed class PhysicsBench : IBenchmark
         for (int i = 0; i < 11; i++)
         {
             using var engine = new Engine(new EngineOptions { Seed = 1 });
+            Install(engine);
             engine.Scenes.NewScene("bench-house");
             var t = Stopwatch.GetTimestamp();
             var count = PhysicsHouse.Build();
@@ -40,16 +48,18 @@ public sealed class PhysicsBench : IBenchmark
 
         using (var engine = new Engine(new EngineOptions { Seed = 1 }))
         {
-            engine.Scenes.NewScene("bench-house");
             var start = new StepClock();
             engine.AddSystem(start);
+            Install(engine);
+            var end = new StepClock();
+            engine.AddSystem(end);
+            engine.Scenes.NewScene("bench-house");
             PhysicsHouse.Build();
             var physics = engine.GetSystem<PhysicsSystem>();
             var nav = engine.GetSystem<NavigationSystem>();
-            var end = new StepClock();
-            engine.AddSystem(end);
             physics.OptimizeTree();
-            _ = nav.Grid;
+            // Built by code after the (empty) scene loaded, so baked now, as a scene file's load would.
+            nav.Rebake();
             var agents = SceneObject.FindAllWithTag("Bot").Select(o => o.GetComponent<PhysicsBenchAgent>()!).ToArray();
             var walker = SceneObject.Find("FPSController")!.Transform;
             var walkedFrom = walker.Position;
@@ -84,7 +94,7 @@ public sealed class PhysicsBench : IBenchmark
             for (int i = 0; i < 1000; i++) engine.RunFrame(Clock.FixedStep);
             var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / 1000.0;
 
-            output.WriteLine($"physics step + agent updates (world step with triggers and contacts, then the {PhysicsHouse.Agents} agents' moves): median {systems[samples / 2]:0.000} ms, 99th percentile {systems[samples * 99 / 100]:0.000} ms (goal <= 0.5)");
+            output.WriteLine($"physics step + agent updates (the {PhysicsHouse.Agents} agents' moves, then the world step with triggers and contacts): median {systems[samples / 2]:0.000} ms, 99th percentile {systems[samples * 99 / 100]:0.000} ms (goal <= 0.5)");
             output.WriteLine($"whole frame of one physics step (the above + controller move, sight rays, doors, behaviours): median {frames[samples / 2]:0.000} ms");
             output.WriteLine($"world step alone (sync, step, triggers, contacts; agents standing): median {world:0.000} ms; {bytes:0} bytes allocated per frame; {physics.ContactPairs} pairs in contact");
             output.WriteLine($"agents walked {agentPath:0} m in {samples + 500} steps, {agents.Sum(a => a.Arrivals)} arrivals, {agents.Sum(a => a.Seen)} frames seeing the player; the controller ended {System.Numerics.Vector3.Distance(walkedFrom, walker.Position):0.0} m from its start");
