@@ -58,8 +58,8 @@ public sealed class PhysicsBench : IBenchmark
             var physics = engine.GetSystem<PhysicsSystem>();
             var nav = engine.GetSystem<NavigationSystem>();
             physics.OptimizeTree();
-            // Built by code after the (empty) scene loaded, so baked now, as a scene file's load would.
-            nav.Rebake();
+            // Baked before the frames are timed.
+            _ = nav.Grid;
             var agents = SceneObject.FindAllWithTag("Bot").Select(o => o.GetComponent<PhysicsBenchAgent>()!).ToArray();
             var walker = SceneObject.Find("FPSController")!.Transform;
             var walkedFrom = walker.Position;
