@@ -56,7 +56,8 @@ public sealed class SaveLoadG : Behaviour
             members["Achievement4"] = VariblesGlobal.Achievement4;
             store.Write(members);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        // A sensitivity that is not a finite number cannot be written as JSON: keep the old file.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             Diagnostic($"save failed, previous file kept: {e.Message}");
         }

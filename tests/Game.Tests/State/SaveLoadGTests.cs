@@ -133,6 +133,19 @@ public sealed class SaveLoadGTests : IDisposable
         Assert.Equal(1, VariblesGlobal.Achievement1);
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void ASensitivityThatIsNotANumberKeepsThePreviousFile(float sensitivity)
+    {
+        SaveLoadG.SaveData();
+        VariblesGlobal.Sensitivity = sensitivity;
+
+        SaveLoadG.SaveData();
+
+        Assert.Equal(Fresh, File.ReadAllText(FilePath));
+    }
+
     [Fact]
     public void AnUncreatableDirectoryIsNotThrownToTheCaller()
     {
