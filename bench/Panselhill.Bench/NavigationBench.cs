@@ -99,11 +99,4 @@ public sealed class NavigationBench : IBenchmark
         return $"median {times[steps / 2] * toMs:0.000} ms per step, 99th percentile {times[steps * 99 / 100] * toMs:0.000} ms, worst {times[^1] * toMs:0.000} ms" +
                (chase ? "" : $" ({arrivals} arrivals in {steps} steps)") + $", {stalled} agent-steps standing short of the end (the planning step of a first path counts)";
     }
-
-    sealed class StepClock : EngineSystem
-    {
-        public long Last;
-
-        protected internal override void PhysicsStep(float step) => Last = Stopwatch.GetTimestamp();
-    }
 }

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Panselhill.Platform.Core;
+using Panselhill.Platform.Navigation;
 
 namespace Panselhill.Bench;
 
-/// <summary>Swings a door hinge back and forth every frame, as door behaviours turn doors.</summary>
-public sealed class PhysicsBenchSwing : Behaviour
+/// <summary>Swings a door hinge back and forth every frame, as door behaviours turn doors; a door, so the bake leaves its doorway open.</summary>
+public sealed class PhysicsBenchSwing : Behaviour, INavDoor
 {
     public float Phase;
 

@@ -67,7 +67,12 @@ internal sealed class ObjectBuilder
         SceneObject o;
         if (def.TryGetProperty("prefab", out var prefab))
         {
-            var path = prefab.GetString() ?? "";
+            if (prefab.ValueKind != JsonValueKind.String)
+            {
+                Problem($"{parentPath}/{name ?? "?"}", "\"prefab\" must be a resource path such as \"UI/infobox\"");
+                return null;
+            }
+            var path = prefab.GetString()!;
             var instance = _library.BuildPrefabFor(path, _prefabChain, _problems, $"{_file}: {parentPath}/{name ?? path}");
             if (instance is null) return null;
             o = instance;

@@ -261,8 +261,10 @@ public sealed class SceneStore
 
     void TearDown(Scene scene)
     {
-        foreach (var root in scene.RootList.ToArray()) DestroyNow(root);
-        scene.RootList.Clear();
+        // Callbacks of dying objects may create objects in this scene (a sound on destroy);
+        // they go with it rather than live on outside every scene.
+        while (scene.RootList.Count > 0)
+            foreach (var root in scene.RootList.ToArray()) DestroyNow(root);
         _destroyQueue.RemoveAll(o => o.IsDestroyed);
     }
 

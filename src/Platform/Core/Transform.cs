@@ -35,25 +35,32 @@ public sealed class Transform
     /// <summary>Number of children.</summary>
     public int ChildCount => _children.Count;
 
-    /// <summary>Position relative to the parent.</summary>
+    /// <summary>Position relative to the parent; a non-finite value is refused (<see cref="ArgumentException"/>).</summary>
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; Changed(); }
+        set { _localPosition = Finite(value, "position"); Changed(); }
     }
 
-    /// <summary>Rotation relative to the parent.</summary>
+    /// <summary>Rotation relative to the parent, normalised; a non-finite or zero quaternion is refused.</summary>
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); Changed(); }
+        set
+        {
+            var q = Quaternion.Normalize(value);
+            if (!float.IsFinite(q.X) || !float.IsFinite(q.Y) || !float.IsFinite(q.Z) || !float.IsFinite(q.W))
+                throw new ArgumentException($"rotation {value} of '{Object.Path}' is not a rotation", nameof(value));
+            _localRotation = q;
+            Changed();
+        }
     }
 
-    /// <summary>Scale relative to the parent.</summary>
+    /// <summary>Scale relative to the parent; a non-finite value is refused.</summary>
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; Changed(); }
+        set { _localScale = Finite(value, "scale"); Changed(); }
     }
 
     /// <summary>Local rotation as Euler angles in degrees.</summary>
@@ -183,6 +190,12 @@ public sealed class Transform
 
     /// <summary>Position in the parent's children list.</summary>
     public int SiblingIndex => _parent?._children.IndexOf(this) ?? -1;
+
+    // A NaN pose would reach the physics world and fail there, far from the code that made it.
+    Vector3 Finite(Vector3 v, string what) =>
+        float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z)
+            ? v
+            : throw new ArgumentException($"{what} {v} of '{Object.Path}' is not finite", nameof(v));
 
     static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 

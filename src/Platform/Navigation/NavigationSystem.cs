@@ -3,8 +3,9 @@ using Panselhill.Platform.Core;
 namespace Panselhill.Platform.Navigation;
 
 /// <summary>
-/// The navigation of the active scene: bakes its grid from the scene's static colliders when
-/// the scene loads (see <see cref="NavSceneGeometry"/>; a scene loaded again in the same
+/// The navigation of the active scene: bakes its grid from the scene's static colliders on
+/// first use after the scene loads, so after everything the load built, whether from a file or
+/// by code (see <see cref="NavSceneGeometry"/>; a scene loaded again in the same
 /// process with the same geometry reuses its first bake), and moves every live
 /// <see cref="NavAgent"/> once per physics step, in the order the agents became live. The
 /// agents' kinematic bodies follow them in the physics world step. Created on demand by the
@@ -55,13 +56,10 @@ public sealed class NavigationSystem : EngineSystem
 
     internal void Unregister(NavAgent agent) => _agents.Remove(agent);
 
+    // Anything baked while the scene was being built saw only part of it; and a scene started
+    // empty and built by code is not complete yet either.
     /// <inheritdoc/>
-    protected internal override void SceneLoaded(Scene scene)
-    {
-        // Anything baked while the scene was being built saw only part of it.
-        _scene = null;
-        _ = Grid;
-    }
+    protected internal override void SceneLoaded(Scene scene) => _scene = null;
 
     /// <inheritdoc/>
     protected internal override void SceneUnloading(Scene scene) => _scene = null;

@@ -23,7 +23,10 @@ internal sealed class CharacterMotor
 
     // Step is the sideways pass of a lifted capsule: it climbs nothing, the lift and the
     // landing decide the height, so nothing higher than the step offset is ever climbed.
-    enum Pass { Lift, Side, Step, Down, Free }
+    // Land puts the lifted capsule down and stops at the first thing it meets: sliding off a
+    // steep edge there would carry it back behind where it started (treads narrower than the
+    // capsule), and whether it can stand where it met is decided afterwards.
+    enum Pass { Lift, Side, Step, Down, Land, Free }
 
     readonly record struct Landing(Vector3 Normal, Vector3 Point);
 
@@ -79,7 +82,7 @@ internal sealed class CharacterMotor
             Slide(ref p, new Vector3(0f, stepOffset, 0f), Pass.Lift);
             float lifted = p.Y - start.Y;
             Slide(ref p, side, Pass.Step);
-            var landing = Slide(ref p, new Vector3(0f, -(lifted + down), 0f), Pass.Down);
+            var landing = Slide(ref p, new Vector3(0f, -(lifted + down), 0f), Pass.Land);
             float highest = start.Y - _half - _radius + stepOffset;
             if (landing is { } l && p.Y > start.Y + 1e-3f && !StandsOn(l, side, highest))
             {
@@ -146,6 +149,7 @@ internal sealed class CharacterMotor
                 case Pass.Lift:
                     return null;
                 case Pass.Down when walkable:
+                case Pass.Land:
                     return new Landing(n, pointB);
                 case Pass.Step:
                 case Pass.Side when !walkable:

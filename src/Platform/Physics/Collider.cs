@@ -16,7 +16,11 @@ public abstract class Collider : Component
     static int _nextId;
     bool _isTrigger;
 
-    /// <summary>True for a trigger volume.</summary>
+    /// <summary>
+    /// True for a trigger volume. Switched while in the world, the collider starts afresh as the
+    /// new kind: its trigger overlaps end (exit), contacts it had are dropped, and what it
+    /// overlaps from the next step on begins anew.
+    /// </summary>
     public bool IsTrigger
     {
         get => _isTrigger;
@@ -24,7 +28,7 @@ public abstract class Collider : Component
         {
             if (_isTrigger == value) return;
             _isTrigger = value;
-            if (Shape is not null) Shape.IsTrigger = value;
+            System?.Reclassify(this);
         }
     }
 

@@ -171,6 +171,14 @@ public sealed partial class PhysicsSystem : EngineSystem
         rb.System = null;
     }
 
+    internal void Reclassify(Collider c)
+    {
+        if (c.Host is null) return;
+        _tracker.Forget(c);
+        // A new shape: the contacts the library keeps for the old one would go on pushing.
+        Rebuild(c);
+    }
+
     internal void Rebuild(Collider c)
     {
         var body = c.Host;

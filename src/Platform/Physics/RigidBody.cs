@@ -55,31 +55,36 @@ public sealed class RigidBody : Component
         }
     }
 
-    /// <summary>Linear velocity in m/s. Setting it on a kinematic body has no effect on its motion.</summary>
+    /// <summary>Linear velocity in m/s (a non-finite value is refused). Setting it on a kinematic body has no effect on its motion.</summary>
     public Vector3 Velocity
     {
         get => Host is null ? _velocity : Host.Body.Velocity;
         set
         {
-            _velocity = value;
+            _velocity = Finite(value, nameof(Velocity));
             if (Host is not { IsDynamic: true }) return;
             Host.Body.Velocity = value;
             Host.Body.SetActivationState(true);
         }
     }
 
-    /// <summary>Angular velocity in radians per second about world axes.</summary>
+    /// <summary>Angular velocity in radians per second about world axes (a non-finite value is refused).</summary>
     public Vector3 AngularVelocity
     {
         get => Host is null ? _angularVelocity : Host.Body.AngularVelocity;
         set
         {
-            _angularVelocity = value;
+            _angularVelocity = Finite(value, nameof(AngularVelocity));
             if (Host is not { IsDynamic: true }) return;
             Host.Body.AngularVelocity = value;
             Host.Body.SetActivationState(true);
         }
     }
+
+    Vector3 Finite(Vector3 v, string what) =>
+        float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z)
+            ? v
+            : throw new ArgumentException($"{what} {v} of '{Object?.Name}' is not finite", what);
 
     /// <summary>
     /// Pushes the body. <see cref="ForceMode.Force"/> and <see cref="ForceMode.Acceleration"/>

@@ -9,6 +9,7 @@ public sealed class SceneLoadTests
     {
         ["scenes/one.json"] = """{ "objects": [ { "name": "InOne" }, { "name": "Manager", "components": [ { "type": "Panselhill.Platform.Tests.Core.Keeper" } ] } ] }""",
         ["scenes/two.json"] = """{ "objects": [ { "name": "InTwo" }, { "name": "Manager", "components": [ { "type": "Panselhill.Platform.Tests.Core.Keeper" } ] } ] }""",
+        ["scenes/noisy.json"] = """{ "objects": [ { "name": "Radio", "components": [ { "type": "Panselhill.Platform.Tests.Core.SoundOnDestroy" } ] } ] }""",
         ["scenes/broken.json"] = """{ "objects": [ { "name": "X", "components": [ { "type": "Nope" } ] } ] }""",
     };
 
@@ -34,6 +35,20 @@ public sealed class SceneLoadTests
     }
 
     [Fact]
+    public void Objects_created_while_a_scene_is_torn_down_go_with_it()
+    {
+        using var h = SceneHarness.WithFiles(Files, assemblies: typeof(Keeper).Assembly);
+        h.Load("noisy");
+        h.Frames(1);
+        h.Load("one");
+        Ticker.Updates = 0;
+        h.Frames(3);
+        Assert.Null(SceneObject.Find("Sound"));
+        Assert.Empty(h.Engine.Scenes.AllNamed("Sound"));
+        Assert.Equal(0, Ticker.Updates);
+    }
+
+    [Fact]
     public void A_broken_or_unknown_scene_is_logged_and_the_current_scene_stays()
     {
         using var h = SceneHarness.WithFiles(Files, assemblies: typeof(Keeper).Assembly);
@@ -47,6 +62,20 @@ public sealed class SceneLoadTests
         Assert.Contains(h.Engine.Log.Lines, l => l.Contains("scenes/broken.json: /X: no such component type \"Nope\""));
         Assert.Contains(h.Engine.Log.Lines, l => l.Contains("scene 'missing' does not exist"));
     }
+}
+
+/// <summary>Leaves a sound object behind when destroyed, as breakables and doors do.</summary>
+public sealed class SoundOnDestroy : Behaviour
+{
+    protected internal override void OnDestroy() => new SceneObject("Sound").AddComponent(new Ticker());
+}
+
+/// <summary>Counts its updates.</summary>
+public sealed class Ticker : Behaviour
+{
+    public static int Updates;
+
+    protected internal override void Update() => Updates++;
 }
 
 /// <summary>Keeps itself across loads; a later copy removes itself.</summary>

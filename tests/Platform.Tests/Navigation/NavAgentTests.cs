@@ -192,6 +192,17 @@ public sealed class NavAgentTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_started_empty_and_built_by_code_is_baked_as_built()
+    {
+        _h.Engine.GetSystem<NavigationSystem>();
+        _h.Engine.Scenes.NewScene("built");
+        TestHouse.Build();
+        var agent = TestHouse.Agent("Granny", TestHouse.Start);
+        agent.SetDestination(TestHouse.Upstairs);
+        Assert.True(_h.RunUntil(() => Vector3.Distance(agent.Transform.Position, TestHouse.Upstairs) < 1e-3f, 12), $"agent at {agent.Transform.Position}");
+    }
+
+    [Fact]
     public void An_agent_kept_across_a_scene_load_walks_on_the_new_scene()
     {
         TestHouse.Build();

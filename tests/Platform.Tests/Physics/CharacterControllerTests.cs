@@ -47,6 +47,33 @@ public sealed class CharacterControllerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0.2f, 0.25f, 0.4f)]
+    [InlineData(0.18f, 0.3f, 0.5f)]
+    [InlineData(0.25f, 0.35f, 0.3f)]
+    public void Walks_up_and_down_a_flight_of_stairs_narrower_than_itself(float rise, float tread, float radius)
+    {
+        _s.Floor();
+        const int steps = 15;
+        for (int i = 0; i < steps; i++)
+            _s.Box("Stair", new Vector3(0, rise * (i + 1) / 2f, 1 + tread * (i + 0.5f)), new Vector3(1.4f, rise * (i + 1), tread));
+        float top = rise * steps, end = 1 + tread * steps;
+        _s.Box("Landing", new Vector3(0, top - 0.1f, end + 1.5f), new Vector3(1.4f, 0.2f, 3));
+        var cc = _s.Controller(Vector3.Zero);
+        cc.Radius = radius;
+        // Pressed to the ground as a first-person controller is, so it follows the treads down.
+        var w = Walk(cc, new Vector3(0, 0, 4));
+        w.StickToGround = 10f;
+
+        Assert.True(_s.Harness.RunUntil(() => cc.Transform.Position.Z > end + 1, 5), $"stuck going up at {cc.Transform.Position}");
+        Assert.Equal(top, Feet(cc), 0.03f);
+        w.Speed = new Vector3(0, 0, -4);
+        w.Flags.Clear();
+        Assert.True(_s.Harness.RunUntil(() => cc.Transform.Position.Z < 0.5f, 5), $"stuck going down at {cc.Transform.Position}");
+        Assert.Equal(0f, Feet(cc), 0.03f);
+        Assert.True(w.Flags.Count(f => (f & CollisionFlags.Below) == 0) < w.Flags.Count / 4, "mostly airborne on the way down");
+    }
+
+    [Theory]
     [InlineData(5f)]
     [InlineData(60f)]
     [InlineData(500f)]

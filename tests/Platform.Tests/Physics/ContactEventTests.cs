@@ -124,6 +124,31 @@ public sealed class ContactEventTests : IDisposable
     }
 
     [Fact]
+    public void A_collider_switched_between_solid_and_trigger_while_touching_starts_afresh_as_the_new_kind()
+    {
+        var floor = _s.Floor();
+        var zone = _s.Box("Zone", new Vector3(3, 1, 0), new Vector3(2, 2, 2), trigger: true);
+        var ball = _s.Ball("Ball", new Vector3(0, 0.5f, 0), 0.5f, 1);
+        var resting = _s.Ball("Resting", new Vector3(3, 0.5f, 0), 0.5f, 1);
+        var log = ContactLog.On(ball);
+        var restingLog = ContactLog.On(resting);
+        _s.Harness.Step(0.5f);
+        Assert.Equal(new[] { "hit:Floor" }, log.Lines);
+        Assert.Equal(new[] { "hit:Floor", "enter:Zone" }, restingLog.Lines);
+
+        // Trigger to solid: the overlap ends at once.
+        zone.IsTrigger = false;
+        _s.Steps(1);
+        Assert.Equal("exit:Zone", restingLog.Lines[2]);
+
+        // Solid to trigger: what rested on it falls through, overlapping it on the way.
+        floor.IsTrigger = true;
+        _s.Harness.Step(1f);
+        Assert.Equal(new[] { "hit:Floor", "enter:Floor", "exit:Floor" }, log.Lines);
+        Assert.True(ball.Transform.Position.Y < -1.5f, $"the ball is at {ball.Transform.Position.Y}, held by a trigger");
+    }
+
+    [Fact]
     public void Static_colliders_never_raise_events_between_themselves()
     {
         var zone = _s.Box("Zone", new Vector3(0, 1, 0), new Vector3(4, 2, 4), trigger: true);
