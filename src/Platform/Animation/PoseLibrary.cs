@@ -18,9 +18,6 @@ public static class PoseLibrary
         _ => null,
     };
 
-    /// <summary>True for motions that play once and hold their last posture.</summary>
-    public static bool IsOneShot(string parameter) => parameter == "die";
-
     static float Wave(float time, float hz) => MathF.Sin(time * MathF.Tau * hz);
 
     static Pose? Human(string parameter, float t)
