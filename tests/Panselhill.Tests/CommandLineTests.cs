@@ -65,6 +65,16 @@ public sealed class CommandLineTests
         Assert.Contains("script:2:", error.Output + error.Errors);
     }
 
+    [Theory]
+    [InlineData(null, "there is no display")]
+    [InlineData(":77", "the display :77 cannot be reached")]
+    public void Without_a_reachable_display_the_window_refuses_with_a_message(string? display, string message)
+    {
+        var r = GameProcess.Run(new[] { "--frames", "1" }, environment: new Dictionary<string, string?> { ["DISPLAY"] = display });
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains($"the window could not be opened: {message}", r.Errors);
+    }
+
     [Fact]
     public void An_unknown_start_scene_is_reported_and_the_run_fails()
     {

@@ -10,7 +10,8 @@ public static class GameProcess
     /// <summary>The game's entry assembly, built beside the tests.</summary>
     public static string Dll => Path.Combine(AppContext.BaseDirectory, "Panselhill.dll");
 
-    public static Result Run(IEnumerable<string> args, string? workingDirectory = null, int timeoutSeconds = 120, string? wrapper = null)
+    public static Result Run(IEnumerable<string> args, string? workingDirectory = null, int timeoutSeconds = 120, string? wrapper = null,
+        IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo(wrapper ?? "dotnet")
         {
@@ -19,6 +20,8 @@ public static class GameProcess
             UseShellExecute = false,
             WorkingDirectory = workingDirectory ?? AppContext.BaseDirectory,
         };
+        foreach (var (key, value) in environment ?? new Dictionary<string, string?>())
+            start.Environment[key] = value;
         if (wrapper is not null)
         {
             foreach (var w in WrapperArgs) start.ArgumentList.Add(w);

@@ -44,6 +44,7 @@ public static class RaylibHost
     /// <summary>Opens the window, runs frames until quit, close or the frame limit, and returns the quit code.</summary>
     public static int Run(Engine engine, WindowOptions options)
     {
+        if (DisplayProbe.Problem() is string problem) throw new InvalidOperationException($"the window could not be opened: {problem}");
         var flags = ConfigFlags.ResizableWindow;
         if (engine.Clock.VSync) flags |= ConfigFlags.VSyncHint;
         RL.SetConfigFlags(flags);
