@@ -8,18 +8,23 @@ namespace Panselhill.Tests;
 /// </summary>
 public sealed class WindowSmokeTests
 {
-    static GameProcess.Result RunWindowed(params string[] args)
-    {
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return GameProcess.Run(args, timeoutSeconds: 180);
-        GameProcess.WrapperArgs = new[] { "-a", "-s", "-screen 0 1280x720x24" };
-        return GameProcess.Run(args, timeoutSeconds: 180, wrapper: XvfbRun());
-    }
+    static GameProcess.Result RunWindowed(params string[] args) => RunWindowedIn(null, args);
 
-    static GameProcess.Result RunWindowedIn(string workingDirectory, params string[] args)
+    /// <summary>
+    /// Runs the game windowed: on the display there is, or under a fresh virtual X server. A
+    /// virtual server that was not ready in time (the game then says the display cannot be
+    /// reached) is tried again, twice at most.
+    /// </summary>
+    static GameProcess.Result RunWindowedIn(string? workingDirectory, params string[] args)
     {
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return GameProcess.Run(args, workingDirectory, timeoutSeconds: 180);
         GameProcess.WrapperArgs = new[] { "-a", "-s", "-screen 0 1280x720x24" };
-        return GameProcess.Run(args, workingDirectory, timeoutSeconds: 180, wrapper: XvfbRun());
+        var xvfb = XvfbRun();
+        for (int attempt = 1; ; attempt++)
+        {
+            var r = GameProcess.Run(args, workingDirectory, timeoutSeconds: 180, wrapper: xvfb);
+            if (attempt == 3 || !r.Errors.Contains("cannot be reached", StringComparison.Ordinal)) return r;
+        }
     }
 
     static string XvfbRun() => (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)

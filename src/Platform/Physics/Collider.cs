@@ -11,7 +11,7 @@ namespace Panselhill.Platform.Physics;
 /// response and in no query: it only reports overlaps. Sizes are multiplied by the object's
 /// world scale. A collider is in the world while it is live (active and enabled).
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, ISlotted
 {
     static int _nextId;
     bool _isTrigger;
@@ -59,7 +59,13 @@ public abstract class Collider : Component
 
     internal ColliderShape? Shape { get; set; }
 
-    internal int Slot { get; set; } = -1;
+    int ISlotted.Slot { get; set; } = -1;
+
+    internal int Slot
+    {
+        get => ((ISlotted)this).Slot;
+        set => ((ISlotted)this).Slot = value;
+    }
 
     internal PhysicsBody? Host { get; set; }
 

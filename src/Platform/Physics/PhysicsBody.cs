@@ -6,7 +6,7 @@ using JRigidBody = Jitter2.Dynamics.RigidBody;
 namespace Panselhill.Platform.Physics;
 
 /// <summary>A world body with the colliders whose shapes it carries and the transform it follows or drives.</summary>
-internal sealed class PhysicsBody
+internal sealed class PhysicsBody : ISlotted
 {
     public PhysicsBody(JRigidBody body, BodyKind kind, Transform transform, RigidBody? owner)
     {

@@ -96,8 +96,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         if (c.Host is not null || _world is null) return;
         c.System = this;
-        c.Slot = _colliders.Count;
-        _colliders.Add(c);
+        Enlist(_colliders, c);
         if (c is CharacterController)
         {
             var own = NewBody(BodyKind.Controller, c.Transform, null, MotionType.Kinematic);
@@ -271,30 +270,20 @@ public sealed partial class PhysicsSystem : EngineSystem
         World.Remove(body.Body);
     }
 
-    static void Enlist(List<PhysicsBody> list, PhysicsBody body)
+    static void Enlist<T>(List<T> list, T item) where T : ISlotted
     {
-        body.Slot = list.Count;
-        list.Add(body);
+        item.Slot = list.Count;
+        list.Add(item);
     }
 
-    static void Delist(List<PhysicsBody> list, PhysicsBody body)
+    static void Delist<T>(List<T> list, T item) where T : ISlotted
     {
         int last = list.Count - 1;
         var moved = list[last];
-        list[body.Slot] = moved;
-        moved.Slot = body.Slot;
+        list[item.Slot] = moved;
+        moved.Slot = item.Slot;
         list.RemoveAt(last);
-        body.Slot = -1;
-    }
-
-    static void Delist(List<Collider> list, Collider c)
-    {
-        int last = list.Count - 1;
-        var moved = list[last];
-        list[c.Slot] = moved;
-        moved.Slot = c.Slot;
-        list.RemoveAt(last);
-        c.Slot = -1;
+        item.Slot = -1;
     }
 
     sealed class TriggerFilter : Jitter2.Collision.IBroadPhaseFilter
