@@ -131,4 +131,24 @@ public sealed class WindowSmokeTests
             Assert.True(main > 30 && main > 3 * other, $"{shot}: {c}");
         }
     }
+
+    /// <summary>
+    /// A virtual X server that stops when its first client leaves stands for one that resets
+    /// then (and refuses connections meanwhile): the display check must keep its connection until
+    /// the window exists. An OpenGL older than 3.3 must be refused with one line, not a crash.
+    /// </summary>
+    [Theory]
+    [InlineData("-terminate -screen 0 1280x720x24", null, "window closed after 3 frames")]
+    [InlineData("-screen 0 1280x720x24", "2.1", "Panselhill: the window could not be opened: no OpenGL 3.3 context could be made")]
+    public void A_window_start_that_the_native_library_cannot_finish_is_caught_before_it_crashes(string server, string? glVersion, string message)
+    {
+        GameProcess.WrapperArgs = new[] { "-a", "-s", server };
+        var data = Directory.CreateTempSubdirectory("panselhill-data-").FullName;
+        var r = GameProcess.Run(new[] { "--frames", "3", "--data-dir", data }, timeoutSeconds: 180, wrapper: XvfbRun(),
+            environment: new Dictionary<string, string?> { ["MESA_GL_VERSION_OVERRIDE"] = glVersion });
+        // The exit code is the wrapper's, which fails to stop a server that already stopped.
+        Assert.Contains(message, r.Errors);
+        Assert.DoesNotContain("Segmentation fault", r.Errors);
+        if (glVersion is not null) Assert.Equal(1, r.ExitCode);
+    }
 }
