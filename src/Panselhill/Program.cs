@@ -28,6 +28,7 @@ public static class Program
             var content = GameSetup.OpenContent(options.ContentDirectory);
             if (options.Check) return Check(content);
             using var engine = GameSetup.CreateEngine(options, content);
+            using var folder = DataFolder.Claim(engine.Options.DataDirectory, options.DataDirectory is not null);
             GameSetup.InstallSystems(engine, options, content);
             engine.Scenes.LoadNow(options.Scene ?? engine.Settings.FirstScene);
             ScriptDriver? driver = null;
@@ -40,10 +41,15 @@ public static class Program
             var code = options.Headless ? HeadlessLoop.Run(engine, options.Frames) : WindowLoop.Run(engine, options);
             return driver?.End() ?? code;
         }
-        catch (ContentError e)
+        catch (Exception e) when (e is ContentError or StartRefused)
         {
             Console.Error.WriteLine($"Panselhill: {e.Message}");
             return 1;
+        }
+        catch (UsageError e)
+        {
+            Console.Error.WriteLine($"Panselhill: {e.Message}");
+            return 2;
         }
     }
 

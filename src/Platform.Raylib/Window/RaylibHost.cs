@@ -117,10 +117,20 @@ public static class RaylibHost
         RL.EndDrawing();
     }
 
+    /// <summary>Saves the screen as a PNG file; a file that cannot be written is one log line and the game goes on.</summary>
     static void SaveScreen(string path)
     {
-        var full = Path.GetFullPath(path);
-        if (Path.GetDirectoryName(full) is { } dir) Directory.CreateDirectory(dir);
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+            if (Path.GetDirectoryName(full) is { } dir) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Info($"screenshot could not be saved: {path}: {e.Message}");
+            return;
+        }
         // Shapes and text queued in the current batch are not on the screen until it is flushed.
         Rlgl.DrawRenderBatchActive();
         var image = RL.LoadImageFromScreen();
