@@ -41,7 +41,6 @@ public static class GameSetup
     {
         if (options.Headless) InputSetup.Install(engine, RaycastPicker.ThroughPhysics());
         else RaylibUi.Install(engine, Path.Combine(content.Root, "fonts"));
-        // Agents move before the world steps, so their triggers and contacts come in the same step.
         NavigationSetup.Install(engine);
         PhysicsSetup.Install(engine);
         engine.GetSystem<AudioSystem>();
