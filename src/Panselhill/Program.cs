@@ -1,5 +1,6 @@
 using Panselhill.Platform.Automation;
 using Panselhill.Platform.Core;
+using Panselhill.Platform.Raylib.Hosting;
 using Panselhill.Platform.Raylib.Window;
 
 namespace Panselhill;
@@ -29,12 +30,12 @@ public static class Program
             if (options.Check) return Check(content);
             using var engine = GameSetup.CreateEngine(options, content);
             using var folder = DataFolder.Claim(engine.Options.DataDirectory, options.DataDirectory is not null);
-            GameSetup.InstallSystems(engine, options, content);
+            EngineSetup.InstallSystems(engine, options.Headless, content.Root);
             engine.Scenes.LoadNow(options.Scene ?? engine.Settings.FirstScene);
             ScriptDriver? driver = null;
             if (options.Script is string path)
             {
-                driver = ScriptDriver.Install(engine, Script.Load(path), Console.Out, typeof(Game.Player.RotateFlareHolder).Assembly,
+                driver = ScriptDriver.Install(engine, Script.Load(path), Console.Out, Game.GameAssembly.Assembly,
                     options.Headless ? null : RaylibHost.RequestScreenshot);
                 if (driver.ExitCode is int early) return early;
             }

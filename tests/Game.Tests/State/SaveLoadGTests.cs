@@ -3,6 +3,7 @@ using System.Text;
 using Panselhill.Game.State;
 using Panselhill.Platform.Core;
 using Panselhill.Platform.Storage;
+using Panselhill.Testing;
 
 namespace Panselhill.Game.Tests.State;
 
@@ -11,24 +12,15 @@ public sealed class SaveLoadGTests : IDisposable
 {
     private const string Fresh = """{"Sensitivity":0.4,"Level":0,"Achievement1":0,"Achievement2":0,"Achievement3":0,"Achievement4":0}""";
 
-    private readonly string root = Path.Combine(Path.GetTempPath(), "panselhill-save-" + Guid.NewGuid().ToString("N"));
+    private readonly GameHarness harness = GameHarness.WithoutContent();
     private readonly CultureInfo culture = CultureInfo.CurrentCulture;
-    private readonly Engine engine;
 
-    public SaveLoadGTests()
-    {
-        GameStateReset.Apply();
-        engine = new Engine(new EngineOptions { DataDirectory = root });
-    }
-
-    private string FilePath => Path.Combine(root, SaveLoadG.DirectoryName, "save.txt.json");
+    private string FilePath => Path.Combine(harness.DataDirectory, SaveLoadG.DirectoryName, "save.txt.json");
 
     public void Dispose()
     {
-        engine.Dispose();
+        harness.Dispose();
         CultureInfo.CurrentCulture = culture;
-        if (Directory.Exists(root))
-            Directory.Delete(root, recursive: true);
     }
 
     [Fact]
@@ -124,10 +116,9 @@ public sealed class SaveLoadGTests : IDisposable
     {
         // A data directory so deep that the save file's path fits the system's limit and the
         // temporary file's longer name beside it does not: the write fails even for a privileged user.
-        var deep = root;
+        var deep = harness.DataDirectory;
         while (deep.Length + 160 < 4000) deep = Path.Combine(deep, new string('d', 150));
-        deep = Path.Combine(deep, new string('d', 4070 - deep.Length - FilePath.Length + root.Length));
-        engine.Dispose();
+        deep = Path.Combine(deep, new string('d', 4070 - deep.Length - FilePath.Length + harness.DataDirectory.Length));
         using var deepEngine = new Engine(new EngineOptions { DataDirectory = deep });
         var file = Path.Combine(deep, SaveLoadG.DirectoryName, "save.txt.json");
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
@@ -169,7 +160,7 @@ public sealed class SaveLoadGTests : IDisposable
         var backup = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(FilePath)!, "save.txt.json.*.bak"));
         Assert.Equal(content, File.ReadAllBytes(backup));
         Assert.Matches(@"save\.txt\.json\.\d{4}-\d{2}-\d{2}-\d{6}\.bak$", backup);
-        Assert.Contains(engine.Log.Lines, l => l.Contains(backup, StringComparison.Ordinal));
+        Assert.Contains(harness.Engine.Log.Lines, l => l.Contains(backup, StringComparison.Ordinal));
         Assert.Contains("\"Achievement4\":1", File.ReadAllText(FilePath));
         Assert.True(VariblesGlobal.Achievement4 == 1, what);
     }
@@ -201,8 +192,8 @@ public sealed class SaveLoadGTests : IDisposable
     [Fact]
     public void AnUncreatableDirectoryIsNotThrownToTheCaller()
     {
-        Directory.CreateDirectory(root);
-        File.WriteAllText(Path.Combine(root, SaveLoadG.DirectoryName), "a file where the directory should be");
+        Directory.CreateDirectory(harness.DataDirectory);
+        File.WriteAllText(Path.Combine(harness.DataDirectory, SaveLoadG.DirectoryName), "a file where the directory should be");
 
         SaveLoadG.LoadOrCreate();
         SaveLoadG.SaveData();
