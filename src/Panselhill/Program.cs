@@ -56,11 +56,32 @@ public static class Program
 
     static int Check(Platform.Content.ContentLibrary content)
     {
-        var problems = content.CheckAll();
+        var problems = new List<string>();
+        if (!Directory.Exists(content.Root)) problems.Add($"{content.Root}: no such content folder");
+        else
+        {
+            problems.AddRange(SettingsProblems(content));
+            problems.AddRange(content.CheckAll());
+        }
         foreach (var p in problems) Console.WriteLine(p);
         Console.WriteLine(problems.Count == 0
             ? $"content OK: {content.SceneNames.Count()} scenes, {content.Paths.Count()} prefabs"
             : $"{problems.Count} problem(s)");
         return problems.Count == 0 ? 0 : 1;
+    }
+
+    static IEnumerable<string> SettingsProblems(Platform.Content.ContentLibrary content)
+    {
+        var path = Path.Combine(content.Root, "settings.json");
+        try
+        {
+            var settings = AppSettings.Load(path);
+            if (!content.Exists(settings.FirstScene)) return [$"{path}: \"firstScene\": there is no scene \"{settings.FirstScene}\""];
+            return [];
+        }
+        catch (ContentError e)
+        {
+            return e.Problems;
+        }
     }
 }

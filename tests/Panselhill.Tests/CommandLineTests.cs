@@ -128,6 +128,42 @@ public sealed class CommandLineTests
         Assert.Contains("4 problem(s)", r.Output);
     }
 
+    [Theory]
+    [InlineData("settings.json", "[]", "settings.json: the settings are an object")]
+    [InlineData("settings.json", """{ "firstScene": 5 }""", "settings.json: \"firstScene\" must be a text, not a number")]
+    [InlineData("scenes/t.json", """{ "objects": [ { "name": "A", "position": [0, 1e400, 0] } ] }""", "scenes/t.json: /A: position: 1e400 is beyond the range of a float")]
+    [InlineData("scenes/t.json", """{ "objects": [ { "name": "A", "rotation": [0, 0, 0, 0] } ] }""", "scenes/t.json: /A: rotation: [0, 0, 0, 0] is no rotation")]
+    [InlineData("scenes/t.json", """{ "objects": [ { "name": "A", "components": [ { "type": "BoxCollider", "Size": [1e30, 1, 1] } ] } ] }""",
+        "scenes/t.json: /A: BoxCollider.Size: BoxCollider.Size.X must be a positive number up to 100000")]
+    public void Broken_content_fails_the_check_and_the_start_with_the_same_message(string file, string text, string message)
+    {
+        var content = SceneHarness.WriteContent(new Dictionary<string, string>
+        {
+            ["settings.json"] = """{ "name": "Panselhill", "firstScene": "t" }""",
+            ["scenes/t.json"] = """{ "objects": [ { "name": "A" } ] }""",
+        });
+        File.WriteAllText(Path.Combine(content, file), text);
+
+        var check = GameProcess.Run(new[] { "--check", "--content", content });
+        var start = GameProcess.Run(new[] { "--headless", "--frames", "1", "--content", content, "--data-dir", Path.Combine(content, "data") });
+
+        Assert.Equal(1, check.ExitCode);
+        Assert.Contains(message, check.Output);
+        Assert.Equal(1, start.ExitCode);
+        Assert.StartsWith("Panselhill: ", start.Errors);
+        Assert.Contains(message, start.Errors);
+        Assert.DoesNotContain("   at ", start.Errors + check.Errors);
+    }
+
+    [Fact]
+    public void Check_of_a_missing_content_folder_fails()
+    {
+        var missing = Path.Combine(Path.GetTempPath(), "panselhill-no-content-" + Guid.NewGuid().ToString("N"));
+        var r = GameProcess.Run(new[] { "--check", "--content", missing });
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains($"{missing}: no such content folder", r.Output);
+    }
+
     static void CopyTree(string from, string to)
     {
         foreach (var dir in Directory.EnumerateDirectories(from, "*", SearchOption.AllDirectories))

@@ -17,7 +17,11 @@ public sealed class AppSettings
     /// <summary>The scene the game starts in.</summary>
     public string FirstScene { get; init; } = "";
 
-    /// <summary>Reads the settings file; a missing or broken file is reported as a <see cref="ContentError"/>.</summary>
+    /// <summary>
+    /// Reads the settings file: a JSON object whose "name", "version", "packageId" and
+    /// "firstScene", when present, are texts. A missing, unreadable or broken file is reported
+    /// as a <see cref="ContentError"/> naming the file and the field.
+    /// </summary>
     public static AppSettings Load(string path)
     {
         if (!File.Exists(path)) throw new ContentError($"{path}: file not found");
@@ -25,19 +29,42 @@ public sealed class AppSettings
         {
             using var doc = JsonDocument.Parse(File.ReadAllText(path));
             var root = doc.RootElement;
-            string Get(string key, string fallback) =>
-                root.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString()! : fallback;
-            return new AppSettings
+            if (root.ValueKind != JsonValueKind.Object)
+                throw new ContentError($"{path}: the settings are an object {{ \"name\": ..., \"firstScene\": ... }}, not {Kind(root)}");
+            var problems = new List<string>();
+            string Get(string key, string fallback)
+            {
+                if (!root.TryGetProperty(key, out var v)) return fallback;
+                if (v.ValueKind == JsonValueKind.String) return v.GetString()!;
+                problems.Add($"{path}: \"{key}\" must be a text, not {Kind(v)}");
+                return fallback;
+            }
+            var settings = new AppSettings
             {
                 Name = Get("name", "Panselhill"),
                 Version = Get("version", "0.0.0"),
                 PackageId = Get("packageId", "com.panselhill.game"),
                 FirstScene = Get("firstScene", ""),
             };
+            return problems.Count == 0 ? settings : throw new ContentError(problems);
         }
         catch (JsonException e)
         {
             throw new ContentError($"{path}: not valid JSON (line {e.LineNumber + 1}): {e.Message}");
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentError($"{path}: cannot be read: {e.Message}");
+        }
     }
+
+    static string Kind(JsonElement e) => e.ValueKind switch
+    {
+        JsonValueKind.Array => "a list",
+        JsonValueKind.Number => "a number",
+        JsonValueKind.True or JsonValueKind.False => "true or false",
+        JsonValueKind.Null => "null",
+        JsonValueKind.Object => "an object",
+        _ => "a text",
+    };
 }

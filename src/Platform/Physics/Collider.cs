@@ -93,10 +93,13 @@ public abstract class Collider : Component, ISlotted
         return false;
     }
 
+    /// <summary>The largest size, radius or height in metres: the physics library cannot sort shapes much larger.</summary>
+    public const float MaxExtent = 100_000f;
+
     internal static float Positive(float value, string what, string type)
     {
-        if (!(value > 0) || !float.IsFinite(value))
-            throw new ArgumentOutOfRangeException(what, value, $"{type}.{what} must be a positive finite number");
+        if (!(value > 0) || !(value <= MaxExtent))
+            throw new ArgumentOutOfRangeException(what, value, $"{type}.{what} must be a positive number up to {MaxExtent}");
         return value;
     }
 }
