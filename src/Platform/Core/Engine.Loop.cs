@@ -5,6 +5,9 @@ public sealed partial class Engine
     /// <summary>Exceptions raised by behaviour callbacks so far (each is logged).</summary>
     public int CallbackErrors { get; internal set; }
 
+    /// <summary>The latest of those exceptions in one line: its type, the first line of its message, the callback and the object.</summary>
+    public string? LastCallbackError { get; internal set; }
+
     /// <summary>
     /// Runs one frame of <paramref name="frameTime"/> seconds (clamped to [0, 1/3]). The order is
     /// fixed: poll input; zero or more physics steps of 0.02 s, each running every live
