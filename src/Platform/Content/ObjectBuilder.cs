@@ -44,6 +44,7 @@ internal sealed class ObjectBuilder
         foreach (var def in objects.EnumerateArray())
             if (BuildObject(def, null) is SceneObject o) roots.Add(o);
         Bind(roots);
+        CheckExtents();
         return roots;
     }
 
@@ -52,6 +53,7 @@ internal sealed class ObjectBuilder
     {
         var o = BuildObject(root, null);
         if (o is not null) Bind(new List<SceneObject> { o });
+        CheckExtents();
         return o;
     }
 
@@ -240,6 +242,15 @@ internal sealed class ObjectBuilder
     }
 
     /// <summary>Resolves the binding against its target; a mismatch is reported at the button's object.</summary>
+    /// <summary>Colliders that their objects' scales make too large for the physics world, which would refuse them at run time.</summary>
+    void CheckExtents()
+    {
+        foreach (var o in _built)
+            foreach (var c in o.Components)
+                if (c is Physics.Collider collider && collider.Extent(o.Transform.LossyScale) is var extent && !(extent <= Physics.Collider.MaxExtent))
+                    Problem(PathOf(o), $"{c.GetType().Name}: {extent:0.###} m across at the object's scale, more than the physics world allows ({Physics.Collider.MaxExtent})");
+    }
+
     void CheckBinding(MethodBinding binding, SceneObject target, string where)
     {
         var at = where.LastIndexOf(": ", StringComparison.Ordinal) is var cut and > 0 ? where[..cut] : where;

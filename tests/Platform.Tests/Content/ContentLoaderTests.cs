@@ -131,6 +131,8 @@ public sealed class ContentLoaderTests
           "scenes/game.json: /A: scale: 1E+30 is larger than the physics world allows (100000)" },
         { """{ "objects": [ { "name": "A", "components": [ { "type": "BoxCollider", "Size": [1, 1e30, 1] } ] } ] }""",
           "scenes/game.json: /A: BoxCollider.Size: BoxCollider.Size.Y must be a positive number up to 100000" },
+        { """{ "objects": [ { "name": "A", "scale": [1000, 1, 1], "children": [ { "name": "B", "scale": [10, 1, 1], "components": [ { "type": "BoxCollider", "Size": [20, 1, 1] } ] } ] } ] }""",
+          "scenes/game.json: /A/B: BoxCollider: 200000 m across at the object's scale, more than the physics world allows (100000)" },
         { """{ "objects": [ { "name": "A", "components": [ { "type": "BoxCollider", "Size": [0, 1, 1] } ] } ] }""",
           "scenes/game.json: /A: BoxCollider.Size: BoxCollider.Size.X must be a positive number up to 100000" },
     };
