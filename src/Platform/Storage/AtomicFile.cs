@@ -8,7 +8,7 @@ namespace Panselhill.Platform.Storage;
 public static partial class AtomicFile
 {
     /// <summary>A fresh temporary file name beside <paramref name="path"/>, unique to this write.</summary>
-    public static string TempPathFor(string path) => $"{path}.{Guid.NewGuid():N}.tmp";
+    private static string TempPathFor(string path) => $"{path}.{Guid.NewGuid():N}.tmp";
 
     /// <summary>
     /// Replaces the file at <paramref name="path"/> with <paramref name="bytes"/>, creating missing
