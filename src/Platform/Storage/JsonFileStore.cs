@@ -67,7 +67,7 @@ public sealed class JsonFileStore
     /// <exception cref="UnauthorizedAccessException">The location is not writable.</exception>
     public string BackUp(DateTime now)
     {
-        var backup = $"{FilePath}.{now:yyyy-MM-dd-HHmmss}.bak";
+        var backup = $"{FilePath}.{now.ToString("yyyy-MM-dd-HHmmss", System.Globalization.CultureInfo.InvariantCulture)}.bak";
         File.Copy(FilePath, backup, overwrite: true);
         return backup;
     }
