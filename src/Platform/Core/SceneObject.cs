@@ -6,7 +6,7 @@ namespace Panselhill.Platform.Core;
 /// Objects built by the content loader or a resource stay detached (no callbacks, not found by
 /// name) until they are attached to a scene.
 /// </summary>
-public sealed class SceneObject
+public sealed partial class SceneObject
 {
     string _name;
     string _tag = "Untagged";

@@ -117,6 +117,18 @@ public sealed class SceneStore
     public IReadOnlyList<SceneObject> AllNamed(string name) =>
         _byName.TryGetValue(name, out var list) ? list : Array.Empty<SceneObject>();
 
+    /// <summary>
+    /// Every object, active or not, that <paramref name="nameOrPath"/> matches: a name, a path
+    /// from a root ("/Root/Child") or the end of a path ("Panel/Text").
+    /// </summary>
+    public IEnumerable<SceneObject> AllMatching(string nameOrPath)
+    {
+        var last = nameOrPath[(nameOrPath.LastIndexOf('/') + 1)..];
+        foreach (var o in AllNamed(last))
+            if (!nameOrPath.Contains('/') || (nameOrPath.StartsWith('/') ? o.Path == nameOrPath : o.Path.EndsWith("/" + nameOrPath, StringComparison.Ordinal)))
+                yield return o;
+    }
+
     /// <summary>Every active object with that tag.</summary>
     public List<SceneObject> FindAllWithTag(string tag)
     {
