@@ -23,7 +23,7 @@ public sealed class CanvasBlackTests : IDisposable
         var curtain = new SceneObject("CanvasBlack");
         curtain.Transform.SetParent(canvas.Transform, keepWorldPose: false);
         curtain.AddComponent<RectTransform>().AnchoredPosition = new Vector2(0, y);
-        curtain.AddComponent<CanvasBlack>().Parametr = parametr;
+        curtain.AddComponent<CanvasBlack>(c => c.Parametr = parametr);
         return curtain;
     }
 
