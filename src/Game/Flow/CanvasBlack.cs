@@ -52,6 +52,6 @@ public sealed class CanvasBlack : Behaviour
     private void ShowCaption()
     {
         StateChapter = true;
-        CanvasAttach.Create("UI/Chapter1", "Chapter1", "CanvasBlack");
+        CanvasAttach.Create(UiPrefabs.Chapter1, "Chapter1", "CanvasBlack");
     }
 }

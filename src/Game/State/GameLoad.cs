@@ -139,14 +139,14 @@ public sealed class GameLoad : Behaviour
         switch (VariblesGlobal.GameMode)
         {
             case 0:
-                CanvasAttach.Create("UI/icoGhost", "icoGhost");
+                CanvasAttach.Create(UiPrefabs.IcoGhost, "icoGhost");
                 break;
             case 2:
-                CanvasAttach.Create("UI/icoDevil", "icoDevil");
+                CanvasAttach.Create(UiPrefabs.IcoDevil, "icoDevil");
                 VariblesGlobal.SpeedKick = 750f;
                 break;
             case 3:
-                CanvasAttach.Create("UI/IcoChick", "IcoChick");
+                CanvasAttach.Create(UiPrefabs.IcoChick, "IcoChick");
                 VariblesGlobal.SpeedKick = 250f;
                 break;
         }
@@ -155,6 +155,6 @@ public sealed class GameLoad : Behaviour
     private static void Bark()
     {
         if (Require.Object("DogGrandPa", nameof(GameLoad)) is SceneObject dog)
-            Resources.Instantiate("sound/soundDogVoice", dog.Transform.Position, Quaternion.Identity);
+            Resources.Instantiate(GameSounds.DogVoice, dog.Transform.Position, Quaternion.Identity);
     }
 }

@@ -174,7 +174,12 @@ internal sealed class ObjectBuilder
         if (member is null) { Problem(at, $"{typeName}.{field}: no such field"); return; }
         try
         {
-            _values.Read(value, member.Type, $"{at}: {typeName}.{field}", v => member.Set(target, v));
+            _values.Read(value, member.Type, $"{at}: {typeName}.{field}", v =>
+            {
+                member.Set(target, v);
+                if (member.IsResourcePath && v is string { Length: > 0 } path && !_library.ServesResource(path))
+                    Problem(at, $"{typeName}.{field}: no resource \"{path}\"");
+            });
         }
         catch (FormatException e)
         {
