@@ -32,7 +32,6 @@ public static class EngineSetup
     {
         if (headless) InputSetup.Install(engine, RaycastPicker.ThroughPhysics());
         else RaylibUi.Install(engine, Path.Combine(contentRoot, "fonts"));
-        // Agents move before the world steps, so their triggers and contacts come in the same step.
         NavigationSetup.Install(engine);
         PhysicsSetup.Install(engine);
         engine.GetSystem<AudioSystem>();

@@ -33,6 +33,7 @@ public sealed partial class Engine : IDisposable
         Scheduler = new Scheduler(this);
         Log = new LogSink(Options.LogToConsole);
         Settings = Options.Settings ?? new AppSettings();
+        AddressOpener = Options.Headless ? new RecordingAddressOpener() : new DesktopAddressOpener();
     }
 
     /// <summary>Options the engine was created with.</summary>
@@ -67,6 +68,9 @@ public sealed partial class Engine : IDisposable
 
     /// <summary>The application's name, version and package identifier.</summary>
     public AppSettings Settings { get; }
+
+    /// <summary>What opens web addresses: the desktop's handler, or a recorder when headless.</summary>
+    public IAddressOpener AddressOpener { get; set; }
 
     /// <summary>The window, or null when headless.</summary>
     public IWindow? Window { get; set; }
