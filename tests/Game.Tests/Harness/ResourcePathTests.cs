@@ -8,7 +8,7 @@ namespace Panselhill.Game.Tests.Harness;
 public sealed class ResourcePathTests
 {
     [Fact]
-    public void EveryResourcePathConstantOfTheGameNamesAResourceOfAShippedRun()
+    public void Every_resource_path_constant_of_the_game_names_a_resource_of_a_shipped_run()
     {
         using var harness = new GameHarness();
         var paths = GameAssembly.Assembly.GetTypes()
