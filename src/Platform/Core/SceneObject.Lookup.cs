@@ -31,15 +31,16 @@ public sealed partial class SceneObject
     /// "Panel", then its child "Text"); where several children share a name, each is tried.
     /// </summary>
     public SceneObject? FindAtPath(string path, bool includeInactive = false) =>
-        Walk(this, path.Split('/'), 0, includeInactive);
+        FindAtPath(path.Split('/'), 0, includeInactive);
 
-    static SceneObject? Walk(SceneObject from, string[] parts, int i, bool includeInactive)
+    /// <summary>The descendant that <paramref name="parts"/> from index <paramref name="i"/> on lead to; this object when none are left.</summary>
+    internal SceneObject? FindAtPath(string[] parts, int i, bool includeInactive)
     {
-        if (i == parts.Length) return from;
-        foreach (var child in from.Transform.Children)
+        if (i == parts.Length) return this;
+        foreach (var child in Transform.Children)
         {
             var o = child.Object;
-            if (o.Name == parts[i] && Counts(o, includeInactive) && Walk(o, parts, i + 1, includeInactive) is SceneObject found) return found;
+            if (o.Name == parts[i] && Counts(o, includeInactive) && o.FindAtPath(parts, i + 1, includeInactive) is SceneObject found) return found;
         }
         return null;
     }
