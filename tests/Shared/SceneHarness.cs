@@ -91,10 +91,13 @@ public class SceneHarness : IDisposable
         while (Engine.Clock.SinceStart < end) Engine.RunFrame(FrameTime);
     }
 
-    /// <summary>Runs frames until <paramref name="condition"/> holds; false when it did not within <paramref name="timeout"/> seconds.</summary>
-    public bool RunUntil(Func<bool> condition, float timeout)
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> holds (checked before each frame); false
+    /// when it did not within <paramref name="timeoutSeconds"/> of game time.
+    /// </summary>
+    public bool RunUntil(Func<bool> condition, float timeoutSeconds)
     {
-        var end = Engine.Clock.SinceStart + timeout;
+        var end = Engine.Clock.SinceStart + timeoutSeconds;
         while (!condition())
         {
             if (Engine.Clock.SinceStart >= end) return false;

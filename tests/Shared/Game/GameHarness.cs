@@ -19,7 +19,7 @@ public sealed class GameHarness : SceneHarness
 {
     static StaticSnapshot? _initialState;
 
-    /// <summary>Seconds of game time a single command may take before <see cref="Run"/> gives up.</summary>
+    /// <summary>Seconds of game time each command of <see cref="Run"/> may take before the test fails.</summary>
     public const float CommandTimeout = 120f;
 
     /// <summary>A harness over <paramref name="contentDirectory"/>, by default the content shipped with the game.</summary>
@@ -33,7 +33,7 @@ public sealed class GameHarness : SceneHarness
         EngineSetup.InstallSystems(Engine, headless: true, contentDirectory ?? "");
     }
 
-    /// <summary>A harness without content, for scenes built by code (its resources come from providers the test adds).</summary>
+    /// <summary>A harness without content, for scenes built by code; its resources are the sound bank and any provider the test adds.</summary>
     public static GameHarness WithoutContent(int seed = 1) => new(null, seed, ownsContent: false);
 
     /// <summary>
@@ -86,10 +86,11 @@ public sealed class GameHarness : SceneHarness
         var output = new StringWriter { NewLine = "\n" };
         var parsed = Script.Parse(script);
         var driver = ScriptDriver.Install(Engine, parsed, output, GameAssembly.Assembly, endsLoop: false);
-        var end = Engine.Clock.SinceStart + CommandTimeout * Math.Max(1, parsed.Commands.Count);
+        var limit = CommandTimeout * Math.Max(1, parsed.Commands.Count);
+        var end = Engine.Clock.SinceStart + limit;
         while (driver.ExitCode is null && Engine.Clock.SinceStart < end) Engine.RunFrame(FrameTime);
         Engine.RemoveSystem(driver);
-        if (driver.ExitCode is null) Assert.Fail($"script did not finish within {end} s of game time:\n{script}");
+        if (driver.ExitCode is null) Assert.Fail($"script did not finish within {limit} s of game time:\n{script}");
         if (driver.ExitCode != 0) Assert.Fail($"script failed:\n{script}\n{output}");
     }
 
