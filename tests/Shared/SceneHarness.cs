@@ -93,11 +93,11 @@ public class SceneHarness : IDisposable
 
     /// <summary>
     /// Runs frames until <paramref name="condition"/> holds (checked before each frame); false
-    /// when it did not within <paramref name="timeoutSeconds"/> of game time.
+    /// when it did not within <paramref name="timeout"/> seconds of game time.
     /// </summary>
-    public bool RunUntil(Func<bool> condition, float timeoutSeconds)
+    public bool RunUntil(Func<bool> condition, float timeout)
     {
-        var end = Engine.Clock.SinceStart + timeoutSeconds;
+        var end = Engine.Clock.SinceStart + timeout;
         while (!condition())
         {
             if (Engine.Clock.SinceStart >= end) return false;
