@@ -60,7 +60,8 @@ public sealed class GameHarness : SceneHarness
 
     /// <summary>
     /// Presses the object's collider and releases it 0.1 s of game time later, as the crosshair
-    /// click does; returns once released. The object is an active object's name or path.
+    /// click does; returns once released. The object is an active object's name or path, or a
+    /// selector such as "@SandboxDoor" (the nearest active object carrying that behaviour).
     /// </summary>
     public void Tap(string objectNameOrPath) => Run($"tap {Quote(objectNameOrPath)}");
 
