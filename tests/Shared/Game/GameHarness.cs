@@ -107,10 +107,20 @@ public sealed class GameHarness : SceneHarness
 
     static StaticSnapshot InitialState => _initialState ??= StaticSnapshot.Of(GameAssembly.Assembly);
 
-    // Taken as the test assembly loads, before any test can change the game's state.
+    // Taken as the test assembly loads, before any test can change the game's state. A static
+    // initialiser that fails here fails again, with its test named, when a harness asks for the snapshot.
 #pragma warning disable CA2255
     [ModuleInitializer]
-    internal static void TakeInitialState() => _ = InitialState;
+    internal static void TakeInitialState()
+    {
+        try
+        {
+            _ = InitialState;
+        }
+        catch (TypeInitializationException)
+        {
+        }
+    }
 #pragma warning restore CA2255
 
     static string Quote(string text)
