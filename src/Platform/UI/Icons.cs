@@ -5,7 +5,7 @@ namespace Panselhill.Platform.UI;
 /// <summary>
 /// The generated sprites an <see cref="Image"/> can show, by name: "circle", "ring", "rounded",
 /// "crosshair", "hand", "drop", "shoot", "crouch", "stand", "drink", "exit", "skull", "ghost",
-/// "devil", "chick", "gear", "camera", "arrow". Each is a list of primitive shapes in the unit
+/// "devil", "chick", "gear", "camera", "arrow", "gift". Each is a list of primitive shapes in the unit
 /// square, drawn in the image's colour, so it scales to any rectangle.
 /// </summary>
 public static class Icons
@@ -103,6 +103,14 @@ public static class Icons
         {
             Triangle(.12f, .5f, .88f, .5f, .5f, .96f),
             Rect(.37f, .04f, .63f, .52f),
+        },
+        ["gift"] = new[]
+        {
+            Rect(.12f, .04f, .88f, .56f),
+            Rect(.06f, .56f, .94f, .72f),
+            Rect(.44f, .04f, .56f, .72f, .4f),
+            Triangle(.5f, .72f, .22f, .96f, .26f, .72f),
+            Triangle(.5f, .72f, .78f, .96f, .74f, .72f),
         },
     };
 
