@@ -16,9 +16,13 @@ public sealed class SceneHarness : IDisposable
     string? _tempDir;
 
     public SceneHarness(string? contentDirectory = null, int seed = 1, params Assembly[] assemblies)
+        : this(contentDirectory, null, seed, assemblies) { }
+
+    /// <summary>A harness whose engine runs with <paramref name="settings"/> (as read from a settings file).</summary>
+    public SceneHarness(string? contentDirectory, AppSettings? settings, int seed = 1, params Assembly[] assemblies)
     {
         DataDirectory = Directory.CreateTempSubdirectory("panselhill-data-").FullName;
-        Engine = new Engine(new EngineOptions { Seed = seed, Headless = true, DataDirectory = DataDirectory });
+        Engine = new Engine(new EngineOptions { Seed = seed, Headless = true, DataDirectory = DataDirectory, Settings = settings });
         if (contentDirectory is null) return;
         Content = new ContentLibrary(contentDirectory, assemblies);
         Engine.Scenes.Source = Content;
@@ -73,6 +77,23 @@ public sealed class SceneHarness : IDisposable
         {
             if (Engine.Clock.SinceStart >= end) return false;
             Engine.RunFrame(FrameTime);
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Runs frames, pausing a millisecond between them, until <paramref name="condition"/> holds
+    /// or <paramref name="seconds"/> of real time have passed (for work outside the frame loop,
+    /// such as web requests); false on the time limit.
+    /// </summary>
+    public bool RunUntilReal(Func<bool> condition, double seconds = 10)
+    {
+        var end = DateTime.UtcNow.AddSeconds(seconds);
+        while (!condition())
+        {
+            if (DateTime.UtcNow >= end) return false;
+            Engine.RunFrame(FrameTime);
+            Thread.Sleep(1);
         }
         return true;
     }

@@ -39,7 +39,7 @@ internal static class HttpTransport
                 continue;
             }
             if (response.Content.Headers.ContentLength > maxBytes)
-                throw new WebRequestError($"body of {response.Content.Headers.ContentLength} bytes is over the limit of {maxBytes}");
+                throw new WebRequestError($"body of {response.Content.Headers.ContentLength} bytes is over the limit of {maxBytes} bytes");
             var body = await ReadLimited(response, maxBytes, cancel).ConfigureAwait(false);
             return new Answer(status, body);
         }

@@ -25,6 +25,9 @@ public sealed class PlaceholderAd : Behaviour
     /// <summary>The "watch a video" control; shown only when a reward is offered.</summary>
     public SceneObject? OfferButton;
 
+    /// <summary>The stand-in network that shows this ad.</summary>
+    public string Network { get; private set; } = "";
+
     PlaceholderScreen? _screen;
     Action? _closed;
     Action? _rewarded;
@@ -34,6 +37,7 @@ public sealed class PlaceholderAd : Behaviour
 
     internal void Describe(string network, string adUnit)
     {
+        Network = network;
         if (Label is not null)
             Label.Value = $"AD PLACEHOLDER\n{(IsRewarded ? "rewarded video" : "interstitial")} from the {network} stand-in"
                 + (adUnit.Length > 0 ? $", unit \"{adUnit}\"" : "") + "\nNo ad service is contacted.";
