@@ -112,9 +112,13 @@ public sealed class DataLoader : Behaviour
         Finish(applied: true);
         AdStandIns.Current.Wrapper.Initialize();
 
-        yield return Wait.Seconds(4f);
-        WriteStore(store);
-        remoteAds.Instance?.showbanner();
+        // The player may move on before the 4 s are up; the dispatcher outlives this scene, so it keeps the time.
+        var ads = remoteAds.Instance;
+        ((Behaviour?)ads ?? this).After(4f, () =>
+        {
+            WriteStore(store);
+            ads?.showbanner();
+        });
     }
 
     /// <summary>Loads <see cref="SceneToLoad"/> at once.</summary>

@@ -182,6 +182,8 @@ public sealed class DataLoaderTests : IDisposable
         Assert.Equal("sandbox", SceneManager.ActiveSceneName);
         Assert.Same(dispatcher, remoteAds.Instance);
         Assert.Same(adapter, AdProviderA.instance);
+        harness.Step(2f);
+        Assert.Equal("mediation A", StartUp.BannerNetwork());
 
         // A second loader brings a second dispatcher and adapters: they go, the first keep their identifiers.
         harness.Load("loader");

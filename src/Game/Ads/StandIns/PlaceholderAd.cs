@@ -39,8 +39,8 @@ public sealed class PlaceholderAd : Behaviour
     {
         Network = network;
         if (Label is not null)
-            Label.Value = $"AD PLACEHOLDER\n{(IsRewarded ? "rewarded video" : "interstitial")} from the {network} stand-in"
-                + (adUnit.Length > 0 ? $", unit \"{adUnit}\"" : "") + "\nNo ad service is contacted.";
+            Label.Value = $"AD PLACEHOLDER\n{(IsRewarded ? "rewarded video" : "interstitial")} · {network}"
+                + (adUnit.Length > 0 ? $" · unit \"{adUnit}\"" : "") + "\nNo ad service is contacted.";
     }
 
     internal void Begin(PlaceholderScreen screen, Action? closed, Action? rewarded, float seconds)
