@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Text.Json.Nodes;
 using Panselhill.Game.Ads;
 using Panselhill.Game.Ads.StandIns;
 using Panselhill.Platform.Core;
@@ -30,9 +29,6 @@ public sealed class DataLoader : Behaviour
 
     /// <summary>Where the loader says that it cannot go on (a scene missing from this build); optional.</summary>
     public Text? notice;
-
-    /// <summary>The file of the persistent key-value store, in the data directory.</summary>
-    public const string StoreName = "prefs";
 
     string _probeAnswer = "";
 
@@ -101,8 +97,7 @@ public sealed class DataLoader : Behaviour
             yield break;
         }
 
-        var store = ReadStore();
-        store["version"] = config.Version;
+        Prefs.SetString("version", config.Version);
         if (version is not null) version.Value = config.Version;
         Apply(config);
 
@@ -116,7 +111,7 @@ public sealed class DataLoader : Behaviour
         var ads = remoteAds.Instance;
         ((Behaviour?)ads ?? this).After(4f, () =>
         {
-            WriteStore(store);
+            Prefs.Save();
             ads?.showbanner();
         });
     }
@@ -175,30 +170,4 @@ public sealed class DataLoader : Behaviour
 
     static TimeSpan Seconds(string setting, double fallback) =>
         TimeSpan.FromSeconds(Math.Clamp(App.Settings.Number(setting, fallback), 0.1, 120));
-
-    static JsonObject ReadStore()
-    {
-        var file = new JsonFileStore(App.DataDirectory, StoreName);
-        try
-        {
-            return file.Exists ? file.Read() : new JsonObject();
-        }
-        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
-        {
-            Log.Info($"DataLoader: {e.Message}; starting a new store");
-            return new JsonObject();
-        }
-    }
-
-    static void WriteStore(JsonObject members)
-    {
-        try
-        {
-            new JsonFileStore(App.DataDirectory, StoreName).Write(members);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Info($"DataLoader: the store could not be written: {e.Message}");
-        }
-    }
 }

@@ -14,26 +14,24 @@ namespace Panselhill.Game.Tests.Ads;
 public sealed class AdMomentsTests : IDisposable
 {
     readonly LoopbackServer server = new();
-    SceneHarness? harness;
-
-    public AdMomentsTests() => VariblesGlobalText.Text23 = "The video is not ready.";
+    GameHarness? harness;
 
     public void Dispose()
     {
         harness?.Dispose();
         server.Dispose();
-        VariblesGlobalText.Text23 = "";
     }
 
     static PlaceholderScreen Screen => AdStandIns.Current.Screen;
 
     /// <summary>After a configured start-up with the wrapper as back end, a scene of that name with a canvas, a gift icon and its ad behaviour.</summary>
-    SceneHarness InScene(string scene, string giftProbe, bool adLoaded = false)
+    GameHarness InScene(string scene, string giftProbe, bool adLoaded = false)
     {
         var all = new List<(string, string)> { ("giftProbeAddress", giftProbe), ("adsInterstitialCloseSeconds", "1"), ("adsRewardedSeconds", "2") };
         harness = StartUp.Configured(server, StartUp.FullDocument(0), all.ToArray());
         harness.Step(4.5f);
         remoteAds.Instance!.hidebanner();
+        VariblesGlobalText.Text23 = "The video is not ready.";
         harness.Engine.Scenes.NewScene(scene);
         var canvas = new SceneObject("Canvas");
         canvas.AddComponent<Canvas>();
@@ -164,6 +162,7 @@ public sealed class AdMomentsTests : IDisposable
     public void Without_a_dispatcher_the_requests_are_served_and_nothing_throws()
     {
         harness = StartUp.Harness();
+        VariblesGlobalText.Text23 = "The video is not ready.";
         harness.Engine.Scenes.NewScene("game");
         new SceneObject("Canvas").AddComponent<Canvas>();
         new SceneObject("UI_ads").AddComponent<UI_ads>();

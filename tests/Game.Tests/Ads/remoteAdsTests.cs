@@ -9,7 +9,7 @@ namespace Panselhill.Game.Tests.Ads;
 public sealed class remoteAdsTests : IDisposable
 {
     readonly LoopbackServer server = new();
-    SceneHarness? harness;
+    GameHarness? harness;
 
     public void Dispose()
     {

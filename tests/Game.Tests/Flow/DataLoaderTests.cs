@@ -11,7 +11,7 @@ namespace Panselhill.Game.Tests.Flow;
 public sealed class DataLoaderTests : IDisposable
 {
     readonly LoopbackServer server = new();
-    SceneHarness? harness;
+    GameHarness? harness;
 
     public void Dispose()
     {
@@ -19,7 +19,7 @@ public sealed class DataLoaderTests : IDisposable
         server.Dispose();
     }
 
-    SceneHarness StartWithProbe(string probe)
+    GameHarness StartWithProbe(string probe)
     {
         harness = StartUp.Harness(("probeAddress", probe), ("configAddress", server.Answer("/config", 200, StartUp.FullDocument(0))),
             ("probeTimeoutSeconds", "1"), ("loaderNextScene", ""));
@@ -78,7 +78,7 @@ public sealed class DataLoaderTests : IDisposable
         var loader = SceneObject.Find("DataLoader")!.GetComponent<DataLoader>()!;
         Assert.Contains("\"unused\"", loader.JsonDataString);
 
-        var store = Path.Combine(harness.DataDirectory, DataLoader.StoreName + ".json");
+        var store = Path.Combine(harness.DataDirectory, Platform.Storage.PrefsSystem.FileName + ".json");
         Assert.False(File.Exists(store));
         harness.Step(4.1f);
         Assert.Equal("{\"version\":\"9.9-remote\"}", File.ReadAllText(store));

@@ -1,6 +1,6 @@
-using Panselhill.Game.Ads;
 using Panselhill.Game.Ads.StandIns;
 using Panselhill.Game.Flow;
+using System.Text.Json.Nodes;
 using Panselhill.Platform.Core;
 using Panselhill.Testing;
 
@@ -14,21 +14,23 @@ public static class StartUp
         "{" + string.Join(", ", RemoteConfig.IdentifierKeys.Select(k => $"\"{k}\": \"id-{k}\""))
         + $", \"version\": \"{version}\", \"unused\": [1, 2]" + (withSwitch ? $", \"adsSwitch\": {adsSwitch}" : "") + "}";
 
-    /// <summary>The shipped settings with <paramref name="overrides"/> applied.</summary>
-    public static AppSettings Settings(params (string Key, string Value)[] overrides)
+    /// <summary>
+    /// A headless game over the shipped scenes and prefabs, with the shipped settings changed as
+    /// --setting would change them (an unknown key fails); the ad stand-ins start with that fill.
+    /// </summary>
+    public static GameHarness Harness(params (string Key, string Value)[] overrides)
     {
-        var values = new Dictionary<string, string>();
-        foreach (var (key, value) in overrides) values[key] = value;
-        return AppSettings.Load(Path.Combine(SceneHarness.ShippedContent, "settings.json"), values);
-    }
-
-    /// <summary>A headless engine over the shipped content; the ad stand-ins start with the settings' fill.</summary>
-    public static SceneHarness Harness(params (string Key, string Value)[] overrides)
-    {
-        GameStateReset.Apply();
-        UI_ads.ADLoaded = false;
-        UI_ads.ShowBanner = true;
-        var harness = new SceneHarness(SceneHarness.ShippedContent, Settings(overrides), 1, typeof(DataLoader).Assembly);
+        var settings = JsonNode.Parse(File.ReadAllText(Path.Combine(SceneHarness.ShippedContent, "settings.json")))!.AsObject();
+        foreach (var (key, value) in overrides)
+        {
+            Assert.True(settings.ContainsKey(key), $"no setting {key}");
+            settings[key] = value;
+        }
+        var files = new Dictionary<string, string> { ["settings.json"] = settings.ToJsonString() };
+        var scenes = Path.Combine(SceneHarness.ShippedContent, "scenes");
+        foreach (var file in Directory.EnumerateFiles(scenes, "*.json"))
+            files[Path.Combine("scenes", Path.GetFileName(file))] = File.ReadAllText(file);
+        var harness = GameHarness.WithFiles(files);
         _ = AdStandIns.Current;
         return harness;
     }
@@ -37,7 +39,7 @@ public static class StartUp
     /// Loads the loader with the probe answered 200 and <paramref name="document"/> served, and
     /// runs until start-up has finished (the "loading" screen is up).
     /// </summary>
-    public static SceneHarness Configured(LoopbackServer server, string document, params (string Key, string Value)[] overrides)
+    public static GameHarness Configured(LoopbackServer server, string document, params (string Key, string Value)[] overrides)
     {
         var all = new List<(string, string)>
         {
