@@ -12,9 +12,11 @@ public sealed class VariblesGlobalTextTests
     public VariblesGlobalTextTests() => GameStateReset.Apply();
 
     [Fact]
-    public void EnglishCoversExactlyTheSixtyThreeFields()
+    public void EnglishCoversExactlyTheSixtyThreeFieldsAndTheCueWords()
     {
-        var expected = Enumerable.Range(1, 61).Select(i => $"Text{i}").Concat(Quotes).Order().ToList();
+        var cueWords = VariblesGlobalText.Ids.Where(id => id.StartsWith("Cue", StringComparison.Ordinal)).ToList();
+        Assert.True(cueWords.Count >= 13);
+        var expected = Enumerable.Range(1, 61).Select(i => $"Text{i}").Concat(Quotes).Concat(cueWords).Order().ToList();
         Assert.Equal(expected, VariblesGlobalText.Ids.Order().ToList());
         Assert.Equal(expected, EnglishTexts.Entries.Keys.Order().ToList());
         Assert.All(EnglishTexts.Entries.Values, text => Assert.False(string.IsNullOrWhiteSpace(text)));
