@@ -131,4 +131,35 @@ public sealed class WindowSmokeTests
             Assert.True(main > 30 && main > 3 * other, $"{shot}: {c}");
         }
     }
+
+    [Theory]
+    [InlineData("EveryFrame")]
+    [InlineData("Once")]
+    public void An_image_shows_what_a_texture_camera_sees_over_the_screen_view(string refresh)
+    {
+        var content = ContentWith("picture", $$"""
+            { "name": "picture", "objects": [
+              { "name": "Settings", "components": [ { "type": "RenderSettings", "AmbientColor": [1, 1, 1], "Fog": false, "FogColor": [0, 0, 0] } ] },
+              { "name": "PlayerView", "components": [ { "type": "Camera" } ] },
+              { "name": "Blue", "position": [0, 0, 3], "components": [ { "type": "MeshRenderer", "Size": [8, 8, 1], "Material": { "Color": [0, 0, 1] } } ] },
+              { "name": "PictureCamera", "position": [20, 0, 0],
+                "components": [ { "type": "Camera", "Depth": 3, "TargetTexture": { "Width": 160, "Height": 90, "Refresh": "{{refresh}}" } } ] },
+              { "name": "Red", "position": [20, 0, 3], "components": [ { "type": "MeshRenderer", "Size": [8, 8, 1], "Material": { "Color": [1, 0, 0] } } ] },
+              { "name": "Canvas", "components": [ { "type": "Canvas" } ], "children": [
+                { "name": "Picture", "components": [
+                  { "type": "RectTransform", "AnchorMin": [0.25, 0.25], "AnchorMax": [0.75, 0.75], "SizeDelta": [0, 0] },
+                  { "type": "Image", "Camera": "PictureCamera" } ] }
+              ] }
+            ] }
+            """);
+        var shot = TempFile("picture.png");
+        var r = RunWindowed("--content", content, "--scene", "picture", "--frames", "5", "--screenshot", shot);
+        Assert.True(r.ExitCode == 0, r.Errors);
+        var png = WindowSmokePng.Load(shot);
+        int w = png.Width, h = png.Height;
+        var centre = png.Mean(3 * w / 8, 3 * h / 8, 5 * w / 8, 5 * h / 8);
+        var corner = png.Mean(0, 0, w / 8, h / 8);
+        Assert.True(centre.R > 30 && centre.R > 3 * centre.B, $"picture {centre}");
+        Assert.True(corner.B > 30 && corner.B > 3 * corner.R, $"screen view {corner}");
+    }
 }

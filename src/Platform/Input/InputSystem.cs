@@ -10,7 +10,8 @@ namespace Panselhill.Platform.Input;
 /// this order: the look-area hold of the locked cursor, the mouse, touches, the use key and the
 /// control keys of <see cref="DesktopControls"/>. A free pointer going down reaches the user
 /// interface at its position and, independently, presses the scene object that
-/// <see cref="Picker"/> finds under it; a locked cursor's left click clears the interface's
+/// <see cref="Picker"/> finds under it, unless it hits a modal panel (<see cref="Graphic.Modal"/>),
+/// which takes it alone (a mouse click is then hidden from game queries); a locked cursor's left click clears the interface's
 /// selection and presses the object under the crosshair (the screen centre) instead. Every press
 /// and release of the world goes through <see cref="ColliderPress"/>. Each scene load frees the
 /// cursor.
@@ -37,6 +38,8 @@ public sealed class InputSystem : EngineSystem
     {
         State.Advance();
         if (State.KeyDown(DesktopControls.FreeCursorKey)) State.CursorLocked = false;
+        // Decided before any behaviour runs, so none sees a click that a modal panel takes.
+        if (State.ButtonDown(0) && !State.CursorLocked && IsModalAt(State.ButtonPosition[0])) State.Take(0);
     }
 
     /// <inheritdoc/>
@@ -57,6 +60,8 @@ public sealed class InputSystem : EngineSystem
 
     /// <summary>A new scene starts with a free cursor, so menus reached from a level can be clicked.</summary>
     protected internal override void SceneLoaded(Scene scene) => State.CursorLocked = false;
+
+    bool IsModalAt(Vector2 at) => Engine.FindSystem<EventSystem>()?.IsModalAt(at) == true;
 
     static Vector2 Crosshair => new(App.ScreenWidth / 2f, App.ScreenHeight / 2f);
 
@@ -83,9 +88,9 @@ public sealed class InputSystem : EngineSystem
                 var at = State.ButtonPosition[0];
                 ui.PointerDown(EventSystem.MouseSlot, new PointerEvent(-1, at));
                 _mouseOnInterface = true;
-                PressWorld(at, MouseSource);
+                if (!State.IsTaken(0)) PressWorld(at, MouseSource);
             }
-            _mouseOnWorld = true;
+            _mouseOnWorld = !State.IsTaken(0);
         }
         if (State.ButtonUp(0))
         {
@@ -99,8 +104,9 @@ public sealed class InputSystem : EngineSystem
     {
         foreach (var t in State.TouchesBegan)
         {
+            bool modal = ui.IsModalAt(t.Position);
             ui.PointerDown(t.FingerId, new PointerEvent(t.FingerId, t.Position));
-            PressWorld(t.Position, t.FingerId);
+            if (!modal) PressWorld(t.Position, t.FingerId);
         }
         foreach (var t in State.TouchesEnded)
         {

@@ -1,0 +1,56 @@
+using Panselhill.Platform.Rendering;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Panselhill.Platform.Raylib.Rendering;
+
+/// <summary>
+/// The GPU side of the cameras' render textures: each <see cref="Platform.Rendering.RenderTexture"/>
+/// gets a raylib render texture of its size (made again when the size changes), drawn by
+/// <see cref="DrawDue"/> before the frame's screen pass and read by the canvas when it draws
+/// an image of that camera.
+/// </summary>
+internal sealed class CameraTextures : IDisposable
+{
+    readonly Dictionary<Platform.Rendering.RenderTexture, RenderTexture2D> _targets = new();
+
+    /// <summary>The textures of the window being run, or null outside a windowed run.</summary>
+    public static CameraTextures? Current { get; set; }
+
+    /// <summary>Draws the scene into every texture that is due, from its camera; call outside the screen's drawing.</summary>
+    public void DrawDue(RenderRegistry registry, SceneRenderer renderer, Font font)
+    {
+        foreach (var camera in registry.DueTextureCameras().ToList())
+        {
+            var texture = camera.TargetTexture!;
+            var target = Target(texture);
+            RL.BeginTextureMode(target);
+            renderer.DrawView(registry, camera, texture.Width, texture.Height, font);
+            RL.EndTextureMode();
+            texture.Drawn();
+        }
+    }
+
+    /// <summary>The drawn GPU texture of <paramref name="texture"/>, or null when it was never drawn.</summary>
+    public Texture2D? Find(Platform.Rendering.RenderTexture texture) =>
+        _targets.TryGetValue(texture, out var target) && texture.DrawCount > 0 ? target.Texture : null;
+
+    RenderTexture2D Target(Platform.Rendering.RenderTexture texture)
+    {
+        if (_targets.TryGetValue(texture, out var target))
+        {
+            if (target.Texture.Width == texture.Width && target.Texture.Height == texture.Height) return target;
+            RL.UnloadRenderTexture(target);
+        }
+        target = RL.LoadRenderTexture(texture.Width, texture.Height);
+        RL.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        _targets[texture] = target;
+        return target;
+    }
+
+    public void Dispose()
+    {
+        foreach (var target in _targets.Values) RL.UnloadRenderTexture(target);
+        _targets.Clear();
+    }
+}
