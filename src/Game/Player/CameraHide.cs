@@ -10,18 +10,33 @@ namespace Panselhill.Game.Player;
 /// A hiding cabinet: a tap within reach, while no adversary sees the player, switches to the
 /// cabinet's own camera and shows the show-me button; one time in three the grandmother hears it.
 /// </summary>
-public sealed class CameraHide : Behaviour
+public sealed class CameraHide : Behaviour, ITappable
 {
+    static readonly ClickRule Tap = new(TapKind.Cabinet, 4f)
+    {
+        Condition = _ => VariblesGlobal.MaSee == 0 && VariblesGlobal.PaSee == 0,
+        RefusalText = () => VariblesGlobalText.Text4,
+    };
+
     public SceneObject? Player;
     public Camera? Cam;
     public float clickTime;
     public bool CallGrandMA = true;
 
+    public ClickRule Rule => Tap;
+
     protected override void Start()
     {
-        Player = SceneObject.Find("FPSController");
+        Player = ClickToUse.FindPlayer();
         Cam = Object.GetComponent<Camera>();
         if (Cam is not null) Cam.Enabled = false;
+    }
+
+    protected override void OnPress() => ClickToUse.Press(this, Player, Tap, ref clickTime);
+
+    protected override void OnRelease()
+    {
+        if (ClickToUse.Release(this, Player, Tap, clickTime)) HideMe();
     }
 
     public void HideMe()

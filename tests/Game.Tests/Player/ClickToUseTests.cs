@@ -19,7 +19,7 @@ public sealed class ClickToUseTests : IDisposable
 
     public ClickToUseTests()
     {
-        GameStateReset.Apply();
+        GameHarness.ResetGameState();
         VariblesGlobalText.Fill("English");
         harness.Engine.Resources.AddProvider(sounds);
         harness.Engine.Scenes.NewScene("game");

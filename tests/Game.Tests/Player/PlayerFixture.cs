@@ -22,7 +22,7 @@ public sealed class PlayerFixture : IDisposable
 
     public PlayerFixture(params string[] leaveOut)
     {
-        GameStateReset.Apply();
+        GameHarness.ResetGameState();
         VariblesGlobalText.Fill("English");
         Harness = new SceneHarness(SceneHarness.ShippedContent, seed: 1, typeof(MeHuman).Assembly);
         Harness.Engine.Resources.AddProvider(Sounds);
