@@ -42,6 +42,9 @@ public sealed class PlayerLab : IDisposable
 
     public SceneObject Require(string name) => SceneObject.Find(name) ?? throw new InvalidOperationException($"no active object \"{name}\"");
 
+    /// <summary>Whether an object of that name is active (found even when it is not).</summary>
+    public bool Shown(string name) => Harness.Engine.Scenes.AllObjects().Any(o => o.Name == name && o.ActiveInHierarchy);
+
     /// <summary>The camera whose view is on screen.</summary>
     public static Camera? OnScreen => Camera.Current;
 
