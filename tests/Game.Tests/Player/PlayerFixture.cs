@@ -60,6 +60,8 @@ public sealed class PlayerFixture : IDisposable
 
         Make(nameof(MeHuman))!.AddComponent<MeHuman>();
         Harness.Frames(1);
+        // Past the first 0.3 s, where a release without any accepted press still counts as quick.
+        Harness.Step(0.5f);
         Hands = SceneObject.Find(nameof(MeHuman))!.GetComponent<MeHuman>()!;
     }
 
