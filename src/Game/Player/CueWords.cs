@@ -37,10 +37,10 @@ public static class CueWords
         [nameof(tabcode)] = () => VariblesGlobalText.CueCodeTablet,
     };
 
-    /// <summary>The word for <paramref name="member"/> of kind <paramref name="kind"/>; a pickup is named after what it gives.</summary>
-    public static string For(TapKind kind, object member) => kind switch
+    /// <summary>The word for a member of class <paramref name="member"/> and kind <paramref name="kind"/>; a pickup is named after what it gives.</summary>
+    public static string For(TapKind kind, Type member) => kind switch
     {
-        TapKind.Pickup => Pickups.TryGetValue(member.GetType().Name, out var word) ? word() : "",
+        TapKind.Pickup => Pickups.TryGetValue(member.Name, out var word) ? word() : "",
         TapKind.Door => VariblesGlobalText.CueDoor,
         TapKind.Cabinet => VariblesGlobalText.CueCabinet,
         TapKind.KeypadKey => VariblesGlobalText.CueKeypadKey,

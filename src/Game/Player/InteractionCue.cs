@@ -69,6 +69,6 @@ public sealed class InteractionCue : Behaviour
         if (!Physics.Raycast(origin, direction, out var hit, float.PositiveInfinity, _notPlayer)) return null;
         if (ClickToUse.TappableOn(hit.Object) is not var (member, rule)) return null;
         if (!ClickToUse.InReach(member, _player, rule.Reach)) return null;
-        return CueWords.For(rule.Kind, member);
+        return CueWords.For(rule.Kind, member.GetType());
     }
 }
