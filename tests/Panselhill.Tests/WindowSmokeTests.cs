@@ -12,8 +12,8 @@ public sealed class WindowSmokeTests
 
     /// <summary>
     /// Runs the game windowed: on the display there is, or under a fresh virtual X server. A
-    /// virtual server that was not ready in time (the game then says the display cannot be
-    /// reached) is tried again, twice at most.
+    /// virtual server that was not ready in time (the game, or the window library, then says the
+    /// display cannot be reached or opened) is tried again, twice at most.
     /// </summary>
     static GameProcess.Result RunWindowedIn(string? workingDirectory, params string[] args)
     {
@@ -23,9 +23,13 @@ public sealed class WindowSmokeTests
         for (int attempt = 1; ; attempt++)
         {
             var r = GameProcess.Run(args, workingDirectory, timeoutSeconds: 180, wrapper: xvfb);
-            if (attempt == 3 || !r.Errors.Contains("cannot be reached", StringComparison.Ordinal)) return r;
+            if (attempt == 3 || !ServerNotReady(r)) return r;
         }
     }
+
+    // A server that another test's xvfb-run took over or shut down is also refused by the window library itself (on standard output).
+    static bool ServerNotReady(GameProcess.Result r) =>
+        r.Errors.Contains("cannot be reached", StringComparison.Ordinal) || (r.Output + r.Errors).Contains("Failed to open display", StringComparison.Ordinal);
 
     static string XvfbRun() => (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
         .Select(d => Path.Combine(d, "xvfb-run")).FirstOrDefault(File.Exists)

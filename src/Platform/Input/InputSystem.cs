@@ -10,9 +10,11 @@ namespace Panselhill.Platform.Input;
 /// this order: the look-area hold of the locked cursor, the mouse, touches, the use key and the
 /// control keys of <see cref="DesktopControls"/>. A free pointer going down reaches the user
 /// interface at its position and, independently, presses the scene object that
-/// <see cref="Picker"/> finds under it, unless it hits a modal panel (<see cref="Graphic.Modal"/>),
-/// which takes it alone (a mouse click is then hidden from game queries); a locked cursor's left click clears the interface's
-/// selection and presses the object under the crosshair (the screen centre) instead. Every press
+/// <see cref="Picker"/> finds under it; a locked cursor's left click clears the interface's
+/// selection and presses the object under the crosshair (the screen centre) instead. A mouse
+/// click or touch that lands on a modal panel (<see cref="Graphic.Modal"/>), at the pointer or,
+/// locked, at the crosshair, presses nothing in the world, and the mouse click is hidden from
+/// game queries; the use key does not press through a modal panel at the crosshair either. Every press
 /// and release of the world goes through <see cref="ColliderPress"/>. Each scene load frees the
 /// cursor.
 /// </summary>
@@ -39,7 +41,7 @@ public sealed class InputSystem : EngineSystem
         State.Advance();
         if (State.KeyDown(DesktopControls.FreeCursorKey)) State.CursorLocked = false;
         // Decided before any behaviour runs, so none sees a click that a modal panel takes.
-        if (State.ButtonDown(0) && !State.CursorLocked && IsModalAt(State.ButtonPosition[0])) State.Take(0);
+        if (State.ButtonDown(0) && IsModalAt(State.CursorLocked ? Crosshair : State.ButtonPosition[0])) State.Take(0);
     }
 
     /// <inheritdoc/>
@@ -50,7 +52,7 @@ public sealed class InputSystem : EngineSystem
         HoldLookArea(ui);
         DispatchMouse(ui);
         DispatchTouches(ui);
-        if (State.KeyDown(DesktopControls.UseKey)) PressWorld(Crosshair, UseSource);
+        if (State.KeyDown(DesktopControls.UseKey) && !ui.IsModalAt(Crosshair)) PressWorld(Crosshair, UseSource);
         if (State.KeyUp(DesktopControls.UseKey)) ReleaseWorld(UseSource);
         DispatchControlKeys(ui);
     }
@@ -81,7 +83,7 @@ public sealed class InputSystem : EngineSystem
             if (State.CursorLocked)
             {
                 ui.ClearSelection();
-                PressWorld(Crosshair, MouseSource);
+                if (!State.IsTaken(0)) PressWorld(Crosshair, MouseSource);
             }
             else
             {

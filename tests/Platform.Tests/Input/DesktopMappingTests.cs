@@ -91,6 +91,16 @@ public class DesktopMappingTests
         Assert.Equal(new[] { "press", "release" }, world.Calls);
         Assert.Equal(1, look.Downs);
         Assert.True(In.CursorLocked);
+
+        // Locked, the crosshair is over the panel: neither a click nor the use key reaches the world.
+        In.InjectButton(0, true);
+        In.InjectButton(0, false);
+        In.InjectKey("E", true);
+        In.InjectKey("E", false);
+        ui.Frame();
+        ui.Frame();
+        Assert.Equal(new[] { "press", "release" }, world.Calls);
+        Assert.Equal(1, look.Downs);
     }
 
     [Fact]
