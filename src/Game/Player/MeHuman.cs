@@ -1,11 +1,9 @@
-using System.Globalization;
 using System.Numerics;
 using Panselhill.Game.State;
 using Panselhill.Platform.Animation;
 using Panselhill.Platform.Core;
 using Panselhill.Platform.Navigation;
 using Panselhill.Platform.Rendering;
-using Panselhill.Platform.UI;
 
 namespace Panselhill.Game.Player;
 
@@ -181,8 +179,7 @@ public sealed class MeHuman : Behaviour
     {
         IcoShoot?.SetActive(true);
         IcoBullet?.SetActive(true);
-        if (SceneObject.Find("IcoBulletText")?.GetComponent<Text>() is { } counter)
-            counter.Value = VariblesGlobal.Ammo.ToString(CultureInfo.InvariantCulture);
+        CounterText.Set("IcoBulletText", VariblesGlobal.Ammo);
     }
 
     SceneObject? WorldObjectOf(HeldItem item)

@@ -1,7 +1,6 @@
 using Panselhill.Game.Flow;
 using Panselhill.Game.State;
 using Panselhill.Platform.Core;
-using Panselhill.Platform.UI;
 
 namespace Panselhill.Game.Player.Pickups;
 
@@ -31,13 +30,8 @@ public sealed class BankaEnergy : Behaviour, ITappable
     public void TakeObject()
     {
         VariblesGlobal.BankaEnergy += 1;
-        if (SceneObject.Find("TextBankaEnergy")?.GetComponent<Text>() is { } counter)
-            counter.Value = VariblesGlobal.BankaEnergy.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (SceneObject.Find("infobox") is null && StateMessage == 0)
-        {
-            StateMessage = 1;
-            InfoBox.Show(VariblesGlobalText.Text57);
-        }
+        CounterText.Set("TextBankaEnergy", VariblesGlobal.BankaEnergy);
+        CounterText.ShowOnce(ref StateMessage, VariblesGlobalText.Text57);
         if (SceneObject.Find(ButtonName) is null)
             CanvasAttach.Create(ButtonResource, ButtonName);
         SceneObject.Destroy(Object);

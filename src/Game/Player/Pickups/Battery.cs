@@ -1,7 +1,5 @@
-using Panselhill.Game.Flow;
 using Panselhill.Game.State;
 using Panselhill.Platform.Core;
-using Panselhill.Platform.UI;
 
 namespace Panselhill.Game.Player.Pickups;
 
@@ -28,13 +26,8 @@ public sealed class Battery : Behaviour, ITappable
     public void TakeObject()
     {
         VariblesGlobal.Ammo += 1;
-        if (SceneObject.Find("IcoBulletText")?.GetComponent<Text>() is { } counter)
-            counter.Value = VariblesGlobal.Ammo.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (SceneObject.Find("infobox") is null && StateMessage == 0)
-        {
-            StateMessage = 1;
-            InfoBox.Show(VariblesGlobalText.Text2);
-        }
+        CounterText.Set("IcoBulletText", VariblesGlobal.Ammo);
+        CounterText.ShowOnce(ref StateMessage, VariblesGlobalText.Text2);
         SceneObject.Destroy(Object);
     }
 }
