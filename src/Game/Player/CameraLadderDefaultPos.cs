@@ -1,6 +1,5 @@
 using System.Numerics;
 using Panselhill.Platform.Core;
-using Panselhill.Platform.Physics;
 
 namespace Panselhill.Game.Player;
 
@@ -33,13 +32,7 @@ public sealed class CameraLadderDefaultPos : Behaviour
         Transform.Position = new Vector3(position.X + Xpos, Ypos, position.Z);
         TimeLeft -= dt;
         if (TimeLeft >= 0f) return;
-        if (Player is not null && TP_ladder is not null)
-        {
-            var controller = Player.GetComponent<CharacterController>();
-            if (controller is not null) controller.Enabled = false;
-            Player.Transform.Position = TP_ladder.Transform.Position;
-            if (controller is not null) controller.Enabled = true;
-        }
+        if (Player is not null && TP_ladder is not null) PlayerBody.Place(Player, TP_ladder.Transform.Position);
         SceneObject.Destroy(Object);
     }
 }

@@ -100,8 +100,10 @@ public static class ClickToUse
     public static (Behaviour Member, ClickRule Rule)? TappableOn(SceneObject? target)
     {
         if (target is null) return null;
-        foreach (var component in target.Components)
-            if (component is Behaviour { Enabled: true } member and ITappable tappable)
+        // An index loop: the crosshair cue asks this every frame, and a foreach over the list could allocate.
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour { Enabled: true } member and ITappable tappable)
                 return (member, tappable.Rule);
         return null;
     }

@@ -76,8 +76,9 @@ public static class HeldItems
     /// <summary>The row of <paramref name="name"/>, or null for empty hands.</summary>
     public static HeldItem? Find(string? name)
     {
-        foreach (var item in All)
-            if (item.Name == name) return item;
+        // An index loop: this runs every frame, and a foreach over the list would allocate its enumerator.
+        for (int i = 0; i < All.Count; i++)
+            if (All[i].Name == name) return All[i];
         return null;
     }
 }

@@ -55,9 +55,7 @@ public sealed class IcoDown : Behaviour
             PositionUP = true;
             if (FPSimpulse is not null) FPSimpulse.Transform.Position -= new Vector3(0f, DropPointShift, 0f);
             controller.Height = StandHeight;
-            controller.Enabled = false;
-            Player.Transform.Position += new Vector3(0f, lift, 0f);
-            controller.Enabled = true;
+            PlayerBody.Place(Player, Player.Transform.Position + new Vector3(0f, lift, 0f));
         }
         VariblesGlobal.PositionUP = PositionUP;
     }

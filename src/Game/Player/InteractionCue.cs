@@ -65,10 +65,13 @@ public sealed class InteractionCue : Behaviour
     string? WordAtCentre()
     {
         if (_view is null || _notPlayer is null) return null;
-        var (origin, direction) = _view.ScreenPointToRay(new Vector2(App.ScreenWidth / 2f, App.ScreenHeight / 2f));
+        var centre = new Vector2(App.ScreenWidth / 2f, App.ScreenHeight / 2f);
+        var (origin, direction) = _view.ScreenPointToRay(centre);
         if (!Physics.Raycast(origin, direction, out var hit, float.PositiveInfinity, _notPlayer)) return null;
         if (ClickToUse.TappableOn(hit.Object) is not var (member, rule)) return null;
         if (!ClickToUse.InReach(member, _player, rule.Reach)) return null;
+        // A modal panel over the centre takes the click, so nothing behind it is offered; asked last, as it lays the interface out.
+        if (EventSystem.Current.IsModalAt(centre)) return null;
         return CueWords.For(rule.Kind, member.GetType());
     }
 }

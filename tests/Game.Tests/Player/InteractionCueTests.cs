@@ -70,6 +70,19 @@ public sealed class InteractionCueTests : IDisposable
     }
 
     [Fact]
+    public void AModalPanelOverTheCentreHidesTheWord()
+    {
+        var panel = new SceneObject("Panel");
+        panel.Transform.SetParent(lab.Require("Canvas").Transform, keepWorldPose: false);
+        panel.AddComponent<RectTransform>().SizeDelta = new Vector2(600, 400);
+        panel.AddComponent<Image>().Modal = true;
+
+        Aim("gm_axe");
+
+        Assert.Equal("", Cue.Word);
+    }
+
+    [Fact]
     public void EveryKindAndEveryPickupHasAWordInEveryLanguage()
     {
         var pickups = typeof(ITappable).Assembly.GetTypes()
