@@ -27,7 +27,7 @@ public static class Program
         try
         {
             var content = GameSetup.OpenContent(options.ContentDirectory);
-            if (options.Check) return Check(content);
+            if (options.Check) return Check(content, options.Settings);
             using var engine = GameSetup.CreateEngine(options, content);
             using var folder = DataFolder.Claim(engine.Options.DataDirectory, options.DataDirectory is not null);
             EngineSetup.InstallSystems(engine, options.Headless, content.Root);
@@ -54,13 +54,13 @@ public static class Program
         }
     }
 
-    static int Check(Platform.Content.ContentLibrary content)
+    static int Check(Platform.Content.ContentLibrary content, IReadOnlyDictionary<string, string> overrides)
     {
         var problems = new List<string>();
         if (!Directory.Exists(content.Root)) problems.Add($"{content.Root}: no such content folder");
         else
         {
-            problems.AddRange(SettingsProblems(content));
+            problems.AddRange(SettingsProblems(content, overrides));
             problems.AddRange(content.CheckAll());
         }
         foreach (var p in problems) Console.WriteLine(p);
@@ -70,12 +70,12 @@ public static class Program
         return problems.Count == 0 ? 0 : 1;
     }
 
-    static IEnumerable<string> SettingsProblems(Platform.Content.ContentLibrary content)
+    static IEnumerable<string> SettingsProblems(Platform.Content.ContentLibrary content, IReadOnlyDictionary<string, string> overrides)
     {
         var path = Path.Combine(content.Root, "settings.json");
         try
         {
-            var settings = AppSettings.Load(path);
+            var settings = AppSettings.Load(path, overrides);
             if (!content.Exists(settings.FirstScene)) return [$"{path}: \"firstScene\": there is no scene \"{settings.FirstScene}\""];
             return [];
         }

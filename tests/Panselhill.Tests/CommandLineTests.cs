@@ -27,7 +27,7 @@ public sealed class CommandLineTests
     {
         var r = GameProcess.Run(new[] { "--help" });
         Assert.Equal(0, r.ExitCode);
-        foreach (var option in new[] { "--headless", "--scene", "--frames", "--seed", "--data-dir", "--check", "--script" })
+        foreach (var option in new[] { "--headless", "--scene", "--frames", "--seed", "--data-dir", "--check", "--script", "--setting KEY=VALUE" })
             Assert.Contains(option, r.Output);
     }
 
@@ -80,6 +80,23 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void Offline_the_loader_goes_on_to_its_next_scene_and_settings_are_overridden_for_one_run()
+    {
+        var dir = Directory.CreateTempSubdirectory("panselhill-loader-").FullName;
+        var script = Path.Combine(dir, "loader.txt");
+        File.WriteAllText(script, "until scene sandbox 600\nexists Ads\n");
+        var probe = LoopbackServer.Closed();
+        var r = GameProcess.Run(new[] { "--headless", "--script", script, "--data-dir", dir, "--setting", $"probeAddress={probe}", "--setting", "loaderNextScene=sandbox" });
+        Assert.True(r.ExitCode == 0, r.Output + r.Errors);
+        Assert.Contains("no internet ", r.Errors);
+
+        var unknown = GameProcess.Run(new[] { "--headless", "--frames", "1", "--setting", "probeAdress=x" });
+        Assert.Equal(1, unknown.ExitCode);
+        Assert.Contains("--setting probeAdress: no such setting", unknown.Errors);
+        Assert.Equal(2, GameProcess.Run(new[] { "--setting", "novalue" }).ExitCode);
+    }
+
+    [Fact]
     public void An_unknown_start_scene_is_reported_and_the_run_fails()
     {
         var r = GameProcess.Run(new[] { "--headless", "--scene", "nowhere", "--frames", "1" });
@@ -129,8 +146,8 @@ public sealed class CommandLineTests
     }
 
     [Theory]
-    [InlineData("settings.json", "[]", "settings.json: the settings are an object")]
-    [InlineData("settings.json", """{ "firstScene": 5 }""", "settings.json: \"firstScene\" must be a text, not a number")]
+    [InlineData("settings.json", "[]", "settings.json: expected a JSON object")]
+    [InlineData("settings.json", """{ "firstScene": {} }""", "settings.json: \"firstScene\": expected a text, a number or true/false")]
     [InlineData("scenes/t.json", """{ "objects": [ { "name": "A", "position": [0, 1e400, 0] } ] }""", "scenes/t.json: /A: position: 1e400 is beyond the range of a float")]
     [InlineData("scenes/t.json", """{ "objects": [ { "name": "A", "rotation": [0, 0, 0, 0] } ] }""", "scenes/t.json: /A: rotation: [0, 0, 0, 0] is no rotation")]
     [InlineData("scenes/t.json", """{ "objects": [ { "name": "A", "components": [ { "type": "BoxCollider", "Size": [1e30, 1, 1] } ] } ] }""",

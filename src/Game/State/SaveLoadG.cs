@@ -28,7 +28,7 @@ public sealed class SaveLoadG : Behaviour
     ];
 
     // The file whose last load stopped short; it is copied aside before a write first replaces it.
-    private static string? damagedFile;
+    private static string? _damagedFile;
 
     /// <summary>Set in the scene content; not used by the code.</summary>
     public SceneObject? aButtonStartText;
@@ -132,15 +132,15 @@ public sealed class SaveLoadG : Behaviour
 
     private static void MarkDamaged(JsonFileStore store)
     {
-        if (store.Exists) damagedFile = store.FilePath;
+        if (store.Exists) _damagedFile = store.FilePath;
     }
 
     /// <summary>Backs up the damaged file once; a failed copy fails the save, so the file is never lost.</summary>
     private static void KeepDamaged(JsonFileStore store)
     {
-        if (damagedFile != store.FilePath || !store.Exists) return;
+        if (_damagedFile != store.FilePath || !store.Exists) return;
         var backup = store.BackUp(DateTime.Now);
-        damagedFile = null;
+        _damagedFile = null;
         Diagnostic($"the save file did not load fully; it is kept as {backup} before being replaced");
     }
 

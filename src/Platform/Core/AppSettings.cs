@@ -1,8 +1,13 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace Panselhill.Platform.Core;
 
-/// <summary>The application's identity and first scene, read from "content/settings.json".</summary>
+/// <summary>
+/// The application's identity, first scene and every other setting, read from
+/// "content/settings.json". A setting is a top-level member whose value is a text, a number or
+/// true/false; each is kept as text (see <see cref="Text"/>) and may be overridden for one run.
+/// </summary>
 public sealed class AppSettings
 {
     /// <summary>The game's name, also the window title.</summary>
@@ -17,36 +22,39 @@ public sealed class AppSettings
     /// <summary>The scene the game starts in.</summary>
     public string FirstScene { get; init; } = "";
 
+    /// <summary>Every setting by name, as text (numbers in invariant form, "true"/"false").</summary>
+    public IReadOnlyDictionary<string, string> Values { get; init; } = new Dictionary<string, string>();
+
+    /// <summary>The setting <paramref name="key"/> as text, or null when there is none.</summary>
+    public string? Text(string key) => Values.TryGetValue(key, out var v) ? v : null;
+
+    /// <summary>The setting <paramref name="key"/> as a number, or <paramref name="fallback"/> when it is absent or not a number.</summary>
+    public double Number(string key, double fallback) =>
+        Text(key) is string t && double.TryParse(t, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && double.IsFinite(v) ? v : fallback;
+
+    /// <summary>The setting <paramref name="key"/> as true/false, or <paramref name="fallback"/> when it is absent or neither.</summary>
+    public bool Flag(string key, bool fallback) => Text(key) is string t && bool.TryParse(t, out var v) ? v : fallback;
+
     /// <summary>
-    /// Reads the settings file: a JSON object whose "name", "version", "packageId" and
-    /// "firstScene", when present, are texts. A missing, unreadable or broken file is reported
-    /// as a <see cref="ContentError"/> naming the file and the field.
+    /// Reads the settings file and applies <paramref name="overrides"/> (key → value) on top; a
+    /// missing or broken file, or an override of a setting the file does not have, is reported
+    /// as a <see cref="ContentError"/>.
     /// </summary>
-    public static AppSettings Load(string path)
+    public static AppSettings Load(string path, IReadOnlyDictionary<string, string>? overrides = null)
     {
         if (!File.Exists(path)) throw new ContentError($"{path}: file not found");
+        var values = new Dictionary<string, string>();
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-                throw new ContentError($"{path}: the settings are an object {{ \"name\": ..., \"firstScene\": ... }}, not {Kind(root)}");
-            var problems = new List<string>();
-            string Get(string key, string fallback)
-            {
-                if (!root.TryGetProperty(key, out var v)) return fallback;
-                if (v.ValueKind == JsonValueKind.String) return v.GetString()!;
-                problems.Add($"{path}: \"{key}\" must be a text, not {Kind(v)}");
-                return fallback;
-            }
-            var settings = new AppSettings
-            {
-                Name = Get("name", "Panselhill"),
-                Version = Get("version", "0.0.0"),
-                PackageId = Get("packageId", "com.panselhill.game"),
-                FirstScene = Get("firstScene", ""),
-            };
-            return problems.Count == 0 ? settings : throw new ContentError(problems);
+            using var doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new ContentError($"{path}: expected a JSON object");
+            foreach (var member in doc.RootElement.EnumerateObject())
+                values[member.Name] = member.Value.ValueKind switch
+                {
+                    JsonValueKind.String => member.Value.GetString()!,
+                    JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False => member.Value.GetRawText(),
+                    _ => throw new ContentError($"{path}: \"{member.Name}\": expected a text, a number or true/false"),
+                };
         }
         catch (JsonException e)
         {
@@ -56,15 +64,20 @@ public sealed class AppSettings
         {
             throw new ContentError($"{path}: cannot be read: {e.Message}");
         }
+        foreach (var (key, value) in overrides ?? new Dictionary<string, string>())
+        {
+            if (!values.ContainsKey(key))
+                throw new ContentError($"--setting {key}: no such setting in {path} (known: {string.Join(", ", values.Keys)})");
+            values[key] = value;
+        }
+        string Get(string key, string fallback) => values.TryGetValue(key, out var v) ? v : fallback;
+        return new AppSettings
+        {
+            Name = Get("name", "Panselhill"),
+            Version = Get("version", "0.0.0"),
+            PackageId = Get("packageId", "com.panselhill.game"),
+            FirstScene = Get("firstScene", ""),
+            Values = values,
+        };
     }
-
-    static string Kind(JsonElement e) => e.ValueKind switch
-    {
-        JsonValueKind.Array => "a list",
-        JsonValueKind.Number => "a number",
-        JsonValueKind.True or JsonValueKind.False => "true or false",
-        JsonValueKind.Null => "null",
-        JsonValueKind.Object => "an object",
-        _ => "a text",
-    };
 }
