@@ -9,6 +9,9 @@ public static class UiPrefabs
     /// <summary>The message box raised by <see cref="InfoBox"/>.</summary>
     public const string InfoBox = "UI/infobox";
 
+    /// <summary>The black curtain over the chapter-1 opening.</summary>
+    public const string CanvasBlack = "UI/CanvasBlack";
+
     /// <summary>The chapter caption on the black curtain.</summary>
     public const string Chapter1 = "UI/Chapter1";
 
