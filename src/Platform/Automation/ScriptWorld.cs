@@ -100,18 +100,9 @@ sealed class ScriptWorld
 
     bool ActiveNamed(string name)
     {
-        var found = AllNamed(name).ToList();
+        var found = Engine.Scenes.AllMatching(name).ToList();
         if (found.Count == 0) throw new ScriptFailure($"no object named {name}");
         return found.Any(o => o.ActiveInHierarchy);
-    }
-
-    /// <summary>Every object, active or not, that the name or path matches.</summary>
-    IEnumerable<SceneObject> AllNamed(string name)
-    {
-        var last = name[(name.LastIndexOf('/') + 1)..];
-        foreach (var o in Engine.Scenes.AllNamed(last))
-            if (!name.Contains('/') || (name.StartsWith('/') ? o.Path == name : o.Path.EndsWith("/" + name, StringComparison.Ordinal)))
-                yield return o;
     }
 
     SceneObject? Nearest(ObjectRef r)

@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Text.Json;
+using Panselhill.Platform.Audio;
 using Panselhill.Platform.Core;
 
 namespace Panselhill.Platform.Content;
@@ -44,6 +45,9 @@ public sealed class ContentLibrary : ISceneSource, IResourceProvider
 
     /// <inheritdoc/>
     public bool Has(string path) => _prefabs.Contains(path);
+
+    /// <summary>True when <paramref name="path"/> names a prefab of this directory or a clip of the sound bank, the resources a run always has.</summary>
+    public bool ServesResource(string path) => Has(path) || SoundBank.Shared.Contains(path);
 
     /// <inheritdoc/>
     public IReadOnlyList<SceneObject> Build(string name)

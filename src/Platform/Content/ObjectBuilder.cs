@@ -158,7 +158,7 @@ internal sealed class ObjectBuilder
             var slash = left.LastIndexOf('/');
             var childPath = slash < 0 ? "" : left[..slash];
             var typeName = slash < 0 ? left : left[(slash + 1)..];
-            var target = childPath.Length == 0 ? root : Descend(root, childPath);
+            var target = childPath.Length == 0 ? root : root.FindAtPath(childPath, includeInactive: true);
             if (target is null) { Problem(at, $"set: \"{key}\": no child \"{childPath}\""); continue; }
             var (type, error) = _library.Types.Resolve(typeName);
             var component = type is null ? null : target.GetComponent(type);
@@ -174,7 +174,12 @@ internal sealed class ObjectBuilder
         if (member is null) { Problem(at, $"{typeName}.{field}: no such field"); return; }
         try
         {
-            _values.Read(value, member.Type, $"{at}: {typeName}.{field}", v => member.Set(target, v));
+            _values.Read(value, member.Type, $"{at}: {typeName}.{field}", v =>
+            {
+                member.Set(target, v);
+                if (member.IsResourcePath && v is string { Length: > 0 } path && !_library.ServesResource(path))
+                    Problem(at, $"{typeName}.{field}: no resource \"{path}\"");
+            });
         }
         catch (FormatException e)
         {
@@ -244,24 +249,14 @@ internal sealed class ObjectBuilder
         {
             var parts = path[1..].Split('/');
             var root = roots.FirstOrDefault(r => r.Name == parts[0]);
-            return root is null ? null : parts.Length == 1 ? root : Descend(root, string.Join('/', parts.Skip(1)));
+            return root is null ? null : parts.Length == 1 ? root : root.FindAtPath(string.Join('/', parts.Skip(1)), includeInactive: true);
         }
         var slash = path.IndexOf('/');
         if (slash < 0) return byName.GetValueOrDefault(path);
         var head = byName.GetValueOrDefault(path[..slash]);
-        return head is null ? null : Descend(head, path[(slash + 1)..]);
+        return head?.FindAtPath(path[(slash + 1)..], includeInactive: true);
     }
 
-    static SceneObject? Descend(SceneObject from, string relative)
-    {
-        var current = from;
-        foreach (var part in relative.Split('/'))
-        {
-            current = current.Transform.FindChild(part)?.Object;
-            if (current is null) return null;
-        }
-        return current;
-    }
 
     void AddDescendants(SceneObject o)
     {

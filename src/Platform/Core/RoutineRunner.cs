@@ -95,8 +95,14 @@ public sealed class RoutineRunner
                     r.WaitingOn = wait;
                     r.ResumeFrame = _engine.Clock.FrameSerial + 1;
                     return;
-                default:
+                case null:
                     r.ResumeFrame = _engine.Clock.FrameSerial + 1;
+                    return;
+                default:
+                    // A number or other value would read as a wait it is not; stop the routine where it went wrong.
+                    Guard.Report(r.Owner, "routine", new InvalidOperationException(
+                        $"a routine yielded {top.Current} ({top.Current.GetType().Name}), which is not a wait: yield Wait.NextFrame, Wait.Seconds(s), an IRoutineWait or a nested routine"));
+                    r.IsDone = true;
                     return;
             }
         }

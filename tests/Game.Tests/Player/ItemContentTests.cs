@@ -76,4 +76,8 @@ public sealed class ItemContentTests : IDisposable
         var player = SceneObject.Find("FPSController")!.Transform.Position;
         Assert.InRange(System.Numerics.Vector3.Distance(player, SceneObject.Find("gm_axe")!.Transform.Position), 0.5f, 2f);
     }
+
+    [Fact]
+    public void TheItemPhotographsScriptPlaysThroughHeadless() =>
+        game.Run(File.ReadAllText(Path.Combine(SceneHarness.ShippedContent, "scripts", "items.txt")));
 }

@@ -209,6 +209,18 @@ public sealed class MeHumanTests : IDisposable
         Assert.False(game.Shown("CanvasBlood"));
         Assert.True(game.Shown("icoDownUp"));
     }
+
+    [Fact]
+    public void TeleportingPutsTheObjectAndItsAgentAtThePointAndAimsThereToo()
+    {
+        var agent = game.Hands.Object.AddComponent<Panselhill.Platform.Navigation.NavAgent>();
+        var point = new Vector3(4, 0, -2);
+        game.Hands.TeleporteT(point);
+
+        Assert.Equal(point, game.Hands.Transform.Position);
+        Assert.Equal(point, agent.Destination);
+        Assert.False(agent.HasPath);
+    }
 }
 
 [Collection(GameStateCollection.Name)]
