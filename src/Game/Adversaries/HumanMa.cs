@@ -67,7 +67,7 @@ public sealed class HumanMa : Behaviour
         Player = Require.Object("FPSController", this);
         Agent = GetComponent<NavAgent>();
         Animator = Object.GetComponentInChildren<Animator>(includeInactive: true);
-        var start = sceneName.Name switch { "game" => "table45", "game2" => "Stairs758", _ => null };
+        var start = Patrol(sceneName.Name) switch { var p when p == HousePatrol => "table45", var p when p == VillagePatrol => "Stairs758", _ => null };
         if (start is not null && Require.Object(start, this) is { } point) PositionGo = point.Transform.Position;
         HumanMaPos = Transform.Position;
         SetAnimate("walk");
@@ -168,10 +168,17 @@ public sealed class HumanMa : Behaviour
     public void GeneratePosition()
     {
         SetAnimate("walk");
-        var points = sceneName?.Name switch { "game" => HousePatrol, "game2" => VillagePatrol, _ => null };
-        if (points is null) return;
+        if (Patrol(sceneName?.Name) is not { } points) return;
         if (Require.Object(points[Rand.Range(0, points.Length)], this) is { } point) PositionGo = point.Transform.Position;
     }
+
+    // The adversaries' test scene walks her round the house's points.
+    static string[]? Patrol(string? scene) => scene switch
+    {
+        "game" or "adversarytest" => HousePatrol,
+        "game2" => VillagePatrol,
+        _ => null,
+    };
 
     /// <summary>Places her at <paramref name="PosTeleport"/> with no movement pending.</summary>
     public void TeleporteT(Vector3 PosTeleport) => AdversaryMoves.Teleport(Agent, Transform, PosTeleport);
