@@ -23,6 +23,7 @@ public static class CommandLine
           --height N           window height in pixels (default 720)
           --fullscreen         start in fullscreen (F11 toggles)
           --screenshot FILE    save the last frame to FILE before exit (with --frames)
+          --setting KEY=VALUE  override a setting of content/settings.json for this run (repeatable)
         """;
 
     /// <summary>Parses <paramref name="args"/>.</summary>
@@ -51,12 +52,20 @@ public static class CommandLine
                 case "--content": o.ContentDirectory = Value(); break;
                 case "--script": o.Script = Value(); break;
                 case "--screenshot": o.Screenshot = Value(); break;
+                case "--setting": Setting(o, Value()); break;
                 case "--width": o.Width = (int)Whole(arg, Value(), 160, 16384); break;
                 case "--height": o.Height = (int)Whole(arg, Value(), 120, 16384); break;
                 default: throw new UsageError($"unknown option {arg} (see --help)");
             }
         }
         return o;
+    }
+
+    static void Setting(LaunchOptions o, string text)
+    {
+        var cut = text.IndexOf('=');
+        if (cut <= 0) throw new UsageError($"--setting: \"{text}\" is not KEY=VALUE");
+        o.Settings[text[..cut]] = text[(cut + 1)..];
     }
 
     static long Whole(string option, string text, long min, long max)

@@ -23,7 +23,7 @@ public sealed class CommandLineTests
     {
         var r = GameProcess.Run(new[] { "--help" });
         Assert.Equal(0, r.ExitCode);
-        foreach (var option in new[] { "--headless", "--scene", "--frames", "--seed", "--data-dir", "--check", "--script" })
+        foreach (var option in new[] { "--headless", "--scene", "--frames", "--seed", "--data-dir", "--check", "--script", "--setting KEY=VALUE" })
             Assert.Contains(option, r.Output);
     }
 
@@ -73,6 +73,23 @@ public sealed class CommandLineTests
         var r = GameProcess.Run(new[] { "--frames", "1" }, environment: new Dictionary<string, string?> { ["DISPLAY"] = display });
         Assert.Equal(1, r.ExitCode);
         Assert.Contains($"the window could not be opened: {message}", r.Errors);
+    }
+
+    [Fact]
+    public void Offline_the_loader_goes_on_to_its_next_scene_and_settings_are_overridden_for_one_run()
+    {
+        var dir = Directory.CreateTempSubdirectory("panselhill-loader-").FullName;
+        var script = Path.Combine(dir, "loader.txt");
+        File.WriteAllText(script, "until scene sandbox 600\nexists Ads\n");
+        var probe = LoopbackServer.Closed();
+        var r = GameProcess.Run(new[] { "--headless", "--script", script, "--data-dir", dir, "--setting", $"probeAddress={probe}", "--setting", "loaderNextScene=sandbox" });
+        Assert.True(r.ExitCode == 0, r.Output + r.Errors);
+        Assert.Contains("no internet ", r.Errors);
+
+        var unknown = GameProcess.Run(new[] { "--headless", "--frames", "1", "--setting", "probeAdress=x" });
+        Assert.Equal(1, unknown.ExitCode);
+        Assert.Contains("--setting probeAdress: no such setting", unknown.Errors);
+        Assert.Equal(2, GameProcess.Run(new[] { "--setting", "novalue" }).ExitCode);
     }
 
     [Fact]

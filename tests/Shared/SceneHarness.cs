@@ -103,6 +103,23 @@ public class SceneHarness : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Runs frames, pausing a millisecond between them, until <paramref name="condition"/> holds
+    /// or <paramref name="seconds"/> of real time have passed (for work outside the frame loop,
+    /// such as web requests); false on the time limit.
+    /// </summary>
+    public bool RunUntilReal(Func<bool> condition, double seconds = 10)
+    {
+        var end = DateTime.UtcNow.AddSeconds(seconds);
+        while (!condition())
+        {
+            if (DateTime.UtcNow >= end) return false;
+            Engine.RunFrame(FrameTime);
+            Thread.Sleep(1);
+        }
+        return true;
+    }
+
     /// <summary>Disposes the engine and deletes the temporary directories.</summary>
     public virtual void Dispose()
     {
