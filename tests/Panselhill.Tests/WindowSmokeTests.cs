@@ -76,6 +76,35 @@ public sealed class WindowSmokeTests
     }
 
     [Fact]
+    public void The_game_starts_on_the_loader_and_shows_the_placeholder_banner_and_interstitial_of_a_served_configuration()
+    {
+        using var server = new LoopbackServer();
+        var document = """{"version": "5.0", "adsSwitch": 0, "applovinsdk": "key"}""";
+        var dir = Directory.CreateTempSubdirectory("panselhill-window-").FullName;
+        var script = Path.Combine(dir, "ads.txt");
+        File.WriteAllText(script, """
+            frames 2
+            screenshot loader.png
+            until scene sandbox 30
+            wait 2.5
+            set VariblesGlobal.ShowADinter true
+            frames 3
+            screenshot ad.png
+            """);
+        var r = RunWindowedIn(dir, "--script", script, "--data-dir", dir,
+            "--setting", $"probeAddress={server.Answer("/", 200, "ok")}", "--setting", $"configAddress={server.Answer("/ads.json", 200, document)}");
+        Assert.True(r.ExitCode == 0, r.Output + r.Errors);
+
+        var loader = WindowSmokePng.Load(Path.Combine(dir, "loader.png"));
+        var title = loader.Mean(loader.Width * 3 / 8, loader.Height / 4, loader.Width * 5 / 8, loader.Height * 3 / 8);
+        Assert.True(title.R > 2 * title.B && title.R > 20, $"the loader's red title is missing: {title}");
+        var ad = WindowSmokePng.Load(Path.Combine(dir, "ad.png"));
+        var card = ad.Mean(ad.Width * 3 / 8, ad.Height * 5 / 8, ad.Width * 5 / 8, ad.Height * 3 / 4);
+        Assert.True(card.B > card.R + 20, $"the interstitial's blue card is missing: {card}");
+        Assert.Contains("placeholder banner shown for ads wrapper", r.Errors);
+    }
+
+    [Fact]
     public void The_right_of_the_camera_is_the_right_of_the_screen_and_up_is_up()
     {
         var content = ContentWith("axes", """

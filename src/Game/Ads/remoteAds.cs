@@ -31,7 +31,12 @@ public sealed class remoteAds : Behaviour
     /// <summary>The live dispatcher, or null.</summary>
     public static remoteAds? Instance => SingleInstance.Of<remoteAds>();
 
-    protected override void Awake() => SingleInstance.Claim(this);
+    protected override void Awake()
+    {
+        // The stand-ins read their fill from the settings as they start; starting them with the
+        // dispatcher lets a script change the fill from its first line on.
+        if (SingleInstance.Claim(this)) _ = AdStandIns.Current;
+    }
 
     /// <summary>Shows an interstitial through the chosen back end.</summary>
     public void showInter()

@@ -1,4 +1,3 @@
-using System.Net.Http;
 using Panselhill.Platform.Core;
 
 namespace Panselhill.Platform.Net;
@@ -76,12 +75,9 @@ public sealed class WebRequest : IRoutineWait
         {
             Error = $"no answer within {Timeout.TotalSeconds:0.##} s";
         }
-        catch (WebRequestError e)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Error = e.Message;
-        }
-        catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException or UriFormatException)
-        {
+            // Nobody awaits this task: whatever went wrong must reach the caller as the request's error.
             Error = e.Message;
         }
         finally

@@ -90,6 +90,27 @@ public sealed class remoteAdsTests : IDisposable
         Assert.Equal(2, adapter.interstitialRetryAttempt);
     }
 
+    [Theory]
+    [InlineData("A")]
+    [InlineData("B")]
+    [InlineData("C")]
+    public void An_adapter_answers_a_rewarded_request_with_true_as_soon_as_the_video_is_asked_for(string adapter)
+    {
+        harness = StartUp.Configured(server, StartUp.FullDocument(0));
+        harness.Step(2f);
+        var answers = new List<bool>();
+        Action<bool> answer = answers.Add;
+        switch (adapter)
+        {
+            case "A": AdProviderA.instance!.ShowRewardedAd(answer); break;
+            case "B": AdProviderB.instance!.ShowRewardedAd(answer); break;
+            default: AdProviderC.instance!.ShowRewardedAd(answer); break;
+        }
+
+        Assert.Equal(new[] { true }, answers);
+        Assert.True(Screen.FullScreen!.IsRewarded);
+    }
+
     [Fact]
     public void The_banner_poll_of_switch_1_is_ended_by_hidebanner_and_by_its_time_limit()
     {

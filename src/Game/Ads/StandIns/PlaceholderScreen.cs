@@ -38,7 +38,7 @@ public sealed class PlaceholderScreen
         if (banner is null) return;
         _banners[network] = banner;
         if (banner.GetComponentInChildren<Text>() is Text label)
-            label.Value = $"AD PLACEHOLDER · banner · {network}" + (adUnit.Length > 0 ? $" · unit \"{adUnit}\"" : "") + " · no ad service is contacted";
+            label.Value = $"AD PLACEHOLDER · banner · {network}" + (adUnit.Length > 0 ? $" · unit \"{adUnit}\"" : "") + "\nno ad service is contacted";
         Log.Info($"placeholder banner shown for {network}");
     }
 
