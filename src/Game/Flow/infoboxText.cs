@@ -15,7 +15,7 @@ public sealed class infoboxText : Behaviour
     protected override void Awake()
     {
         // The text object is looked up inside this box, so a stray object of the same name elsewhere cannot take the message.
-        var label = Descendant(Object, "infoboxText")?.GetComponent<Text>();
+        var label = SceneSearch.Below(Object, "infoboxText")?.GetComponent<Text>();
         if (label is null)
         {
             Log.Info($"infoboxText: no text object \"infoboxText\" under {Object.Path}");
@@ -29,17 +29,5 @@ public sealed class infoboxText : Behaviour
         TimeLeft -= Time.FrameTime;
         if (TimeLeft <= 0f)
             SceneObject.Destroy(Object);
-    }
-
-    private static SceneObject? Descendant(SceneObject root, string name)
-    {
-        foreach (var child in root.Transform.Children)
-        {
-            if (child.Object.Name == name)
-                return child.Object;
-            if (Descendant(child.Object, name) is SceneObject found)
-                return found;
-        }
-        return null;
     }
 }
