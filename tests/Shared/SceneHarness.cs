@@ -91,7 +91,10 @@ public class SceneHarness : IDisposable
         while (Engine.Clock.SinceStart < end) Engine.RunFrame(FrameTime);
     }
 
-    /// <summary>Runs frames until <paramref name="condition"/> holds; false when it did not within <paramref name="timeout"/> seconds.</summary>
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> holds (checked before each frame); false
+    /// when it did not within <paramref name="timeout"/> seconds of game time.
+    /// </summary>
     public bool RunUntil(Func<bool> condition, float timeout)
     {
         var end = Engine.Clock.SinceStart + timeout;

@@ -8,10 +8,10 @@ public sealed class PanelAchievements : Behaviour
 {
     protected override void Awake()
     {
-        UiText.Set("TextAchive1", VariblesGlobalText.Text58);
-        UiText.Set("TextAchive2", VariblesGlobalText.Text60);
-        UiText.Set("TextAchive3", VariblesGlobalText.Text59);
-        UiText.Set("TextAchive4", VariblesGlobalText.Text61);
+        UiText.Set("TextAchive1", VariblesGlobalText.Text58, this);
+        UiText.Set("TextAchive2", VariblesGlobalText.Text60, this);
+        UiText.Set("TextAchive3", VariblesGlobalText.Text59, this);
+        UiText.Set("TextAchive4", VariblesGlobalText.Text61, this);
         RemoveUnless(VariblesGlobal.Achievement1, "Acheck1");
         RemoveUnless(VariblesGlobal.Achievement2, "Acheck2");
         RemoveUnless(VariblesGlobal.Achievement3, "Acheck3");

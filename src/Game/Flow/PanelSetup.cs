@@ -68,5 +68,5 @@ public sealed class PanelSetup : Behaviour
     }
 
     Text? Label(string name) =>
-        (SceneSearch.Below(Object, name) ?? SceneObject.Find(name))?.GetComponent<Text>();
+        (Object.FindDescendant(name) ?? SceneObject.Find(name))?.GetComponent<Text>();
 }

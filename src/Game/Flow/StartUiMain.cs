@@ -37,9 +37,9 @@ public sealed class StartUiMain : Behaviour
         VariblesGlobal.SelectObject = "";
         VariblesGlobal.SelectObjectOld = "";
         ClickStart = false;
-        UiText.Set("TextStart", VariblesGlobalText.Text25);
-        UiText.Set("TextSetting", VariblesGlobalText.Text26);
-        UiText.Set("TextVersion", "ver. " + App.Version);
+        UiText.Set("TextStart", VariblesGlobalText.Text25, this);
+        UiText.Set("TextSetting", VariblesGlobalText.Text26, this);
+        UiText.Set("TextVersion", "ver. " + App.Version, this);
         PanelAchievements = SceneObject.Find("PanelAchievements");
         PanelAchievements?.SetActive(false);
         Speed = App.ScreenWidth / 6;

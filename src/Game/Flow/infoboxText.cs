@@ -15,13 +15,8 @@ public sealed class infoboxText : Behaviour
     protected override void Awake()
     {
         // The text object is looked up inside this box, so a stray object of the same name elsewhere cannot take the message.
-        var label = SceneSearch.Below(Object, "infoboxText")?.GetComponent<Text>();
-        if (label is null)
-        {
-            Log.Info($"infoboxText: no text object \"infoboxText\" under {Object.Path}");
-            return;
-        }
-        label.Value = VariblesGlobal.infoboxText ?? "";
+        if (Require.ComponentUnder<Text>(Object, "infoboxText", this) is Text label)
+            label.Value = VariblesGlobal.infoboxText ?? "";
     }
 
     protected override void Update()

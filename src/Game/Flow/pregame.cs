@@ -21,13 +21,13 @@ public sealed class pregame : Behaviour
     {
         ClickStart = false;
         VariblesGlobal.GameMode = 1;
-        UiText.Set("TextGhost", VariblesGlobalText.Text37);
-        UiText.Set("TextEasy", VariblesGlobalText.Text55);
-        UiText.Set("TextClassic", VariblesGlobalText.Text38);
-        UiText.Set("TextHard", VariblesGlobalText.Text39);
-        UiText.Set("TextStart", VariblesGlobalText.Text25);
-        UiText.Set("TextDesc", VariblesGlobalText.Text41);
-        UiText.Set("TextTitle", VariblesGlobalText.Text43);
+        UiText.Set("TextGhost", VariblesGlobalText.Text37, this);
+        UiText.Set("TextEasy", VariblesGlobalText.Text55, this);
+        UiText.Set("TextClassic", VariblesGlobalText.Text38, this);
+        UiText.Set("TextHard", VariblesGlobalText.Text39, this);
+        UiText.Set("TextStart", VariblesGlobalText.Text25, this);
+        UiText.Set("TextDesc", VariblesGlobalText.Text41, this);
+        UiText.Set("TextTitle", VariblesGlobalText.Text43, this);
     }
 
     protected override void Update()
@@ -63,7 +63,7 @@ public sealed class pregame : Behaviour
     {
         AllUnCheck(button);
         VariblesGlobal.GameMode = mode;
-        UiText.Set("TextDesc", description);
+        UiText.Set("TextDesc", description, this);
     }
 
     static void SetPicture(string name, Sprite sprite)
