@@ -13,6 +13,7 @@ sealed class GameTypes
 
     internal GameTypes(Assembly? game)
     {
+        Game = game;
         foreach (var assembly in new[] { game, typeof(Engine).Assembly })
         {
             if (assembly is null) continue;
@@ -20,6 +21,9 @@ sealed class GameTypes
                 if (!t.Name.StartsWith('<') && !t.IsGenericTypeDefinition) _byName.TryAdd(t.Name, t);
         }
     }
+
+    /// <summary>The game's assembly, or null.</summary>
+    internal Assembly? Game { get; }
 
     /// <summary>The class of that simple name, or null.</summary>
     internal Type? Class(string name) => _byName.GetValueOrDefault(name);
