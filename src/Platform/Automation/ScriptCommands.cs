@@ -46,7 +46,7 @@ sealed class ScriptCommands
             case "look": ScriptPlayer.Look(_world, c.Target!); return null;
             case "walkto": return ScriptWalk.Start(_world, c.Target!, c.Number);
             case "path": _output.WriteLine(ScriptPathCheck.Line(_world, c.Target!)); return null;
-            case "keypad": return ScriptKeypad.Start(_world, c.Expression!, o => Press(o, TapSeconds));
+            case "keypad": return ScriptKeypad.Start(_world, c.Expression is { } e ? ScriptValue.Format(_world.Read(e)) : a[0], o => Press(o, TapSeconds));
             case "tap": return Press(c.Target!, TapSeconds);
             case "hold": return Press(c.Target!, c.Number);
             case "click": return ScriptUi.Click(_world, c.Target!);

@@ -4,7 +4,7 @@ using Panselhill.Platform.Core;
 namespace Panselhill.Platform.Automation;
 
 /// <summary>
-/// <c>keypad EXPR</c>: types the printed value of EXPR on the keypad the player stands at, one
+/// <c>keypad EXPR</c>: types the printed value of EXPR (or the digits written) on the keypad the player stands at, one
 /// character at a time, by tapping each key as <c>tap</c> does (so the keys' own press and
 /// release handlers decide what is typed). Keys are the active objects the game names as keypad
 /// keys; each character is typed on the nearest key of that character within its reach. Every
@@ -12,12 +12,11 @@ namespace Panselhill.Platform.Automation;
 /// </summary>
 static class ScriptKeypad
 {
-    internal static FrameWait Start(ScriptWorld world, ScriptExpression expression, Func<SceneObject, FrameWait> tap)
+    internal static FrameWait Start(ScriptWorld world, string text, Func<SceneObject, FrameWait> tap)
     {
         var rig = ScriptRig.Of(world);
         var player = ScriptRig.Player(rig);
-        var text = ScriptValue.Format(world.Read(expression));
-        if (text.Length == 0) throw new ScriptFailure($"{expression} is empty: there is nothing to type");
+        if (text.Length == 0) throw new ScriptFailure("the value is empty: there is nothing to type");
         var keys = InReach(world, rig, player);
         var chosen = new List<SceneObject>();
         foreach (var c in text)

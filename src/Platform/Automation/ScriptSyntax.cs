@@ -23,7 +23,7 @@ static class ScriptSyntax
         ["look"] = "look OBJECT",
         ["walkto"] = "walkto OBJECT [SECONDS]",
         ["path"] = "path OBJECT",
-        ["keypad"] = "keypad EXPR",
+        ["keypad"] = "keypad EXPR|DIGITS",
         ["tap"] = "tap OBJECT",
         ["hold"] = "hold OBJECT SECONDS",
         ["click"] = "click CONTROL",
@@ -84,6 +84,10 @@ static class ScriptSyntax
                 if (a.Length is not (1 or 4)) throw UsageOf(word);
                 var offset = a.Length == 4 ? new Vector3(Real(a[1]), Real(a[2]), Real(a[3])) : Vector3.Zero;
                 return new ScriptCommand(n, word, a) { Target = ObjectRef.Parse(a[0]), Offset = offset };
+            case "keypad":
+                // Digits are typed as they are; anything else is an expression whose value is typed.
+                Count(a, 1, word);
+                return a[0].Length > 0 && a[0].All(char.IsAsciiDigit) ? new ScriptCommand(n, word, a) : new ScriptCommand(n, word, a) { Expression = ScriptExpression.Parse(a[0]) };
             case "walkto":
                 if (a.Length is not (1 or 2)) throw UsageOf(word);
                 return new ScriptCommand(n, word, a) { Target = ObjectRef.Parse(a[0]), Number = a.Length == 2 ? Seconds(a[1]) : DefaultWalkSeconds };

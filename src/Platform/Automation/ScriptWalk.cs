@@ -23,6 +23,8 @@ sealed class ScriptWalk
     const float StrayDistance = 1f;
     const float StuckSeconds = 1f;
     const float StuckDistance = 0.1f;
+    // A player who has come no nearer for this long is stuck, however much it shuffles.
+    const float NoProgressSeconds = 1.5f;
     // A share of the error each frame: the look input shows a frame or two late, a bigger share would swing.
     const float TurnGain = 0.3f;
     const float MaxTurnPerFrame = 12f;
@@ -44,6 +46,8 @@ sealed class ScriptWalk
     int _next;
     Vector3 _stuckFrom;
     float _stuckSince;
+    float _nearest = float.PositiveInfinity;
+    float _nearestAt;
     int _still;
     int _aimed;
     bool _done;
@@ -111,6 +115,7 @@ sealed class ScriptWalk
             return;
         }
         _still = _aimed = 0;
+        if (distance < _nearest - StuckDistance) (_nearest, _nearestAt) = (distance, Now);
         if (Now - _start + _world.Engine.Clock.FrameTime * 0.5 >= _seconds) Fail(position, distance);
         FollowRoute(position);
     }
@@ -181,7 +186,7 @@ sealed class ScriptWalk
 
     void Fail(Vector3 position, float distance)
     {
-        var moving = Vector3.Distance(position, _stuckFrom) >= StuckDistance;
+        var moving = Now - _nearestAt < NoProgressSeconds;
         throw new ScriptFailure($"walkto {_targetText}: not within {ScriptValue.Format(_reach)} m of it after {ScriptValue.Format(_seconds)} s; "
             + $"the player {(moving ? "is" : "got stuck")} at {ScriptValue.Format(position)}, {ScriptValue.Format(distance)} m from it");
     }

@@ -10,7 +10,7 @@ namespace Panselhill.Game.Tests.Automation;
 /// Two rooms for walking scripts: room A (x −6…0) where the player starts, facing +z, and room B
 /// (x 0…8) beyond a wall with a 1.2 m doorway at z −0.6…0.6. In room B a flight of eight 0.2 m
 /// steps climbs along +x to a loft 1.6 m up (x 4.4…8, z −3…0), where "Goal" stands. "Sealed" is
-/// an object inside a closed box in room A.
+/// an object inside a closed 3 m box in room A (x −5.5…−2.5, z −3…0).
 /// </summary>
 public sealed class WalkLab : IDisposable
 {
@@ -41,15 +41,15 @@ public sealed class WalkLab : IDisposable
               { "name": "Step7", "position": [3.95, 0.7, -2.2], "components": [ { "type": "BoxCollider", "Size": [0.3, 1.4, 1.6] } ] },
               { "name": "Step8", "position": [4.25, 0.8, -2.2], "components": [ { "type": "BoxCollider", "Size": [0.3, 1.6, 1.6] } ] },
               { "name": "Loft", "position": [6.2, 1.55, -1.5], "components": [ { "type": "BoxCollider", "Size": [3.6, 0.1, 3] } ] },
-              { "name": "BoxFloor", "position": [-4, 0.05, -2], "components": [ { "type": "BoxCollider", "Size": [1.4, 0.1, 1.4] } ] },
-              { "name": "BoxLid", "position": [-4, 1.45, -2], "components": [ { "type": "BoxCollider", "Size": [1.4, 0.1, 1.4] } ] },
-              { "name": "BoxN", "position": [-4, 0.75, -1.35], "components": [ { "type": "BoxCollider", "Size": [1.4, 1.3, 0.1] } ] },
-              { "name": "BoxS", "position": [-4, 0.75, -2.65], "components": [ { "type": "BoxCollider", "Size": [1.4, 1.3, 0.1] } ] },
-              { "name": "BoxE", "position": [-3.35, 0.75, -2], "components": [ { "type": "BoxCollider", "Size": [0.1, 1.3, 1.2] } ] },
-              { "name": "BoxW", "position": [-4.65, 0.75, -2], "components": [ { "type": "BoxCollider", "Size": [0.1, 1.3, 1.2] } ] }
+              { "name": "BoxFloor", "position": [-4, 0.05, -1.5], "components": [ { "type": "BoxCollider", "Size": [3, 0.1, 3] } ] },
+              { "name": "BoxLid", "position": [-4, 1.45, -1.5], "components": [ { "type": "BoxCollider", "Size": [3, 0.1, 3] } ] },
+              { "name": "BoxN", "position": [-4, 0.75, -0.05], "components": [ { "type": "BoxCollider", "Size": [3, 1.3, 0.1] } ] },
+              { "name": "BoxS", "position": [-4, 0.75, -2.95], "components": [ { "type": "BoxCollider", "Size": [3, 1.3, 0.1] } ] },
+              { "name": "BoxE", "position": [-2.55, 0.75, -1.5], "components": [ { "type": "BoxCollider", "Size": [0.1, 1.3, 2.8] } ] },
+              { "name": "BoxW", "position": [-5.45, 0.75, -1.5], "components": [ { "type": "BoxCollider", "Size": [0.1, 1.3, 2.8] } ] }
             ] },
             { "name": "Goal", "position": [7, 2.1, -1.5] },
-            { "name": "Sealed", "position": [-4, 0.6, -2] },
+            { "name": "Sealed", "position": [-4, 0.6, -1.5] },
             { "prefab": "Player/FPSController", "position": [-4, 0.95, 1.5] },
             { "prefab": "Player/Canvas" }{{(extra.Length > 0 ? "," : "")}}
             {{extra}}
