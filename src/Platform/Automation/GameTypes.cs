@@ -25,6 +25,9 @@ sealed class GameTypes
     /// <summary>The game's assembly, or null.</summary>
     internal Assembly? Game { get; }
 
+    /// <summary>Whether <paramref name="type"/> belongs to the game rather than to the engine.</summary>
+    internal bool IsGame(Type type) => Game is not null && type.Assembly == Game && Game != typeof(Engine).Assembly;
+
     /// <summary>The class of that simple name, or null.</summary>
     internal Type? Class(string name) => _byName.GetValueOrDefault(name);
 
