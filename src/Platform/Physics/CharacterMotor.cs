@@ -93,6 +93,8 @@ internal sealed class CharacterMotor
                 Slide(ref p, side, Pass.Step);
                 Slide(ref p, new Vector3(0f, -down, 0f), Pass.Down);
             }
+            else if (Across(p - start) < side.Length() - 1e-4f)
+                p = FurtherUnlifted(start, p, side, down);
             center = p;
         }
         else
@@ -102,6 +104,27 @@ internal sealed class CharacterMotor
         }
         return _flags;
     }
+
+    /// <summary>
+    /// A lifted move that was held up sideways may have been held by the lift itself, a lintel
+    /// or beam just above the head: the same move without the lift is taken when it gets further.
+    /// </summary>
+    Vector3 FurtherUnlifted(Vector3 start, Vector3 lifted, Vector3 side, float down)
+    {
+        var (liftedFlags, liftedBumps) = (_flags, Bumped.ToList());
+        _flags = CollisionFlags.None;
+        Bumped.Clear();
+        var p = start;
+        Slide(ref p, side, Pass.Side);
+        if (down > 0f) Slide(ref p, new Vector3(0f, -down, 0f), Pass.Down);
+        if (Across(p - start) > Across(lifted - start) + 1e-4f) return p;
+        _flags = liftedFlags;
+        Bumped.Clear();
+        Bumped.AddRange(liftedBumps);
+        return lifted;
+    }
+
+    static float Across(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
 
     /// <summary>
     /// Slides along <paramref name="delta"/>. Each sweep reaches one gap further than the move,
