@@ -142,6 +142,7 @@ sealed class ScriptWalk
         var corner = _route.Corners[Math.Min(_next, _route.Corners.Count - 1)];
         if (ScriptRoute.DoorAhead(_player, corner, DoorLookAhead) is SceneObject door)
             throw new ScriptFailure($"walkto {_targetText}: the door {door.Name} is shut on the way, at {ScriptValue.Format(door.Transform.Position)}; the player stands at {ScriptValue.Format(position)}");
+        if (Environment.GetEnvironmentVariable("WALKDEBUG") is not null && _world.Engine.Clock.FrameCount % 20 == 0) Console.Error.WriteLine($"DBG t={Now:0.00} feet={feet} next={_next}/{_route.Corners.Count} corner={corner} fwd={_player.Transform.Forward} stick={_stick.ScriptedDirection} corners={string.Join(" ", _route.Corners)}");
         var way = Flat(corner - feet);
         if (way.LengthSquared() < 1e-6f) way = Flat(_target.Transform.Position - position);
         Aim(way, level: true);
