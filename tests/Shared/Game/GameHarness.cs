@@ -81,8 +81,9 @@ public sealed class GameHarness : SceneHarness
     /// <summary>
     /// Runs automation script text (one command a line) to its end; a failed command or a
     /// script error fails the test with the script's output. Class names resolve over the game.
+    /// Returns what the script printed.
     /// </summary>
-    public void Run(string script)
+    public string Run(string script)
     {
         var output = new StringWriter { NewLine = "\n" };
         var parsed = Script.Parse(script);
@@ -93,6 +94,7 @@ public sealed class GameHarness : SceneHarness
         Engine.RemoveSystem(driver);
         if (driver.ExitCode is null) Assert.Fail($"script did not finish within {limit} s of game time:\n{script}");
         if (driver.ExitCode != 0) Assert.Fail($"script failed:\n{script}\n{output}");
+        return output.ToString();
     }
 
     /// <summary>Puts every mutable static of the game's assembly back to its value when the tests started.</summary>
