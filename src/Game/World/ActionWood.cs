@@ -42,5 +42,6 @@ public sealed class ActionWood : Behaviour, ITappable
         VariblesGlobal.SelectObject = "";
         if (GetComponent<MeshRenderer>() is { } renderer) renderer.Enabled = false;
         set_wood?.SetActive(true);
+        NavigationChange.WayOpened();
     }
 }
