@@ -13,6 +13,9 @@ namespace Panselhill.Platform.Content;
 /// </summary>
 public sealed class ContentLibrary : ISceneSource, IResourceProvider
 {
+    // Each level of objects takes two levels of JSON (the object and its "children" list).
+    const int MaxDepth = 1024;
+
     readonly string _root;
     readonly HashSet<string> _scenes;
     readonly HashSet<string> _prefabs;
@@ -113,13 +116,15 @@ public sealed class ContentLibrary : ISceneSource, IResourceProvider
         try
         {
             var text = File.ReadAllText(Path.Combine(_root, file));
-            var doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            var doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, MaxDepth = MaxDepth });
             _documents[file] = doc;
             return doc;
         }
         catch (JsonException e)
         {
-            var message = $"{file}: line {e.LineNumber + 1}, column {e.BytePositionInLine + 1}: not valid JSON";
+            var deep = e.Message.Contains("maximum configured depth", StringComparison.Ordinal);
+            var message = $"{file}: line {e.LineNumber + 1}, column {e.BytePositionInLine + 1}: "
+                + (deep ? $"nested more than {MaxDepth} levels deep" : "not valid JSON");
             _broken[file] = message;
             problems.Add(message);
         }

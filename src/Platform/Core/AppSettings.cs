@@ -60,6 +60,10 @@ public sealed class AppSettings
         {
             throw new ContentError($"{path}: not valid JSON (line {e.LineNumber + 1}): {e.Message}");
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentError($"{path}: cannot be read: {e.Message}");
+        }
         foreach (var (key, value) in overrides ?? new Dictionary<string, string>())
         {
             if (!values.ContainsKey(key))

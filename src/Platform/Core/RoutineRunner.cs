@@ -46,7 +46,7 @@ public sealed class RoutineRunner
     {
         _snapshot.Clear();
         _snapshot.AddRange(_running);
-        var now = _engine.Clock.SinceStart;
+        var now = _engine.Clock.Seconds;
         var frame = _engine.Clock.FrameSerial;
         foreach (var r in _snapshot)
         {
@@ -88,7 +88,7 @@ public sealed class RoutineRunner
                     r.Frames.Push(nested);
                     continue;
                 case WaitSeconds w:
-                    r.ResumeAt = _engine.Clock.SinceStart + w.Duration;
+                    r.ResumeAt = _engine.Clock.Seconds + w.Duration;
                     r.ResumeFrame = _engine.Clock.FrameSerial + 1;
                     return;
                 case IRoutineWait wait:

@@ -114,15 +114,66 @@ public sealed class SaveLoadGTests : IDisposable
     [Fact]
     public void A_failed_write_keeps_the_previous_file_and_the_values_in_memory()
     {
-        Write(Fresh);
-        // A directory in the way of the temporary file makes the write fail even for a privileged user.
-        Directory.CreateDirectory(AtomicFile.TempPathFor(FilePath));
+        // A data directory so deep that the save file's path fits the system's limit and the
+        // temporary file's longer name beside it does not: the write fails even for a privileged user.
+        var deep = _harness.DataDirectory;
+        while (deep.Length + 160 < 4000) deep = Path.Combine(deep, new string('d', 150));
+        deep = Path.Combine(deep, new string('d', 4070 - deep.Length - FilePath.Length + _harness.DataDirectory.Length));
+        using var deepEngine = new Engine(new EngineOptions { DataDirectory = deep });
+        var file = Path.Combine(deep, SaveLoadG.DirectoryName, "save.txt.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, Fresh);
         VariblesGlobal.Achievement1 = 1;
 
         SaveLoadG.SaveData();
 
-        Assert.Equal(Fresh, File.ReadAllText(FilePath));
+        Assert.Equal(Fresh, File.ReadAllText(file));
         Assert.Equal(1, VariblesGlobal.Achievement1);
+        Assert.Equal([file], Directory.GetFiles(Path.GetDirectoryName(file)!));
+    }
+
+    /// <summary>Files that load partly or not at all, some of them text that is not valid Unicode.</summary>
+    public static TheoryData<string, byte[]> DamagedFiles => new()
+    {
+        { "a member missing", Encoding.UTF8.GetBytes("""{"Sensitivity":0.75,"Level":1,"Achievement1":1,"Achievement3":1,"Achievement4":1}""") },
+        { "not JSON", Encoding.UTF8.GetBytes("not json {") },
+        { "bytes that are not UTF-8 in a value", [.. Encoding.UTF8.GetBytes("{\"Sensitivity\":0.75,\"Level\":1,\"Note\":\""), 0xff, 0xfe, .. "\"}"u8] },
+        { "bytes that are not UTF-8 in a name", [.. Encoding.UTF8.GetBytes("{\"Sensitivity\":0.75,\"Lev"), 0xc3, .. "\":1}"u8] },
+        { "a lone surrogate in a value", Encoding.UTF8.GetBytes("""{"Sensitivity":0.75,"Level":1,"Note":"\ud800"}""") },
+        { "a lone surrogate in a name", Encoding.UTF8.GetBytes("""{"\udc00":1,"Sensitivity":0.75}""") },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_file_never_makes_load_or_save_throw_and_is_backed_up_once_before_it_is_replaced(string what, byte[] content)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        File.WriteAllBytes(FilePath, content);
+
+        SaveLoadG.LoadOrCreate();
+        SaveLoadG.LoadData();
+        Assert.Equal(content, File.ReadAllBytes(FilePath));
+        VariblesGlobal.Achievement4 = 1;
+        SaveLoadG.SaveData();
+        SaveLoadG.SaveData();
+
+        var backup = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(FilePath)!, "save.txt.json.*.bak"));
+        Assert.Equal(content, File.ReadAllBytes(backup));
+        Assert.Matches(@"save\.txt\.json\.\d{4}-\d{2}-\d{2}-\d{6}\.bak$", backup);
+        Assert.Contains(_harness.Engine.Log.Lines, l => l.Contains(backup, StringComparison.Ordinal));
+        Assert.Contains("\"Achievement4\":1", File.ReadAllText(FilePath));
+        Assert.True(VariblesGlobal.Achievement4 == 1, what);
+    }
+
+    [Fact]
+    public void A_file_that_loads_fully_is_not_backed_up()
+    {
+        Write(Fresh);
+
+        SaveLoadG.LoadOrCreate();
+        SaveLoadG.SaveData();
+
+        Assert.Equal([FilePath], Directory.GetFiles(Path.GetDirectoryName(FilePath)!));
     }
 
     [Theory]
