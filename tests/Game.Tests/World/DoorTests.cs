@@ -178,4 +178,23 @@ public sealed class DoorTests : IDisposable
         world.Harness.Tap("DoorV2");
         Assert.False(hatch.Open);
     }
+
+    [Fact]
+    public void A_village_door_marked_open_starts_open_while_a_house_door_keeps_its_pose_until_its_second_toggle()
+    {
+        var scene = File.ReadAllText(Path.Combine(Panselhill.Testing.SceneHarness.ShippedContent, "scenes", "worldtest.json"))
+            .Replace("\"DoorGame2.Angle\": -90", "\"DoorGame2.Angle\": -90, \"DoorGame2.Open\": true")
+            .Replace("\"Door.Angle\": -90,", "\"Door.Angle\": -90, \"Door.Open\": true,");
+        using var marked = new WorldScene(Panselhill.Testing.GameHarness.WithFiles(new Dictionary<string, string> { ["scenes/worldtest.json"] = scene }));
+        var village = marked.Get<DoorGame2>("DoorGame2");
+        var house = marked.Get<Door>("Door");
+
+        Assert.Equal(EulerMath.Wrap(village.AngleY + village.Angle), village.Transform.EulerAngles.Y, 3);
+        Assert.Equal(house.AngleY, house.Transform.EulerAngles.Y, 3);
+        house.OpenClose();
+        Assert.False(house.Open);
+        Assert.Equal(house.AngleY, house.Transform.EulerAngles.Y, 3);
+        house.OpenClose();
+        Assert.Equal(EulerMath.Wrap(house.AngleY + house.Angle), house.Transform.EulerAngles.Y, 3);
+    }
 }

@@ -85,10 +85,11 @@ public sealed class ObstacleTests : IDisposable
         var released = world.Harness.Engine.Clock.SinceStart;
 
         Assert.Null(SceneObject.Find("ScrewVent4"));
-        Assert.True(world.Harness.RunUntil(() => cover.IsDestroyed, 3f));
+        world.Harness.Step(1f);
+        Assert.True(cover.Transform.Position.Y < top - 0.3f, $"the cover hangs at {cover.Transform.Position}");
+        Assert.True(world.Harness.RunUntil(() => cover.IsDestroyed, 2f));
         Assert.InRange(world.Harness.Engine.Clock.SinceStart - released, 1.9f, 2.1f);
         Assert.Equal("wrench01", VariblesGlobal.SelectObject);
-        Assert.True(top > 1.2f);
     }
 
     [Fact]
