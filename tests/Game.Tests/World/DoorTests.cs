@@ -120,7 +120,7 @@ public sealed class DoorTests : IDisposable
     {
         var grate = world.Get<DoorReshetka>("DoorReshetka");
         var start = grate.Transform.Position;
-        world.StandAt("DoorReshetka", 0, 0.6f, -2f);
+        world.StandAt("DoorReshetka", 0, 0.2f, -2f);
 
         world.Harness.Tap("DoorReshetka");
         Assert.Equal(VariblesGlobalText.Text20, WorldScene.InfoBoxText);
