@@ -31,7 +31,8 @@ public sealed class EscapeAndKeysTests : IDisposable
     [InlineData("game3", "chapters")]
     [InlineData("Policy", "main")]
     [InlineData("main", "main")]
-    public void EscapeGoesBackOneScreenFromEveryMenuButTheMainMenu(string scene, string back)
+    [InlineData("playground", "playground")]
+    public void EscapeGoesBackOneScreenFromEveryMenuButTheMainMenuAndDoesNothingYetInAChapter(string scene, string back)
     {
         VariblesGlobal.MainMenuLoadCols = 1;
         Assert.Equal(back, AfterEscape(scene));
