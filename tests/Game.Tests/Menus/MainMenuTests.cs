@@ -152,6 +152,16 @@ public sealed class MainMenuTests : IDisposable
         Assert.Equal(0, harness.Engine.QuitCode);
     }
 
+    [Fact]
+    public void TheShippedMenuWalkthroughPlaysFromTheConsentDialogToAChapter()
+    {
+        harness.Run(File.ReadAllText(Path.Combine(SceneHarness.ShippedContent, "scripts", "menus.txt")));
+
+        Assert.Equal("main", SceneManager.ActiveSceneName);
+        // Going back through the mode screen chose Classic again.
+        Assert.Equal(("Russian", 1), (VariblesGlobal.SelectLanguage, VariblesGlobal.GameMode));
+    }
+
     internal static string Label(string name) => SceneObject.Find(name)!.GetComponent<Text>()!.Value;
 
     internal static void AssertMenuLabelsIn(string language)
