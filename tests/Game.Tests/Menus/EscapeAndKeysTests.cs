@@ -86,6 +86,21 @@ public sealed class EscapeAndKeysTests : IDisposable
     }
 
     [Fact]
+    public void InAChapterTheSettingsIconOpensThePanelAndEscapeClosesIt()
+    {
+        harness.Load("playground");
+        harness.Run("""
+            frames 2
+            click IcoSetup
+            exists PanelSetup
+            key Escape
+            frames 1
+            absent PanelSetup
+            expect scene playground
+            """);
+    }
+
+    [Fact]
     public void ArrowsMoveTheHighlightInReadingOrderAndEnterClicksIt()
     {
         harness.Load("pregame");
