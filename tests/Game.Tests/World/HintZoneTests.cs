@@ -72,14 +72,14 @@ public sealed class HintZoneTests
     }
 
     [Theory]
-    [InlineData("https://play.google.com/store/apps/details", "https://play.google.com/store/apps/details?id=org.example.tale")]
-    [InlineData("https://store.example/app?lang=en", "https://store.example/app?lang=en&id=org.example.tale")]
-    [InlineData("market://details", null)]
+    [InlineData("https://play.google.com/store/apps/details?id=", "https://play.google.com/store/apps/details?id=org.example.tale")]
+    [InlineData("https://store.example/app?lang=en&id=", "https://store.example/app?lang=en&id=org.example.tale")]
+    [InlineData("market://details?id=", null)]
     public void The_rate_button_opens_the_store_page_of_the_running_application(string page, string? opened)
     {
         var settings = File.ReadAllText(Path.Combine(SceneHarness.ShippedContent, "settings.json"))
             .Replace("\"com.panselhill.horror\"", "\"org.example.tale\"")
-            .Replace("\"https://play.google.com/store/apps/details\"", $"\"{page}\"");
+            .Replace("\"https://play.google.com/store/apps/details?id=\"", $"\"{page}\"");
         using var world = new WorldScene(GameHarness.WithFiles(new Dictionary<string, string>
         {
             ["settings.json"] = settings,
