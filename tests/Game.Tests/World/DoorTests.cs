@@ -58,7 +58,7 @@ public sealed class DoorTests : IDisposable
     {
         using var village = new WorldScene(Panselhill.Testing.GameHarness.WithFiles(new Dictionary<string, string>
         {
-            [$"scenes/{scene}.json"] = File.ReadAllText(Path.Combine(Panselhill.Testing.SceneHarness.ShippedContent, "scenes", "worldtest.json")),
+            [$"scenes/{scene}.json"] = WorldScene.ShippedText,
         }), scene);
         var door = village.Get<DoorGame2>("DoorGame2");
         village.StandAt("DoorGame2", 0.45f, 0, -9f);
@@ -182,7 +182,7 @@ public sealed class DoorTests : IDisposable
     [Fact]
     public void A_village_door_marked_open_starts_open_while_a_house_door_keeps_its_pose_until_its_second_toggle()
     {
-        var scene = File.ReadAllText(Path.Combine(Panselhill.Testing.SceneHarness.ShippedContent, "scenes", "worldtest.json"))
+        var scene = WorldScene.ShippedText
             .Replace("\"DoorGame2.Angle\": -90", "\"DoorGame2.Angle\": -90, \"DoorGame2.Open\": true")
             .Replace("\"Door.Angle\": -90,", "\"Door.Angle\": -90, \"Door.Open\": true,");
         using var marked = new WorldScene(Panselhill.Testing.GameHarness.WithFiles(new Dictionary<string, string> { ["scenes/worldtest.json"] = scene }));

@@ -83,7 +83,7 @@ public sealed class HintZoneTests
         using var world = new WorldScene(GameHarness.WithFiles(new Dictionary<string, string>
         {
             ["settings.json"] = settings,
-            ["scenes/worldtest.json"] = File.ReadAllText(Path.Combine(SceneHarness.ShippedContent, "scenes", "worldtest.json")),
+            ["scenes/worldtest.json"] = WorldScene.ShippedText,
         }));
         world.StandAt("HelpSafeZona2");
         world.Harness.Frames(2);

@@ -12,7 +12,7 @@ public sealed class VehicleTests : IDisposable
 {
     private readonly WorldScene world = new(GameHarness.WithFiles(new Dictionary<string, string>
     {
-        ["scenes/worldtest.json"] = File.ReadAllText(Path.Combine(SceneHarness.ShippedContent, "scenes", "worldtest.json")),
+        ["scenes/worldtest.json"] = WorldScene.ShippedText,
         ["scenes/final.json"] = """{ "name": "final", "objects": [] }""",
         ["scenes/final2.json"] = """{ "name": "final2", "objects": [] }""",
     }));

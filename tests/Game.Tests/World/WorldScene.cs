@@ -22,6 +22,9 @@ public sealed class WorldScene : IDisposable
 
     public GameHarness Harness { get; }
 
+    /// <summary>The shipped scene file, for a harness that changes it or serves it under another name.</summary>
+    public static string ShippedText => File.ReadAllText(Path.Combine(SceneHarness.ShippedContent, "scenes", "worldtest.json"));
+
     /// <summary>The player, at <paramref name="target"/>'s position plus an offset.</summary>
     public void StandAt(string target, float dx = 0, float dy = 0, float dz = 0) =>
         Harness.Run(FormattableString.Invariant($"teleport {target} {dx} {dy} {dz}"));
