@@ -60,7 +60,7 @@ public sealed class RenderBench : IBenchmark
         var items = registry.Batches.Values.SelectMany(g => g).Concat(registry.Dynamic)
             .Select(r => (Mesh: renderer.Resources.Mesh(r.MeshKey), Matrix: r.WorldMatrix.ToRaylib(), r.Material.Key)).ToList();
         var material = RL.LoadMaterialDefault();
-        material.Shader = renderer.Lit.Shader;
+        material.Shader = renderer.PixelLit.Shader;
         var lights = registry.Lights.Where(l => l.Kind == LightKind.Point).ToArray();
         var pos = lights.Select(l => new Vector4(l.Transform.Position, l.Range)).ToArray();
         var col = lights.Select(l => new Vector4(l.Radiance.R, l.Radiance.G, l.Radiance.B, 0)).ToArray();
@@ -77,13 +77,13 @@ public sealed class RenderBench : IBenchmark
             Rlgl.SetMatrixModelView(camera.ViewMatrix.ToRaylib());
             Rlgl.SetMatrixProjection(camera.ProjectionMatrix(1280f / 720f).ToRaylib());
             Rlgl.SetCullFace(0);
-            renderer.Lit.SetFrame(cam.Transform.Position, settings.AmbientColor.Rgb(), -Vector3.UnitY, Vector3.Zero, settings.FogColor.Rgb(), new Vector2(settings.FogStart, settings.FogEnd));
-            renderer.Lit.SetLights(lights.Length, lights.Length, pos, col, dir);
+            renderer.PixelLit.SetFrame(cam.Transform.Position, settings.AmbientColor.Rgb(), -Vector3.UnitY, Vector3.Zero, settings.FogColor.Rgb(), new Vector2(settings.FogStart, settings.FogEnd));
+            renderer.PixelLit.SetLights(lights.Length, lights.Length, pos, col, dir);
             foreach (var (mesh, matrix, key) in items)
             {
                 // The colour stays white: setting it costs nothing the shader would notice.
                 RL.SetMaterialTexture(ref material, MaterialMapIndex.Albedo, renderer.Resources.Texture(key.Texture));
-                renderer.Lit.SetMaterial(key.Tiling, key.Emissive.Rgb());
+                renderer.PixelLit.SetMaterial(key.Tiling, key.Emissive.Rgb());
                 RL.DrawMesh(mesh, material, matrix);
             }
             Rlgl.DrawRenderBatchActive();
@@ -113,12 +113,15 @@ public sealed class RenderBench : IBenchmark
     {
         var times = new List<double>(frames);
         var sw = new Stopwatch();
+        var cpu = TimeSpan.Zero;
         for (int i = 0; i < Warmup + frames; i++)
         {
+            if (i == Warmup) cpu = Process.GetCurrentProcess().TotalProcessorTime;
             sw.Restart();
             frame(i);
             if (i >= Warmup) times.Add(sw.Elapsed.TotalMilliseconds);
         }
+        Console.WriteLine($"cpu per frame {(Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / frames:0.00} ms");
         return times;
     }
 
