@@ -1,11 +1,8 @@
 using System.Diagnostics;
-using Panselhill.Platform.Audio;
 using Panselhill.Platform.Automation;
 using Panselhill.Platform.Content;
 using Panselhill.Platform.Core;
-using Panselhill.Platform.Input;
-using Panselhill.Platform.Navigation;
-using Panselhill.Platform.Physics;
+using Panselhill.Platform.Raylib.Hosting;
 
 namespace Panselhill.Bench;
 
@@ -18,7 +15,7 @@ public sealed class ScriptBench : IBenchmark
 
     public void Run(TextWriter output)
     {
-        var content = new ContentLibrary(Path.Combine(AppContext.BaseDirectory, "content"), typeof(Game.Player.RotateFlareHolder).Assembly);
+        var content = new ContentLibrary(Path.Combine(AppContext.BaseDirectory, "content"), Game.GameAssembly.Assembly);
         var scene = content.SceneNames.Contains("sandbox") ? "sandbox" : "sample";
         var runs = new double[5];
         for (int i = 0; i < runs.Length; i++) runs[i] = FramesPerSecond(content, scene, output);
@@ -29,15 +26,10 @@ public sealed class ScriptBench : IBenchmark
     static double FramesPerSecond(ContentLibrary content, string scene, TextWriter output)
     {
         using var engine = new Engine(new EngineOptions { Seed = 1, DataDirectory = Path.Combine(Path.GetTempPath(), "panselhill-bench-data") });
-        engine.Scenes.Source = content;
-        engine.Resources.AddProvider(content);
-        // The systems of a headless run of the executable.
-        InputSetup.Install(engine, RaycastPicker.ThroughPhysics());
-        NavigationSetup.Install(engine);
-        PhysicsSetup.Install(engine);
-        engine.GetSystem<AudioSystem>();
+        EngineSetup.AttachContent(engine, content);
+        EngineSetup.InstallSystems(engine, headless: true, content.Root);
         engine.Scenes.LoadNow(scene);
-        var driver = ScriptDriver.Install(engine, Script.Parse("frames 60\nwait 60"), output, typeof(Game.Player.RotateFlareHolder).Assembly);
+        var driver = ScriptDriver.Install(engine, Script.Parse("frames 60\nwait 60"), output, Game.GameAssembly.Assembly);
         for (int i = 0; i < 60; i++) engine.RunFrame(FrameTime);
         var start = engine.Clock.FrameCount;
         var clock = Stopwatch.StartNew();

@@ -1,5 +1,6 @@
 using Panselhill.Platform.Automation;
 using Panselhill.Platform.Core;
+using Panselhill.Platform.Raylib.Hosting;
 using Panselhill.Platform.Raylib.Window;
 
 namespace Panselhill;
@@ -28,12 +29,12 @@ public static class Program
             var content = GameSetup.OpenContent(options.ContentDirectory);
             if (options.Check) return Check(content);
             using var engine = GameSetup.CreateEngine(options, content);
-            GameSetup.InstallSystems(engine, options, content);
+            EngineSetup.InstallSystems(engine, options.Headless, content.Root);
             engine.Scenes.LoadNow(options.Scene ?? engine.Settings.FirstScene);
             ScriptDriver? driver = null;
             if (options.Script is string path)
             {
-                driver = ScriptDriver.Install(engine, Script.Load(path), Console.Out, typeof(Game.Player.RotateFlareHolder).Assembly,
+                driver = ScriptDriver.Install(engine, Script.Load(path), Console.Out, Game.GameAssembly.Assembly,
                     options.Headless ? null : RaylibHost.RequestScreenshot);
                 if (driver.ExitCode is int early) return early;
             }

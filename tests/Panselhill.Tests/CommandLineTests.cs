@@ -98,6 +98,32 @@ public sealed class CommandLineTests
         Assert.Contains("scenes/sample.json: /Flare: RotateFlareHolder.Sped: no such field", broken.Output);
     }
 
+    [Fact]
+    public void Check_reports_each_bad_button_binding_with_its_place_and_exits_1()
+    {
+        var copy = Directory.CreateTempSubdirectory("panselhill-bindings-").FullName;
+        CopyTree(Path.Combine(AppContext.BaseDirectory, "content"), copy);
+        File.WriteAllText(Path.Combine(copy, "scenes", "main.json"), """
+            { "objects": [
+              { "name": "Lamp", "components": [ { "type": "SandboxLamp" } ] },
+              { "name": "Canvas", "components": [ { "type": "Canvas" } ], "children": [ { "name": "Panel2", "children": [
+                { "name": "ButtonStart", "components": [ { "type": "RectTransform" }, { "type": "Image" }, { "type": "Button", "OnClick": [
+                  { "target": "Lamp", "behaviour": "SandboxLamp", "method": "Toggle", "argument": "x" },
+                  { "target": "Lamp", "behaviour": "Panselhill.Game.Sandbox.SandboxLamp", "method": "Switch" },
+                  { "target": "Lamp", "behaviour": "SandboxDoor", "method": "Toggle" },
+                  { "target": "Lamp", "behaviour": "StartUiMain", "method": "StartGame" } ] } ] } ] } ] } ] }
+            """);
+
+        var r = GameProcess.Run(new[] { "--check", "--content", copy });
+
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains("scenes/main.json: /Canvas/Panel2/ButtonStart: SandboxLamp.Toggle takes no argument, the binding gives \"x\"", r.Output);
+        Assert.Contains("scenes/main.json: /Canvas/Panel2/ButtonStart: SandboxLamp has no public method \"Switch\"", r.Output);
+        Assert.Contains("scenes/main.json: /Canvas/Panel2/ButtonStart: Button.OnClick[2]: \"Lamp\" has no SandboxDoor", r.Output);
+        Assert.Contains("scenes/main.json: /Canvas/Panel2/ButtonStart: Button.OnClick[3]: no such component type \"StartUiMain\"", r.Output);
+        Assert.Contains("4 problem(s)", r.Output);
+    }
+
     static void CopyTree(string from, string to)
     {
         foreach (var dir in Directory.EnumerateDirectories(from, "*", SearchOption.AllDirectories))

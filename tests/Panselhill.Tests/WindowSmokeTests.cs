@@ -12,8 +12,8 @@ public sealed class WindowSmokeTests
 
     /// <summary>
     /// Runs the game windowed: on the display there is, or under a fresh virtual X server. A
-    /// virtual server that was not ready in time (the game then says the display cannot be
-    /// reached) is tried again, twice at most.
+    /// virtual server that was not ready in time (the game, or the window library, then says the
+    /// display cannot be reached or opened) is tried again, twice at most.
     /// </summary>
     static GameProcess.Result RunWindowedIn(string? workingDirectory, params string[] args)
     {
@@ -23,9 +23,13 @@ public sealed class WindowSmokeTests
         for (int attempt = 1; ; attempt++)
         {
             var r = GameProcess.Run(args, workingDirectory, timeoutSeconds: 180, wrapper: xvfb);
-            if (attempt == 3 || !r.Errors.Contains("cannot be reached", StringComparison.Ordinal)) return r;
+            if (attempt == 3 || !ServerNotReady(r)) return r;
         }
     }
+
+    // A server that another test's xvfb-run took over or shut down is also refused by the window library itself (on standard output).
+    static bool ServerNotReady(GameProcess.Result r) =>
+        r.Errors.Contains("cannot be reached", StringComparison.Ordinal) || (r.Output + r.Errors).Contains("Failed to open display", StringComparison.Ordinal);
 
     static string XvfbRun() => (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
         .Select(d => Path.Combine(d, "xvfb-run")).FirstOrDefault(File.Exists)
@@ -130,5 +134,36 @@ public sealed class WindowSmokeTests
             var (main, other) = red ? (c.R, c.B) : (c.B, c.R);
             Assert.True(main > 30 && main > 3 * other, $"{shot}: {c}");
         }
+    }
+
+    [Theory]
+    [InlineData("EveryFrame")]
+    [InlineData("Once")]
+    public void An_image_shows_what_a_texture_camera_sees_over_the_screen_view(string refresh)
+    {
+        var content = ContentWith("picture", $$"""
+            { "name": "picture", "objects": [
+              { "name": "Settings", "components": [ { "type": "RenderSettings", "AmbientColor": [1, 1, 1], "Fog": false, "FogColor": [0, 0, 0] } ] },
+              { "name": "PlayerView", "components": [ { "type": "Camera" } ] },
+              { "name": "Blue", "position": [0, 0, 3], "components": [ { "type": "MeshRenderer", "Size": [8, 8, 1], "Material": { "Color": [0, 0, 1] } } ] },
+              { "name": "PictureCamera", "position": [20, 0, 0],
+                "components": [ { "type": "Camera", "Depth": 3, "TargetTexture": { "Width": 160, "Height": 90, "Refresh": "{{refresh}}" } } ] },
+              { "name": "Red", "position": [20, 0, 3], "components": [ { "type": "MeshRenderer", "Size": [8, 8, 1], "Material": { "Color": [1, 0, 0] } } ] },
+              { "name": "Canvas", "components": [ { "type": "Canvas" } ], "children": [
+                { "name": "Picture", "components": [
+                  { "type": "RectTransform", "AnchorMin": [0.25, 0.25], "AnchorMax": [0.75, 0.75], "SizeDelta": [0, 0] },
+                  { "type": "Image", "Camera": "PictureCamera" } ] }
+              ] }
+            ] }
+            """);
+        var shot = TempFile("picture.png");
+        var r = RunWindowed("--content", content, "--scene", "picture", "--frames", "5", "--screenshot", shot);
+        Assert.True(r.ExitCode == 0, r.Errors);
+        var png = WindowSmokePng.Load(shot);
+        int w = png.Width, h = png.Height;
+        var centre = png.Mean(3 * w / 8, 3 * h / 8, 5 * w / 8, 5 * h / 8);
+        var corner = png.Mean(0, 0, w / 8, h / 8);
+        Assert.True(centre.R > 30 && centre.R > 3 * centre.B, $"picture {centre}");
+        Assert.True(corner.B > 30 && corner.B > 3 * corner.R, $"screen view {corner}");
     }
 }

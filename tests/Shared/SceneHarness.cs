@@ -1,37 +1,51 @@
 using System.Reflection;
 using Panselhill.Platform.Content;
 using Panselhill.Platform.Core;
+using Panselhill.Platform.Raylib.Hosting;
 
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
 
 namespace Panselhill.Testing;
 
 /// <summary>
-/// A headless engine for tests: loads a scene from the content directory or from JSON snippets,
-/// runs frames at 1/60 s, steps game time and waits for conditions.
+/// A headless engine for platform tests: loads a scene from the content directory or from JSON
+/// snippets, runs frames at 1/60 s, steps game time and waits for conditions. It installs no
+/// engine systems; game tests use <c>GameHarness</c>, which installs the executable's.
 /// </summary>
-public sealed class SceneHarness : IDisposable
+public class SceneHarness : IDisposable
 {
+    /// <summary>The length of every frame the harness runs.</summary>
     public const float FrameTime = 1f / 60f;
-    string? _tempDir;
 
+    readonly string? _ownedContent;
+
+    /// <summary>
+    /// An engine over <paramref name="contentDirectory"/> (none: scenes are built by code), with
+    /// components from <paramref name="assemblies"/>, its settings from the directory's
+    /// "settings.json" when there is one, and a fresh temporary data directory.
+    /// </summary>
     public SceneHarness(string? contentDirectory = null, int seed = 1, params Assembly[] assemblies)
+        : this(contentDirectory, seed, ownsContent: false, assemblies)
     {
+    }
+
+    /// <summary>The same; with <paramref name="ownsContent"/> the content directory is deleted on dispose.</summary>
+    protected SceneHarness(string? contentDirectory, int seed, bool ownsContent, Assembly[] assemblies)
+    {
+        if (ownsContent) _ownedContent = contentDirectory;
         DataDirectory = Directory.CreateTempSubdirectory("panselhill-data-").FullName;
-        Engine = new Engine(new EngineOptions { Seed = seed, Headless = true, DataDirectory = DataDirectory });
+        var settings = contentDirectory is not null && File.Exists(Path.Combine(contentDirectory, "settings.json"))
+            ? AppSettings.Load(Path.Combine(contentDirectory, "settings.json"))
+            : null;
+        Engine = new Engine(new EngineOptions { Seed = seed, Headless = true, DataDirectory = DataDirectory, Settings = settings });
         if (contentDirectory is null) return;
         Content = new ContentLibrary(contentDirectory, assemblies);
-        Engine.Scenes.Source = Content;
-        Engine.Resources.AddProvider(Content);
+        EngineSetup.AttachContent(Engine, Content);
     }
-
 
     /// <summary>A harness over a temporary content directory holding the given files (relative path → text).</summary>
-    public static SceneHarness WithFiles(IReadOnlyDictionary<string, string> files, int seed = 1, params Assembly[] assemblies)
-    {
-        var dir = WriteContent(files);
-        return new SceneHarness(dir, seed, assemblies) { _tempDir = dir };
-    }
+    public static SceneHarness WithFiles(IReadOnlyDictionary<string, string> files, int seed = 1, params Assembly[] assemblies) =>
+        new(WriteContent(files), seed, ownsContent: true, assemblies);
 
     /// <summary>Writes files into a new temporary content directory and returns it.</summary>
     public static string WriteContent(IReadOnlyDictionary<string, string> files)
@@ -49,21 +63,33 @@ public sealed class SceneHarness : IDisposable
     /// <summary>The content directory shipped with the tests (copied beside the test assembly).</summary>
     public static string ShippedContent => Path.Combine(AppContext.BaseDirectory, "content");
 
+    /// <summary>The engine, current while the harness lives.</summary>
     public Engine Engine { get; }
+
+    /// <summary>The content library, or null for a harness without content.</summary>
     public ContentLibrary? Content { get; }
+
+    /// <summary>The temporary data directory (saves), deleted on dispose.</summary>
     public string DataDirectory { get; }
 
-    /// <summary>Loads a scene now.</summary>
+    /// <summary>Loads a scene now, as a scene load at the end of a frame does.</summary>
     public void Load(string scene) => Engine.Scenes.LoadNow(scene);
 
-    /// <summary>Runs <paramref name="count"/> frames.</summary>
+    /// <summary>Runs <paramref name="count"/> frames of <see cref="FrameTime"/>.</summary>
     public void Frames(int count)
     {
         for (int i = 0; i < count; i++) Engine.RunFrame(FrameTime);
     }
 
-    /// <summary>Runs frames for about <paramref name="seconds"/> of game time.</summary>
+    /// <summary>Runs the number of frames that makes about <paramref name="seconds"/> of game time (rounded up).</summary>
     public void Step(float seconds) => Frames((int)MathF.Ceiling(seconds / FrameTime - 1e-3f));
+
+    /// <summary>Runs frames until the clock has advanced by <paramref name="seconds"/> of game time, to the nearest frame.</summary>
+    public void RunFor(float seconds)
+    {
+        var end = Engine.Clock.SinceStart + seconds - FrameTime * 0.5f;
+        while (Engine.Clock.SinceStart < end) Engine.RunFrame(FrameTime);
+    }
 
     /// <summary>Runs frames until <paramref name="condition"/> holds; false when it did not within <paramref name="timeout"/> seconds.</summary>
     public bool RunUntil(Func<bool> condition, float timeout)
@@ -77,11 +103,13 @@ public sealed class SceneHarness : IDisposable
         return true;
     }
 
-    public void Dispose()
+    /// <summary>Disposes the engine and deletes the temporary directories.</summary>
+    public virtual void Dispose()
     {
         Engine.Dispose();
         TryDelete(DataDirectory);
-        if (_tempDir is not null) TryDelete(_tempDir);
+        if (_ownedContent is not null) TryDelete(_ownedContent);
+        GC.SuppressFinalize(this);
     }
 
     static void TryDelete(string dir)

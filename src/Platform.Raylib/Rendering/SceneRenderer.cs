@@ -58,10 +58,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Draw(RenderRegistry registry, int width, int height, Font font)
     {
         DrawCalls = 0;
+        DrawView(registry, registry.TopCamera, width, height, font);
+    }
+
+    /// <summary>Clears the current target (the screen or a render texture) of <paramref name="width"/> × <paramref name="height"/> pixels and draws the scene from <paramref name="camera"/>.</summary>
+    public void DrawView(RenderRegistry registry, Platform.Rendering.Camera? camera, int width, int height, Font font)
+    {
         var settings = registry.CurrentSettings ?? Defaults;
         RL.ClearBackground(settings.FogColor.ToRaylib());
         _batches.Update(registry);
-        var camera = registry.TopCamera;
         if (camera is null || width <= 0 || height <= 0) return;
 
         var view = camera.ViewMatrix;

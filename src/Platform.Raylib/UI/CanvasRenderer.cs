@@ -43,19 +43,26 @@ public sealed class CanvasRenderer
         var color = Colors.Times(image.Color, tint);
         if (color.A <= 0f) return;
         var topLeft = new Vector2(rect.X, height - rect.Y - rect.Height);
-        if (image.Sprite.Length == 0)
+        if (image.Camera?.TargetTexture is { } picture && CameraTextures.Current?.Find(picture) is { } texture)
+        {
+            // A render texture is stored bottom row first: read it upside down.
+            var source = new Raylib_cs.Rectangle(0, 0, texture.Width, -texture.Height);
+            Rl.DrawTexturePro(texture, source, new Raylib_cs.Rectangle(topLeft.X, topLeft.Y, rect.Width, rect.Height), Vector2.Zero, 0, color.ToRaylib());
+            return;
+        }
+        if (image.Sprite.IsNone)
         {
             Rl.DrawRectangleRec(new Raylib_cs.Rectangle(topLeft.X, topLeft.Y, rect.Width, rect.Height), color.ToRaylib());
             return;
         }
-        if (image.Sprite == "rounded")
+        if (image.Sprite.Name == "rounded")
         {
-            IconDrawer.Draw(image.Sprite, topLeft, new Vector2(rect.Width, rect.Height), color);
+            IconDrawer.Draw(image.Sprite.Name, topLeft, new Vector2(rect.Width, rect.Height), color);
             return;
         }
         var side = MathF.Min(rect.Width, rect.Height);
         var square = topLeft + (new Vector2(rect.Width, rect.Height) - new Vector2(side)) / 2f;
-        IconDrawer.Draw(image.Sprite, square, new Vector2(side), color);
+        IconDrawer.Draw(image.Sprite.Name, square, new Vector2(side), color);
     }
 
     static void DrawKnob(Joystick stick, UiRect rect, float height)

@@ -10,7 +10,7 @@ namespace Panselhill.Platform.Raylib.Window;
 
 /// <summary>
 /// Runs the engine in a native window: each frame it calls the registered device pollers,
-/// runs the engine frame, draws the 3D scene, then every registered screen-space overlay in
+/// runs the engine frame, draws the cameras' render textures that are due, the 3D scene, then every registered screen-space overlay in
 /// registration order, then the immediate-mode GUI. F11 toggles fullscreen, F12 saves a
 /// screenshot to the data directory; closing the window ends the run. Losing focus or being
 /// minimised pauses the game's behaviours, coming back resumes them.
@@ -56,6 +56,7 @@ public static class RaylibHost
         engine.Window = new RaylibWindow();
         var registry = engine.GetSystem<RenderRegistry>();
         var renderer = new SceneRenderer();
+        var textures = CameraTextures.Current = new CameraTextures();
         var frameTimer = new FrameSettings(engine.Clock);
         bool paused = false, hadFocus = false;
         long frames = 0;
@@ -87,6 +88,8 @@ public static class RaylibHost
         }
         finally
         {
+            textures.Dispose();
+            CameraTextures.Current = null;
             renderer.Dispose();
             engine.Window = null;
             RL.CloseWindow();
@@ -108,6 +111,7 @@ public static class RaylibHost
 
     static void DrawFrame(Engine engine, RenderRegistry registry, SceneRenderer renderer, string? screenshot)
     {
+        CameraTextures.Current?.DrawDue(registry, renderer, TextFont);
         RL.BeginDrawing();
         renderer.Draw(registry, RL.GetScreenWidth(), RL.GetScreenHeight(), TextFont);
         foreach (var draw in Overlays) draw();

@@ -17,14 +17,16 @@ public sealed class ScriptDriver : EngineSystem
     readonly Script _script;
     readonly TextWriter _output;
     readonly ScriptCommands _commands;
+    readonly bool _endsLoop;
     int _next;
     int _line;
     FrameWait? _waiting;
 
-    ScriptDriver(Engine engine, Script script, TextWriter output, Assembly? gameAssembly, Action<string>? screenshots)
+    ScriptDriver(Engine engine, Script script, TextWriter output, Assembly? gameAssembly, Action<string>? screenshots, bool endsLoop)
     {
         _script = script;
         _output = output;
+        _endsLoop = endsLoop;
         _commands = new ScriptCommands(new ScriptWorld(engine, new GameTypes(gameAssembly)), output, screenshots);
     }
 
@@ -39,10 +41,13 @@ public sealed class ScriptDriver : EngineSystem
     /// in the script resolve over <paramref name="gameAssembly"/>, then the platform. A windowed
     /// host passes <paramref name="screenshots"/>: asked with an absolute path, it saves the next
     /// frame it draws there as a PNG; without it the screenshot command fails in a window.
+    /// A host that runs its own frames (a test) passes <paramref name="endsLoop"/> false: the
+    /// driver then only sets <see cref="ExitCode"/>.
     /// </summary>
-    public static ScriptDriver Install(Engine engine, Script script, TextWriter output, Assembly? gameAssembly, Action<string>? screenshots = null)
+    public static ScriptDriver Install(Engine engine, Script script, TextWriter output, Assembly? gameAssembly,
+        Action<string>? screenshots = null, bool endsLoop = true)
     {
-        var driver = new ScriptDriver(engine, script, output, gameAssembly, screenshots);
+        var driver = new ScriptDriver(engine, script, output, gameAssembly, screenshots, endsLoop);
         if (script.Errors.Count > 0)
         {
             foreach (var e in script.Errors) output.WriteLine(e);
@@ -126,6 +131,6 @@ public sealed class ScriptDriver : EngineSystem
     {
         _waiting = null;
         ExitCode = code;
-        engine.QuitCode = code;
+        if (_endsLoop) engine.QuitCode = code;
     }
 }

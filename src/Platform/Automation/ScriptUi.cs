@@ -13,7 +13,7 @@ static class ScriptUi
     internal static SceneObject BoundControl(ScriptWorld world, ObjectRef r)
     {
         foreach (var o in world.Engine.Scenes.AllObjects())
-            if (o.ActiveInHierarchy && o.GetComponent<Button>() is Button b && b.OnClick.Any(m => m.Behaviour == r.Name && m.Method == r.Member))
+            if (o.ActiveInHierarchy && o.GetComponent<Button>() is Button b && b.OnClick.Any(m => m.Names(r.Name, r.Member!)))
                 return o;
         throw new ScriptFailure($"no active control has a button bound to {r.Name}.{r.Member}");
     }

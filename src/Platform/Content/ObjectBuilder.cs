@@ -227,12 +227,15 @@ internal sealed class ObjectBuilder
         _pending.Clear();
     }
 
+    /// <summary>Resolves the binding against its target; a mismatch is reported at the button's object.</summary>
     void CheckBinding(MethodBinding binding, SceneObject target, string where)
     {
+        var at = where.LastIndexOf(": ", StringComparison.Ordinal) is var cut and > 0 ? where[..cut] : where;
         var (type, error) = _library.Types.Resolve(binding.Behaviour);
-        if (type is null) { _problems.Add($"{_file}: {where}: {error}"); return; }
-        if (target.GetComponent(type) is null) _problems.Add($"{_file}: {where}: \"{target.Name}\" has no {binding.Behaviour}");
-        else if (MethodBinding.Find(type, binding.Method) is null) _problems.Add($"{_file}: {where}: {binding.Behaviour} has no public method \"{binding.Method}\"");
+        if (type is null) _problems.Add($"{_file}: {where}: {error}");
+        else if (!typeof(Behaviour).IsAssignableFrom(type)) _problems.Add($"{_file}: {where}: {type.Name} is not a behaviour, so a button cannot call it");
+        else if (target.GetComponent(type) is null) _problems.Add($"{_file}: {where}: \"{target.Name}\" has no {binding.Behaviour}");
+        else if (binding.Resolve(type) is string mismatch) _problems.Add($"{_file}: {at}: {mismatch}");
     }
 
     static SceneObject? Resolve(string path, List<SceneObject> roots, Dictionary<string, SceneObject> byName)

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Panselhill.Platform.Core;
 
 /// <summary>The application: identity, screen, data directory, quitting and opening addresses.</summary>
@@ -38,29 +36,19 @@ public static class App
     public static void Quit(int exitCode = 0) => Engine.Current.QuitCode = exitCode;
 
     /// <summary>
-    /// Opens a web or store address in the user's browser. Only http, https and market addresses
-    /// are opened; the address is passed as one argument, never through a shell. Headless runs
-    /// only log it.
+    /// Opens a web address with the engine's <see cref="Engine.AddressOpener"/> (the desktop's
+    /// default handler; headless runs only record it). Only absolute http and https addresses
+    /// with a host and no control characters are opened; anything else is refused with a log
+    /// line and false.
     /// </summary>
-    public static void OpenUrl(string address)
+    public static bool OpenUrl(string address)
     {
-        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https" or "market"))
+        if (address.Any(char.IsControl) || !Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https") || uri.Host.Length == 0)
         {
-            Log.Info($"open address refused: {address}");
-            return;
+            Log.Info($"open address refused (only http and https addresses open): {new string(address.Select(c => char.IsControl(c) ? ' ' : c).ToArray())}");
+            return false;
         }
         Log.Info($"open address: {uri.AbsoluteUri}");
-        if (Headless) return;
-        try
-        {
-            var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
-            var start = new ProcessStartInfo(opener) { UseShellExecute = false };
-            start.ArgumentList.Add(uri.AbsoluteUri);
-            Process.Start(start)?.Dispose();
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
-        {
-            Log.Info($"could not open {uri.AbsoluteUri}: {e.Message}");
-        }
+        return Engine.Current.AddressOpener.Open(uri);
     }
 }

@@ -25,8 +25,6 @@ public sealed partial class Engine : IDisposable
         Options = options ?? new EngineOptions();
         _current?.Dispose();
         _current = this;
-        ColliderPress.Reset();
-        SingleInstance.Reset();
         Clock = new Clock();
         Random = new RandomSource(Options.Seed);
         Scenes = new SceneStore(this);
@@ -35,6 +33,7 @@ public sealed partial class Engine : IDisposable
         Scheduler = new Scheduler(this);
         Log = new LogSink(Options.LogToConsole);
         Settings = Options.Settings ?? new AppSettings();
+        AddressOpener = Options.Headless ? new RecordingAddressOpener() : new DesktopAddressOpener();
     }
 
     /// <summary>Options the engine was created with.</summary>
@@ -58,11 +57,20 @@ public sealed partial class Engine : IDisposable
     /// <summary>Calls scheduled after a delay.</summary>
     public Scheduler Scheduler { get; }
 
+    /// <summary>The press held on a world object.</summary>
+    public PressState Presses { get; } = new();
+
+    /// <summary>The living single-instance behaviours.</summary>
+    public InstanceRegistry Instances { get; } = new();
+
     /// <summary>Diagnostic log lines.</summary>
     public LogSink Log { get; }
 
     /// <summary>The application's name, version and package identifier.</summary>
     public AppSettings Settings { get; }
+
+    /// <summary>What opens web addresses: the desktop's handler, or a recorder when headless.</summary>
+    public IAddressOpener AddressOpener { get; set; }
 
     /// <summary>The window, or null when headless.</summary>
     public IWindow? Window { get; set; }
@@ -98,6 +106,9 @@ public sealed partial class Engine : IDisposable
         _systems.Add(system);
         system.Added();
     }
+
+    /// <summary>Takes a system out of the frame loop; it gets no further hooks, not even <see cref="EngineSystem.Shutdown"/>.</summary>
+    public void RemoveSystem(EngineSystem system) => _systems.Remove(system);
 
     /// <summary>Releases the systems and stops being current.</summary>
     public void Dispose()

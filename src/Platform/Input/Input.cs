@@ -7,7 +7,10 @@ namespace Panselhill.Platform.Input;
 /// The current frame's input of the current engine: keys by name (see <see cref="KeyNames"/>),
 /// mouse buttons (0 left, 1 right, 2 middle), the mouse position in pixels (origin bottom-left,
 /// y up; virtual while the cursor is locked), touches (none on a desktop), cursor lock and
-/// visibility, and injection of events for automation (applied at the next frame's start).
+/// visibility, and injection of events for automation (applied at the next frame's start). A
+/// click taken by a modal panel (see <see cref="UI.Graphic.Modal"/>) is the interface's alone:
+/// the mouse button queries report nothing for it, so game code that locks the cursor on a
+/// release does not lock it.
 /// </summary>
 public static class Input
 {
@@ -23,13 +26,13 @@ public static class Input
     public static bool GetKeyUp(string key) => State.KeyUp(key);
 
     /// <summary>True while the mouse button is held.</summary>
-    public static bool GetMouseButtonHeld(int button) => State.ButtonHeld(button);
+    public static bool GetMouseButtonHeld(int button) => State.ButtonHeld(button) && !State.IsTaken(button);
 
     /// <summary>True in the frame the mouse button went down.</summary>
-    public static bool GetMouseButtonDown(int button) => State.ButtonDown(button);
+    public static bool GetMouseButtonDown(int button) => State.ButtonDown(button) && !State.IsTaken(button);
 
     /// <summary>True in the frame the mouse button went up.</summary>
-    public static bool GetMouseButtonUp(int button) => State.ButtonUp(button);
+    public static bool GetMouseButtonUp(int button) => State.ButtonUp(button) && !State.IsTaken(button);
 
     /// <summary>The mouse position in pixels, origin bottom-left; while locked, a virtual position moved by the mouse.</summary>
     public static Vector2 MousePosition => State.MousePosition;

@@ -23,6 +23,7 @@ public sealed class InputState
     readonly bool[] _buttonHeld = new bool[ButtonCount];
     readonly bool[] _buttonDown = new bool[ButtonCount];
     readonly bool[] _buttonUp = new bool[ButtonCount];
+    readonly bool[] _buttonTaken = new bool[ButtonCount];
     readonly List<Touch> _touches = new();
     readonly List<Touch> _touchesBegan = new();
     readonly List<Touch> _touchesEnded = new();
@@ -68,6 +69,7 @@ public sealed class InputState
         _up.Clear();
         Array.Clear(_buttonDown);
         Array.Clear(_buttonUp);
+        for (int b = 0; b < ButtonCount; b++) _buttonTaken[b] &= _buttonHeld[b];
         _touchesBegan.Clear();
         _touchesEnded.Clear();
         _changedThisFrame.Clear();
@@ -97,6 +99,15 @@ public sealed class InputState
 
     /// <summary>True in the frame the mouse button went up.</summary>
     public bool ButtonUp(int button) => _buttonUp[Check(button)];
+
+    /// <summary>
+    /// Gives the current press of <paramref name="button"/>, through its release frame, to the
+    /// user interface: <see cref="IsTaken"/> holds until the frame after it goes up.
+    /// </summary>
+    public void Take(int button) => _buttonTaken[Check(button)] = true;
+
+    /// <summary>True while the button's press belongs to the user interface (a click on a modal panel).</summary>
+    public bool IsTaken(int button) => _buttonTaken[Check(button)];
 
     static int Check(int button) =>
         (uint)button < ButtonCount ? button : throw new ArgumentOutOfRangeException(nameof(button), $"mouse button {button} does not exist (0 left, 1 right, 2 middle)");

@@ -11,7 +11,10 @@ namespace Panselhill.Platform.Input;
 /// control keys of <see cref="DesktopControls"/>. A free pointer going down reaches the user
 /// interface at its position and, independently, presses the scene object that
 /// <see cref="Picker"/> finds under it; a locked cursor's left click clears the interface's
-/// selection and presses the object under the crosshair (the screen centre) instead. Every press
+/// selection and presses the object under the crosshair (the screen centre) instead. A mouse
+/// click or touch that lands on a modal panel (<see cref="Graphic.Modal"/>), at the pointer or,
+/// locked, at the crosshair, presses nothing in the world, and the mouse click is hidden from
+/// game queries; the use key does not press through a modal panel at the crosshair either. Every press
 /// and release of the world goes through <see cref="ColliderPress"/>. Each scene load frees the
 /// cursor.
 /// </summary>
@@ -37,6 +40,8 @@ public sealed class InputSystem : EngineSystem
     {
         State.Advance();
         if (State.KeyDown(DesktopControls.FreeCursorKey)) State.CursorLocked = false;
+        // Decided before any behaviour runs, so none sees a click that a modal panel takes.
+        if (State.ButtonDown(0) && IsModalAt(State.CursorLocked ? Crosshair : State.ButtonPosition[0])) State.Take(0);
     }
 
     /// <inheritdoc/>
@@ -47,7 +52,7 @@ public sealed class InputSystem : EngineSystem
         HoldLookArea(ui);
         DispatchMouse(ui);
         DispatchTouches(ui);
-        if (State.KeyDown(DesktopControls.UseKey)) PressWorld(Crosshair, UseSource);
+        if (State.KeyDown(DesktopControls.UseKey) && !ui.IsModalAt(Crosshair)) PressWorld(Crosshair, UseSource);
         if (State.KeyUp(DesktopControls.UseKey)) ReleaseWorld(UseSource);
         DispatchControlKeys(ui);
     }
@@ -57,6 +62,8 @@ public sealed class InputSystem : EngineSystem
 
     /// <summary>A new scene starts with a free cursor, so menus reached from a level can be clicked.</summary>
     protected internal override void SceneLoaded(Scene scene) => State.CursorLocked = false;
+
+    bool IsModalAt(Vector2 at) => Engine.FindSystem<EventSystem>()?.IsModalAt(at) == true;
 
     static Vector2 Crosshair => new(App.ScreenWidth / 2f, App.ScreenHeight / 2f);
 
@@ -76,16 +83,16 @@ public sealed class InputSystem : EngineSystem
             if (State.CursorLocked)
             {
                 ui.ClearSelection();
-                PressWorld(Crosshair, MouseSource);
+                if (!State.IsTaken(0)) PressWorld(Crosshair, MouseSource);
             }
             else
             {
                 var at = State.ButtonPosition[0];
                 ui.PointerDown(EventSystem.MouseSlot, new PointerEvent(-1, at));
                 _mouseOnInterface = true;
-                PressWorld(at, MouseSource);
+                if (!State.IsTaken(0)) PressWorld(at, MouseSource);
             }
-            _mouseOnWorld = true;
+            _mouseOnWorld = !State.IsTaken(0);
         }
         if (State.ButtonUp(0))
         {
@@ -99,8 +106,9 @@ public sealed class InputSystem : EngineSystem
     {
         foreach (var t in State.TouchesBegan)
         {
+            bool modal = ui.IsModalAt(t.Position);
             ui.PointerDown(t.FingerId, new PointerEvent(t.FingerId, t.Position));
-            PressWorld(t.Position, t.FingerId);
+            if (!modal) PressWorld(t.Position, t.FingerId);
         }
         foreach (var t in State.TouchesEnded)
         {

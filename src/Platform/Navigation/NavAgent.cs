@@ -5,14 +5,15 @@ using Panselhill.Platform.Physics;
 namespace Panselhill.Platform.Navigation;
 
 /// <summary>
-/// Walks its object over the scene's navigation surface to a destination, one move per physics
-/// step: along the straight segments between the corners of its path, speeding up and braking
+/// Walks its object over the scene's navigation surface to a destination, one move per frame
+/// (after the behaviours' updates), so it advances on every drawn frame at any frame rate: along the straight segments between the corners of its path, speeding up and braking
 /// at <see cref="Acceleration"/>, stopping <see cref="StoppingDistance"/> short of the end, and
 /// turning its object (about the vertical) towards where it goes at <see cref="AngularSpeed"/>.
 /// The object's position is the agent's feet, kept on the surface height. An unreachable
 /// destination takes it to the reachable point nearest to it. The object gets a kinematic
 /// rigid body (and, when it has no solid collider, an upright capsule of <see cref="Radius"/>
-/// and <see cref="Height"/>), so its moves enter triggers and bump into doors.
+/// and <see cref="Height"/>) that follows it at the next physics step, so its moves enter
+/// triggers and bump into doors.
 /// A position set on the object by code counts as a warp there that keeps the destination.
 /// </summary>
 public sealed class NavAgent : Component
@@ -78,7 +79,7 @@ public sealed class NavAgent : Component
     /// <summary>True while the agent has a path (followed or finished) to its destination.</summary>
     public bool HasPath => _hasPath;
 
-    /// <summary>True from setting a new destination until the next physics step plans the way there.</summary>
+    /// <summary>True from setting a new destination until the agent's next move plans the way there (the end of the frame).</summary>
     public bool PathPending => _pending;
 
     /// <summary>The corners of the current path, ending with its end point; empty without a path.</summary>
@@ -92,8 +93,8 @@ public sealed class NavAgent : Component
 
     /// <summary>
     /// Sends the agent to <paramref name="target"/> and clears <see cref="IsStopped"/>. The way
-    /// is planned at the next physics step; setting the same point again changes nothing. An
-    /// agent without a path starts moving one step after the plan, so an agent halted and sent
+    /// is planned at the agent's next move; setting the same point again changes nothing. An
+    /// agent without a path starts moving one frame after the plan, so an agent halted and sent
     /// to its own position every frame stays put.
     /// </summary>
     public void SetDestination(Vector3 target)
@@ -179,8 +180,8 @@ public sealed class NavAgent : Component
         _pending = _hasDestination;
     }
 
-    /// <summary>One physics step of movement over <paramref name="grid"/>.</summary>
-    internal void Step(NavGrid grid, NavPathfinder finder, float dt)
+    /// <summary>One frame of movement, <paramref name="dt"/> seconds, over <paramref name="grid"/>.</summary>
+    internal void Advance(NavGrid grid, NavPathfinder finder, float dt)
     {
         var here = Transform.Position;
         if (_cell < 0 || here != _written)

@@ -7,8 +7,9 @@ namespace Panselhill.Platform.Navigation;
 /// first use after the scene loads, so after everything the load built, whether from a file or
 /// by code (see <see cref="NavSceneGeometry"/>; a scene loaded again in the same
 /// process with the same geometry reuses its first bake), and moves every live
-/// <see cref="NavAgent"/> once per physics step, in the order the agents became live. The
-/// agents' kinematic bodies follow them in the physics world step. Created on demand by the
+/// <see cref="NavAgent"/> once per frame by the frame time, after the behaviours' updates, in
+/// the order the agents became live. The agents' kinematic bodies follow them in the next
+/// physics world step. Created on demand by the
 /// first agent, or with <c>engine.GetSystem&lt;NavigationSystem&gt;()</c>.
 /// </summary>
 public sealed class NavigationSystem : EngineSystem
@@ -65,10 +66,11 @@ public sealed class NavigationSystem : EngineSystem
     protected internal override void SceneUnloading(Scene scene) => _scene = null;
 
     /// <inheritdoc/>
-    protected internal override void PhysicsStep(float step)
+    protected internal override void AfterUpdate()
     {
-        if (_agents.Count == 0) return;
+        float dt = Engine.Clock.FrameTime;
+        if (_agents.Count == 0 || dt <= 0) return;
         var grid = Grid;
-        for (int i = 0; i < _agents.Count; i++) _agents[i].Step(grid, _finder!, step);
+        for (int i = 0; i < _agents.Count; i++) _agents[i].Advance(grid, _finder!, dt);
     }
 }

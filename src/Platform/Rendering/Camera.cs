@@ -7,7 +7,8 @@ namespace Panselhill.Platform.Rendering;
 /// A view into the scene from the object's pose, looking along its forward. Of the live
 /// cameras the one with the highest <see cref="Depth"/> fills the screen (among equal depths,
 /// the one switched on last): a cabinet view or a kill camera with a higher depth renders
-/// over the player's view while it is enabled.
+/// over the player's view while it is enabled. A camera with a <see cref="TargetTexture"/>
+/// draws into that texture instead and never fills the screen.
 /// </summary>
 public sealed class Camera : Component
 {
@@ -22,6 +23,9 @@ public sealed class Camera : Component
 
     /// <summary>Far clip distance in metres.</summary>
     public float Far { get; set; } = 200f;
+
+    /// <summary>The texture this camera draws into (shown by an image); null draws to the screen.</summary>
+    public RenderTexture? TargetTexture { get; set; }
 
     /// <summary>The camera that fills the screen now, or null when none is live.</summary>
     public static Camera? Current => Engine.Current.GetSystem<RenderRegistry>().TopCamera;

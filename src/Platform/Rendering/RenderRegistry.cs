@@ -36,16 +36,23 @@ public sealed class RenderRegistry : EngineSystem
     /// <summary>Live cameras in the order they were switched on.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;
 
-    /// <summary>The live camera with the highest depth (the latest switched on among equals), or null.</summary>
+    /// <summary>The live screen camera (one without a target texture) with the highest depth (the latest switched on among equals), or null.</summary>
     public Camera? TopCamera
     {
         get
         {
             Camera? top = null;
             foreach (var c in _cameras)
-                if (top is null || c.Depth >= top.Depth) top = c;
+                if (c.TargetTexture is null && (top is null || c.Depth >= top.Depth)) top = c;
             return top;
         }
+    }
+
+    /// <summary>The live cameras whose target texture is due to be drawn this frame, in the order they were switched on.</summary>
+    public IEnumerable<Camera> DueTextureCameras()
+    {
+        foreach (var c in _cameras)
+            if (c.TargetTexture is { IsDue: true }) yield return c;
     }
 
     /// <summary>The scene's render settings, or null for the defaults.</summary>

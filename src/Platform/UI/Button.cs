@@ -36,10 +36,9 @@ public sealed class Button : Component
         : events.Hovered == Object ? HighlightedColor
         : NormalColor;
 
-    /// <summary>Calls the bindings; a binding that finds no live behaviour is logged and skipped.</summary>
+    /// <summary>Calls the bindings in order; one that finds no live behaviour, or does not fit it, is logged and skipped.</summary>
     public void Click()
     {
-        foreach (var binding in OnClick.ToArray())
-            if (!binding.Invoke()) Log.Info($"button {Object.Path}: {binding} found no live behaviour");
+        foreach (var binding in OnClick.ToArray()) binding.Invoke();
     }
 }

@@ -57,14 +57,27 @@ public sealed class EventSystem : EngineSystem
     }
 
     /// <summary>The control that a pointer at <paramref name="p"/> would reach, or null.</summary>
-    public SceneObject? ControlAt(Vector2 p)
+    public SceneObject? ControlAt(Vector2 p) => HitAt(p) is { } hit ? HandlerOf(hit) : null;
+
+    /// <summary>
+    /// True when a pointer at <paramref name="p"/> hits a <see cref="Graphic.Modal"/> graphic, or
+    /// a graphic under an object whose graphic is modal (a button on a modal panel).
+    /// </summary>
+    public bool IsModalAt(Vector2 p)
+    {
+        for (var o = HitAt(p); o is not null; o = o.Parent)
+            if (o.GetComponent<Graphic>() is { IsActiveAndEnabled: true, Modal: true }) return true;
+        return false;
+    }
+
+    SceneObject? HitAt(Vector2 p)
     {
         var nodes = Layout();
         for (int i = nodes.Count - 1; i >= 0; i--)
         {
             var o = nodes[i].Object;
             if (o.GetComponent<Graphic>() is { IsActiveAndEnabled: true, RaycastTarget: true } && nodes[i].Frame.Rect.Contains(p))
-                return HandlerOf(o);
+                return o;
         }
         return null;
     }

@@ -11,4 +11,12 @@ public abstract class Graphic : Component
 
     /// <summary>Whether the pointer hits this graphic (and so the control it belongs to).</summary>
     public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>
+    /// Marks a panel that blocks the world (a dialog, an advertisement): a free-cursor click or
+    /// a touch that hits this graphic or anything under its object goes to the interface alone
+    /// (see <see cref="EventSystem.IsModalAt"/>). Off by default, so a full-screen look area
+    /// still lets clicks through to the world.
+    /// </summary>
+    public bool Modal { get; set; }
 }

@@ -5,8 +5,10 @@ namespace Panselhill.Platform.UI;
 /// <summary>
 /// The generated sprites an <see cref="Image"/> can show, by name: "circle", "ring", "rounded",
 /// "crosshair", "hand", "drop", "shoot", "crouch", "stand", "drink", "exit", "skull", "ghost",
-/// "devil", "chick", "gear", "camera", "arrow". Each is a list of primitive shapes in the unit
-/// square, drawn in the image's colour, so it scales to any rectangle.
+/// "devil", "chick", "gear", "camera", "arrow", the boxes "ticked" and "unticked", "bullet",
+/// "gift", "star", "close", "play", "key", "lock" and the picture "house". Each is a list of
+/// primitive shapes in the unit square, drawn in the image's colour, so it scales to any
+/// rectangle.
 /// </summary>
 public static class Icons
 {
@@ -104,6 +106,43 @@ public static class Icons
             Triangle(.12f, .5f, .88f, .5f, .5f, .96f),
             Rect(.37f, .04f, .63f, .52f),
         },
+        ["unticked"] = Box(),
+        ["ticked"] = Box(Line(.26f, .52f, .44f, .32f, .12f), Line(.44f, .32f, .78f, .76f, .12f)),
+        ["bullet"] = new[]
+        {
+            Circle(.5f, .62f, .14f),
+            Rect(.36f, .14f, .64f, .62f),
+            Rect(.32f, .06f, .68f, .16f, .7f),
+        },
+        ["gift"] = new[]
+        {
+            Rect(.12f, .06f, .88f, .58f),
+            Rect(.06f, .58f, .94f, .72f),
+            Rect(.44f, .06f, .56f, .72f, .5f),
+            Circle(.38f, .8f, .1f, .5f), Circle(.62f, .8f, .1f, .5f),
+        },
+        ["star"] = Star(),
+        ["close"] = new[] { Line(.18f, .18f, .82f, .82f, .14f), Line(.18f, .82f, .82f, .18f, .14f) },
+        ["play"] = new[] { Triangle(.24f, .12f, .24f, .88f, .86f, .5f) },
+        ["key"] = new[]
+        {
+            new IconPart(IconPartKind.Ring, V(.28f, .66f), V(.1f, 0), Size: .17f),
+            Line(.4f, .56f, .9f, .16f, .1f),
+            Line(.76f, .27f, .86f, .39f, .08f), Line(.64f, .37f, .72f, .47f, .08f),
+        },
+        ["lock"] = new[]
+        {
+            new IconPart(IconPartKind.Ring, V(.5f, .58f), V(.09f, 0), Size: .2f),
+            RoundRect(.18f, .06f, .82f, .56f, .2f),
+            Circle(.5f, .34f, .07f, 0),
+        },
+        ["house"] = new[]
+        {
+            Triangle(.04f, .54f, .96f, .54f, .5f, .96f),
+            Rect(.14f, .04f, .86f, .56f),
+            Rect(.43f, .04f, .57f, .3f, .25f),
+            Rect(.22f, .32f, .35f, .44f, .25f), Rect(.65f, .32f, .78f, .44f, .25f),
+        },
     };
 
     /// <summary>Every sprite name.</summary>
@@ -126,6 +165,34 @@ public static class Icons
         {
             var x = .34f + i * .12f;
             parts.Add(Line(x, .5f, x, tops[i], .1f));
+        }
+        return parts.ToArray();
+    }
+
+    static IconPart[] Box(params IconPart[] inside)
+    {
+        var parts = new List<IconPart>
+        {
+            Line(.1f, .1f, .9f, .1f, .08f), Line(.1f, .9f, .9f, .9f, .08f),
+            Line(.1f, .06f, .1f, .94f, .08f), Line(.9f, .06f, .9f, .94f, .08f),
+        };
+        parts.AddRange(inside);
+        return parts.ToArray();
+    }
+
+    static IconPart[] Star()
+    {
+        var parts = new List<IconPart>();
+        var centre = V(.5f, .48f);
+        Vector2 At(int i, float r)
+        {
+            var a = MathF.PI / 2 + i * MathF.PI / 5;
+            return centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
+        }
+        for (int i = 0; i < 10; i += 2)
+        {
+            parts.Add(new IconPart(IconPartKind.Triangle, centre, At(i, .48f), At(i + 1, .2f)));
+            parts.Add(new IconPart(IconPartKind.Triangle, centre, At(i - 1, .2f), At(i, .48f)));
         }
         return parts.ToArray();
     }

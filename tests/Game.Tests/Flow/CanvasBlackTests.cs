@@ -3,19 +3,19 @@ using Panselhill.Game.Flow;
 using Panselhill.Game.Tests.Support;
 using Panselhill.Platform.Core;
 using Panselhill.Platform.UI;
+using Panselhill.Testing;
 
 namespace Panselhill.Game.Tests.Flow;
 
 [Collection(GameStateCollection.Name)]
 public sealed class CanvasBlackTests : IDisposable
 {
-    private const float Frame = 1f / 60f;
-    private readonly Engine engine = new();
+    private readonly GameHarness harness = GameHarness.WithoutContent();
     private readonly RecordingResources resources = new("UI/Chapter1");
 
-    public CanvasBlackTests() => engine.Resources.AddProvider(resources);
+    public CanvasBlackTests() => harness.Engine.Resources.AddProvider(resources);
 
-    public void Dispose() => engine.Dispose();
+    public void Dispose() => harness.Dispose();
 
     private SceneObject Curtain(int parametr, float y)
     {
@@ -27,12 +27,6 @@ public sealed class CanvasBlackTests : IDisposable
         return curtain;
     }
 
-    private void Run(float seconds)
-    {
-        for (var t = 0f; t < seconds; t += Frame)
-            engine.RunFrame(Frame);
-    }
-
     private static int Captions(SceneObject curtain) => curtain.Transform.Children.Count(c => c.Object.Name == "Chapter1");
 
     [Fact]
@@ -40,11 +34,11 @@ public sealed class CanvasBlackTests : IDisposable
     {
         var curtain = Curtain(0, 300f);
 
-        Run(9.9f);
+        harness.RunFor(9.9f);
         Assert.Equal(0, Captions(curtain));
-        Run(0.2f);
+        harness.RunFor(0.2f);
         Assert.Equal(1, Captions(curtain));
-        Run(15f);
+        harness.RunFor(15f);
 
         Assert.Equal(1, Captions(curtain));
         Assert.Equal(300f, curtain.GetComponent<RectTransform>()!.AnchoredPosition.Y);
@@ -57,12 +51,12 @@ public sealed class CanvasBlackTests : IDisposable
     {
         var curtain = Curtain(parametr, start);
         // 720 pixels high headless: 24 units per second, so 96 units take 4 seconds.
-        Run(3.9f);
+        harness.RunFor(3.9f);
         Assert.Equal(0, Captions(curtain));
 
-        Run(0.2f);
+        harness.RunFor(0.2f);
         var arrived = curtain.GetComponent<RectTransform>()!.AnchoredPosition.Y;
-        Run(3f);
+        harness.RunFor(3f);
 
         Assert.InRange(MathF.Abs(arrived), 3.5f, 4f);
         Assert.Equal(arrived, curtain.GetComponent<RectTransform>()!.AnchoredPosition.Y);

@@ -9,11 +9,10 @@ namespace Panselhill.Game.Tests.Flow;
 [Collection(GameStateCollection.Name)]
 public sealed class InfoBoxTests : IDisposable
 {
-    private readonly SceneHarness harness = new(SceneHarness.ShippedContent, seed: 1, typeof(InfoBox).Assembly);
+    private readonly GameHarness harness = new();
 
     public InfoBoxTests()
     {
-        GameStateReset.Apply();
         VariblesGlobalText.Fill("English");
         harness.Engine.Scenes.NewScene("game");
         new SceneObject("Canvas").AddComponent<Canvas>();

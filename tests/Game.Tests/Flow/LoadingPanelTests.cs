@@ -10,9 +10,7 @@ namespace Panselhill.Game.Tests.Flow;
 [Collection(GameStateCollection.Name)]
 public sealed class LoadingPanelTests : IDisposable
 {
-    private readonly SceneHarness harness = new(SceneHarness.ShippedContent, seed: 1, typeof(LoadingPanel).Assembly);
-
-    public LoadingPanelTests() => GameStateReset.Apply();
+    private readonly GameHarness harness = new();
 
     public void Dispose() => harness.Dispose();
 

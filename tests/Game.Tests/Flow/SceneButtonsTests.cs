@@ -1,17 +1,16 @@
 using Panselhill.Game.Flow;
 using Panselhill.Game.State;
 using Panselhill.Platform.Core;
+using Panselhill.Testing;
 
 namespace Panselhill.Game.Tests.Flow;
 
 [Collection(GameStateCollection.Name)]
 public sealed class SceneButtonsTests : IDisposable
 {
-    private readonly Engine engine = new();
+    private readonly GameHarness harness = GameHarness.WithoutContent();
 
-    public SceneButtonsTests() => GameStateReset.Apply();
-
-    public void Dispose() => engine.Dispose();
+    public void Dispose() => harness.Dispose();
 
     [Theory]
     [InlineData(nameof(ChangeLanguage.aEnglish), "English")]
@@ -28,7 +27,7 @@ public sealed class SceneButtonsTests : IDisposable
         typeof(ChangeLanguage).GetMethod(button)!.Invoke(panel, null);
 
         Assert.Equal(language, VariblesGlobal.SelectLanguage);
-        Assert.Equal("main", engine.Scenes.PendingLoad);
+        Assert.Equal("main", harness.Engine.Scenes.PendingLoad);
     }
 
     [Fact]
@@ -36,6 +35,6 @@ public sealed class SceneButtonsTests : IDisposable
     {
         new SceneObject("Panel").AddComponent<PanelLoad2>().btnContinue();
 
-        Assert.Equal("game", engine.Scenes.PendingLoad);
+        Assert.Equal("game", harness.Engine.Scenes.PendingLoad);
     }
 }

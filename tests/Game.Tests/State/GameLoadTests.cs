@@ -1,36 +1,28 @@
 using System.Numerics;
 using Panselhill.Game.State;
-using Panselhill.Game.Tests.Support;
 using Panselhill.Platform.Core;
 using Panselhill.Platform.Rendering;
+using Panselhill.Testing;
 
 namespace Panselhill.Game.Tests.State;
 
 [Collection(GameStateCollection.Name)]
 public sealed class GameLoadTests : IDisposable
 {
-    private const float Frame = 1f / 60f;
     private static readonly (string Tag, string Item)[] Pairs =
     [
         ("GreenKey", "gm_KeyGreen"), ("RedKey", "gm_KeyRed"), ("SpawnScrewdriver", "gm_screwdriver"),
         ("Kusachki", "gm_kusachki"), ("SpawnWheel", "gm_wheel1"),
     ];
 
-    private readonly Engine engine = new(new EngineOptions { Seed = 1234 });
-    private readonly RecordingResources resources = new("UI/icoGhost", "UI/icoDevil", "UI/IcoChick", "sound/soundDogVoice");
+    private readonly GameHarness harness = new(seed: 1234);
 
-    public GameLoadTests()
-    {
-        GameStateReset.Apply();
-        engine.Resources.AddProvider(resources);
-    }
-
-    public void Dispose() => engine.Dispose();
+    public void Dispose() => harness.Dispose();
 
     /// <summary>A chapter scene with every named object and <paramref name="markers"/> markers per tag.</summary>
     private Dictionary<string, List<Vector3>> BuildLevel(string scene, int markers)
     {
-        engine.Scenes.NewScene(scene);
+        harness.Engine.Scenes.NewScene(scene);
         foreach (var name in new[] { "Canvas", "PanelBlock", "DogGrandPa" })
             new SceneObject(name);
         new SceneObject("CameraFPS").AddComponent<Camera>();
@@ -65,7 +57,7 @@ public sealed class GameLoadTests : IDisposable
         (VariblesGlobal.PartPistol, VariblesGlobal.BankaEnergyTime, VariblesGlobal.game2_Final, VariblesGlobal.MaSee) = (1, 30f, 1, 1);
         BuildLevel("game", 1);
 
-        engine.RunFrame(Frame);
+        harness.Frames(1);
 
         Assert.Equal((0, 0, 0, 0), (VariblesGlobal.PlayerHide, VariblesGlobal.Death, VariblesGlobal.Ammo, VariblesGlobal.BankaEnergy));
         Assert.Equal((0f, false, 0, 0), (VariblesGlobal.EnergySpeed, VariblesGlobal.PauseGame, VariblesGlobal.carKoleso, VariblesGlobal.carBenzin));
@@ -78,7 +70,7 @@ public sealed class GameLoadTests : IDisposable
         Assert.Matches("^[1-9][0-9]{3}$", VariblesGlobal.CODEnumberGenerate);
         Assert.Equal(VariblesGlobal.CODEnumberGenerate, SceneObject.Find("textcode")!.GetComponent<TextMesh>()!.Text);
         Assert.True(SceneObject.Find("CameraFPS")!.GetComponent<Camera>()!.IsActiveAndEnabled);
-        Assert.Equal(0, engine.CallbackErrors);
+        Assert.Equal(0, harness.Engine.CallbackErrors);
     }
 
     [Fact]
@@ -99,7 +91,7 @@ public sealed class GameLoadTests : IDisposable
         var spots = BuildLevel("game", markers);
         var rotation = SceneObject.Find("gm_wheel1")!.Transform.Rotation;
 
-        engine.RunFrame(Frame);
+        harness.Frames(1);
 
         foreach (var (tag, item) in Pairs)
         {
@@ -116,7 +108,7 @@ public sealed class GameLoadTests : IDisposable
         for (var run = 0; run < 600; run++)
         {
             var spots = BuildLevel("game", 3);
-            engine.RunFrame(Frame);
+            harness.Frames(1);
             counts[spots["RedKey"].IndexOf(SceneObject.Find("gm_KeyRed")!.Transform.Position)]++;
         }
 
@@ -127,11 +119,11 @@ public sealed class GameLoadTests : IDisposable
     public void ChapterOneDropsTheBlockingPanelAndChapterTwoKeepsItAndRecordsTheMeat()
     {
         BuildLevel("game", 1);
-        engine.RunFrame(Frame);
+        harness.Frames(1);
         Assert.Null(SceneObject.Find("PanelBlock"));
 
         BuildLevel("game2", 1);
-        engine.RunFrame(Frame);
+        harness.Frames(1);
         Assert.NotNull(SceneObject.Find("PanelBlock"));
         Assert.Equal(new Vector3(4, 0.5f, -2), VariblesGlobal.game2_meatCoor);
     }
@@ -148,7 +140,7 @@ public sealed class GameLoadTests : IDisposable
         {
             VariblesGlobal.GameMode = mode;
             BuildLevel("game", 1);
-            engine.RunFrame(Frame);
+            harness.Frames(1);
         }
 
         Assert.Equal(speedKick, VariblesGlobal.SpeedKick);
@@ -163,20 +155,29 @@ public sealed class GameLoadTests : IDisposable
         var dog = SceneObject.Find("DogGrandPa")!;
         dog.Transform.Position = new Vector3(1, 0, 1);
 
-        for (var t = 0f; t < 100f; t += Frame)
-        {
-            if (t > 30f)
-                dog.Transform.Position = new Vector3(7, 0, 7);
-            engine.RunFrame(Frame);
-        }
+        var barks = Barks(30f);
+        dog.Transform.Position = new Vector3(7, 0, 7);
+        barks.AddRange(Barks(70f));
 
-        var barks = resources.Created.Where(c => c.Path == "sound/soundDogVoice").Select(c => c.Time).ToList();
         Assert.Equal(4, barks.Count);
-        foreach (var (bark, expected) in barks.Zip(new[] { 15f, 38f, 65f, 88f }))
-            Assert.InRange(bark, expected, expected + 3 * Frame);
-        var sounds = engine.Scenes.AllNamed("sound/soundDogVoice");
-        Assert.Equal(new Vector3(1, 0, 1), sounds[0].Transform.Position);
-        Assert.Equal(new Vector3(7, 0, 7), sounds[1].Transform.Position);
+        foreach (var ((bark, _), expected) in barks.Zip(new[] { 15f, 38f, 65f, 88f }))
+            Assert.InRange(bark, expected, expected + 3 * GameHarness.FrameTime);
+        Assert.Equal(new Vector3(1, 0, 1), barks[0].At);
+        Assert.Equal(new Vector3(7, 0, 7), barks[1].At);
+    }
+
+    /// <summary>When and where each bark sound appeared within the next <paramref name="seconds"/>.</summary>
+    private List<(float Time, Vector3 At)> Barks(float seconds)
+    {
+        var seen = new HashSet<SceneObject>();
+        var barks = new List<(float, Vector3)>();
+        harness.RunUntil(() =>
+        {
+            foreach (var sound in harness.Engine.Scenes.AllNamed("soundDogVoice"))
+                if (seen.Add(sound)) barks.Add((harness.Engine.Clock.SinceStart, sound.Transform.Position));
+            return false;
+        }, seconds);
+        return barks;
     }
 
     [Fact]
@@ -184,27 +185,24 @@ public sealed class GameLoadTests : IDisposable
     {
         BuildLevel("game", 1);
 
-        for (var t = 0f; t < 60f; t += Frame)
-            engine.RunFrame(Frame);
-
-        Assert.Empty(resources.Created);
+        Assert.Empty(Barks(60f));
     }
 
     [Fact]
     public void AnEmptySceneSkipsEachMissingStepWithOneLineAndStillResets()
     {
-        engine.Scenes.NewScene("game");
+        harness.Engine.Scenes.NewScene("game");
         VariblesGlobal.Death = 2;
         VariblesGlobal.GameMode = 2;
         new SceneObject("GameLoad").AddComponent<GameLoad>();
 
-        engine.RunFrame(Frame);
+        harness.Frames(1);
 
-        Assert.Equal(0, engine.CallbackErrors);
+        Assert.Equal(0, harness.Engine.CallbackErrors);
         Assert.Equal(0, VariblesGlobal.Death);
         Assert.True(VariblesGlobal.ShowADinter);
         Assert.Equal(750f, VariblesGlobal.SpeedKick);
-        var lines = engine.Log.Lines;
+        var lines = harness.Engine.Log.Lines;
         foreach (var missing in new[] { "PanelBlock", "CameraFPS", "textcode", "Canvas", "GreenKey", "RedKey", "SpawnScrewdriver", "Kusachki", "SpawnWheel" })
             Assert.Single(lines, l => l.Contains($"\"{missing}\""));
     }

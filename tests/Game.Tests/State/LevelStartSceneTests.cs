@@ -15,9 +15,7 @@ public sealed class LevelStartSceneTests : IDisposable
         ("Kusachki", "gm_kusachki"), ("SpawnWheel", "gm_wheel1"),
     ];
 
-    private readonly SceneHarness harness = new(SceneHarness.ShippedContent, seed: 7, typeof(GameLoad).Assembly);
-
-    public LevelStartSceneTests() => GameStateReset.Apply();
+    private readonly GameHarness harness = new(seed: 7);
 
     public void Dispose() => harness.Dispose();
 

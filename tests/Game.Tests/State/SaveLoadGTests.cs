@@ -3,6 +3,7 @@ using System.Text;
 using Panselhill.Game.State;
 using Panselhill.Platform.Core;
 using Panselhill.Platform.Storage;
+using Panselhill.Testing;
 
 namespace Panselhill.Game.Tests.State;
 
@@ -11,24 +12,15 @@ public sealed class SaveLoadGTests : IDisposable
 {
     private const string Fresh = """{"Sensitivity":0.4,"Level":0,"Achievement1":0,"Achievement2":0,"Achievement3":0,"Achievement4":0}""";
 
-    private readonly string root = Path.Combine(Path.GetTempPath(), "panselhill-save-" + Guid.NewGuid().ToString("N"));
+    private readonly GameHarness harness = GameHarness.WithoutContent();
     private readonly CultureInfo culture = CultureInfo.CurrentCulture;
-    private readonly Engine engine;
 
-    public SaveLoadGTests()
-    {
-        GameStateReset.Apply();
-        engine = new Engine(new EngineOptions { DataDirectory = root });
-    }
-
-    private string FilePath => Path.Combine(root, SaveLoadG.DirectoryName, "save.txt.json");
+    private string FilePath => Path.Combine(harness.DataDirectory, SaveLoadG.DirectoryName, "save.txt.json");
 
     public void Dispose()
     {
-        engine.Dispose();
+        harness.Dispose();
         CultureInfo.CurrentCulture = culture;
-        if (Directory.Exists(root))
-            Directory.Delete(root, recursive: true);
     }
 
     [Fact]
@@ -149,8 +141,8 @@ public sealed class SaveLoadGTests : IDisposable
     [Fact]
     public void AnUncreatableDirectoryIsNotThrownToTheCaller()
     {
-        Directory.CreateDirectory(root);
-        File.WriteAllText(Path.Combine(root, SaveLoadG.DirectoryName), "a file where the directory should be");
+        Directory.CreateDirectory(harness.DataDirectory);
+        File.WriteAllText(Path.Combine(harness.DataDirectory, SaveLoadG.DirectoryName), "a file where the directory should be");
 
         SaveLoadG.LoadOrCreate();
         SaveLoadG.SaveData();

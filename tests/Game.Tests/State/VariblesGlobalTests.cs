@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Reflection;
 using System.Text.RegularExpressions;
 using Panselhill.Game.State;
+using Panselhill.Testing;
 
 namespace Panselhill.Game.Tests.State;
 
@@ -9,17 +10,16 @@ namespace Panselhill.Game.Tests.State;
 public sealed class VariblesGlobalTests
 {
     [Fact]
-    public void ResetHelperRestoresEveryField()
+    public void TheHarnessPutsEveryFieldBackToItsValueAtTestStart()
     {
-        var sentinels = typeof(VariblesGlobal).GetFields(BindingFlags.Public | BindingFlags.Static)
-            .ToDictionary(f => f, Sentinel);
-        foreach (var (field, sentinel) in sentinels)
-            field.SetValue(null, sentinel);
+        var fields = typeof(VariblesGlobal).GetFields(BindingFlags.Public | BindingFlags.Static);
+        var initial = fields.ToDictionary(f => f, f => f.GetValue(null));
+        foreach (var field in fields)
+            field.SetValue(null, Sentinel(field));
 
-        GameStateReset.Apply();
+        new GameHarness().Dispose();
 
-        var untouched = sentinels.Where(p => Equals(p.Key.GetValue(null), p.Value)).Select(p => p.Key.Name).ToList();
-        Assert.Empty(untouched);
+        Assert.Empty(fields.Where(f => !Equals(f.GetValue(null), initial[f])).Select(f => f.Name));
     }
 
     [Theory]

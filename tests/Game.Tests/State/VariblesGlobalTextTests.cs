@@ -1,5 +1,6 @@
 using Panselhill.Game.State;
 using Panselhill.Platform.Core;
+using Panselhill.Testing;
 
 namespace Panselhill.Game.Tests.State;
 
@@ -9,7 +10,7 @@ public sealed class VariblesGlobalTextTests
     private static readonly string[] AchievementNames = ["Text57", "Text58", "Text59", "Text60", "Text61"];
     private static readonly string[] Quotes = ["NO_translate1", "NO_translate2"];
 
-    public VariblesGlobalTextTests() => GameStateReset.Apply();
+    public VariblesGlobalTextTests() => GameHarness.ResetGameState();
 
     [Fact]
     public void EnglishCoversExactlyTheSixtyThreeFields()
@@ -110,7 +111,7 @@ public sealed class VariblesGlobalTextTests
     [Fact]
     public void CreatingTheBehaviourFillsTheTableInTheChosenLanguage()
     {
-        using var engine = new Engine();
+        using var harness = GameHarness.WithoutContent();
         VariblesGlobal.SelectLanguage = "Spanish";
 
         var table = new SceneObject("Texts").AddComponent<VariblesGlobalText>();

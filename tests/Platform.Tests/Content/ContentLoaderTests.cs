@@ -111,7 +111,7 @@ public sealed class ContentLoaderTests
         { """{ "objects": [ { "name": "A", "components": [ { "type": "Clicker", "OnClick": [ { "target": "A", "behaviour": "Door", "method": "Knock" } ] } ] } ] }""",
           "scenes/game.json: /A: Clicker.OnClick[0]: \"A\" has no Door" },
         { """{ "objects": [ { "name": "A", "components": [ { "type": "Door" }, { "type": "Clicker", "OnClick": [ { "target": "A", "behaviour": "Door", "method": "Kick" } ] } ] } ] }""",
-          "scenes/game.json: /A: Clicker.OnClick[0]: Door has no public method \"Kick\"" },
+          "scenes/game.json: /A: Door has no public method \"Kick\"" },
         { """{ "objects": [ { "name": "House", "children": [ { "prefab": 5, "name": "Door3" } ] } ] }""",
           "scenes/game.json: /House/Door3: \"prefab\" must be a resource path" },
         { """{ "objects": [ { "name": "A", """, "scenes/game.json: line 1, column" },

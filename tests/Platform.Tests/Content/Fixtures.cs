@@ -38,3 +38,15 @@ public struct Tint
 {
     public float R, G, B, A;
 }
+
+/// <summary>A behaviour with overloads for button bindings to choose among.</summary>
+public sealed class Ringer : Behaviour
+{
+    public readonly List<string> Heard = new();
+
+    public void Ring(int times) => Heard.Add($"ring {times}");
+    public void Say() => Heard.Add("say");
+    public void Say(string text) => Heard.Add($"say text {text}");
+    public void Say(float value) => Heard.Add($"say number {value}");
+    public void Crack() => throw new InvalidOperationException("the bell cracked");
+}

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Panselhill.Platform.Core;
+using Panselhill.Platform.Input;
 using Panselhill.Platform.Tests.UI;
 using Panselhill.Platform.UI;
 using In = Panselhill.Platform.Input.Input;
@@ -57,6 +58,49 @@ public class DesktopMappingTests
         Assert.Equal(new Vector2(100, 200), Assert.Single(picker.Asked));
         Assert.False(look.Pressed);
         Assert.True(ui.Events.IsPointerOverControl);
+    }
+
+    [Fact]
+    public void A_modal_panel_takes_a_free_click_alone_while_the_look_area_lets_clicks_through()
+    {
+        var (ui, _, world) = Setup();
+        using var _ = ui;
+        ui.Add("TouchField", Vector2.Zero, new Vector2(1280, 720)).AddComponent<LookArea>();
+        var panel = ui.Add("PanelDeath", Vector2.Zero, new Vector2(400, 300));
+        panel.GetComponent<Image>()!.Modal = true;
+        var restart = ui.Add("ButtonRestart", new Vector2(0, -100), new Vector2(160, 44), parent: panel);
+        var clicks = restart.AddComponent<PointerRecorder>();
+        restart.AddComponent<Button>().OnClick.Add(new MethodBinding { Target = restart, Behaviour = nameof(PointerRecorder), Method = nameof(PointerRecorder.Clicked) });
+        var look = new SceneObject("Player").AddComponent<LockOnRelease>();
+        ui.Frame();
+
+        ui.ClickAt(new Vector2(640, 260)); // the button on the panel
+        ui.ClickAt(new Vector2(640, 420)); // the panel's own background
+        Assert.Contains("click", clicks.Calls);
+        Assert.Empty(world.Calls);
+        Assert.Equal(0, look.Downs);
+        Assert.False(In.CursorLocked);
+
+        In.Enqueue(new InputEvent(InputEventKind.TouchDown, Code: 3, Position: new Vector2(640, 420)));
+        In.Enqueue(new InputEvent(InputEventKind.TouchUp, Code: 3, Position: new Vector2(640, 420)));
+        ui.Frame();
+        ui.Frame();
+        Assert.Empty(world.Calls);
+
+        ui.ClickAt(new Vector2(100, 100)); // the look area beside the panel
+        Assert.Equal(new[] { "press", "release" }, world.Calls);
+        Assert.Equal(1, look.Downs);
+        Assert.True(In.CursorLocked);
+
+        // Locked, the crosshair is over the panel: neither a click nor the use key reaches the world.
+        In.InjectButton(0, true);
+        In.InjectButton(0, false);
+        In.InjectKey("E", true);
+        In.InjectKey("E", false);
+        ui.Frame();
+        ui.Frame();
+        Assert.Equal(new[] { "press", "release" }, world.Calls);
+        Assert.Equal(1, look.Downs);
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public sealed class NavAgentTests : IDisposable
         {
             var p = agent.Transform.Position;
             if (MathF.Abs(p.X - 5) < 0.2f && p.Z > 3.5f && p.Z < 4.5f) passedDoorway = true;
-            return Vector3.Distance(p, TestHouse.Upstairs) < 1e-3f;
+            return Vector3.Distance(p, TestHouse.Upstairs) < 1e-3f && agent.Velocity == Vector3.Zero;
         }, timeout: 12);
         Assert.True(arrived, $"agent at {agent.Transform.Position}");
         Assert.True(passedDoorway);
@@ -104,6 +104,34 @@ public sealed class NavAgentTests : IDisposable
         Assert.True(lastSpeed > 1.99f);
 
         static float Yaw(NavAgent a) => MathF.Atan2(a.Transform.Forward.X, a.Transform.Forward.Z) * 180 / MathF.PI;
+    }
+
+    [Theory]
+    [InlineData(1.8f, 60)]
+    [InlineData(1.8f, 144)]
+    [InlineData(1.8f, 240)]
+    [InlineData(3.6f, 60)]
+    [InlineData(3.6f, 144)]
+    [InlineData(3.6f, 240)]
+    public void Moves_on_every_frame_at_any_frame_rate(float speed, int fps)
+    {
+        TestHouse.Build();
+        var agent = TestHouse.Agent("Granny", new Vector3(0.5f, 0, 2));
+        agent.Speed = speed;
+        agent.SetDestination(new Vector3(4.5f, 0, 2));
+        float dt = 1f / fps;
+        _h.Engine.RunFrame(dt);
+        var last = agent.Transform.Position;
+        for (int frame = 1; frame <= fps / 2; frame++)
+        {
+            _h.Engine.RunFrame(dt);
+            var now = agent.Transform.Position;
+            float moved = Vector3.Distance(last, now);
+            Assert.True(moved > 0, $"stood still on frame {frame}");
+            Assert.True(moved <= speed * dt + 1e-4f, $"moved {moved} on frame {frame}");
+            last = now;
+        }
+        Assert.Equal(speed, agent.Velocity.Length(), 2);
     }
 
     [Theory]

@@ -62,4 +62,43 @@ public class UiContentTests
         Assert.Contains("Image.Sprite", e.Message);
         Assert.Contains("gears", e.Message);
     }
+
+    const string Boxes = """
+        {
+          "name": "pregame",
+          "objects": [
+            { "name": "Canvas", "components": [ { "type": "Canvas" } ],
+              "children": [
+                { "name": "Easy", "components": [ { "type": "RectTransform" }, { "type": "Image", "Sprite": "unticked" } ] },
+                { "name": "Hard", "components": [ { "type": "RectTransform" }, { "type": "Image", "Sprite": "ticked" } ] }
+              ] },
+            { "name": "Modes", "components": [ { "type": "CheckBoxes", "ImgCheck": "ticked", "ImgUnCheck": "unticked", "Boxes": ["Easy", "Hard"] } ] }
+          ]
+        }
+        """;
+
+    [Fact]
+    public void Sprites_held_by_behaviour_fields_are_checked_at_load_and_shown_by_images()
+    {
+        using (var h = SceneHarness.WithFiles(new Dictionary<string, string> { ["scenes/pregame.json"] = Boxes }, assemblies: typeof(CheckBoxes).Assembly))
+        {
+            h.Load("pregame");
+            SceneObject.Find("Modes")!.GetComponent<CheckBoxes>()!.Tick("Easy");
+            Assert.Equal("ticked", SceneObject.Find("Easy")!.GetComponent<Image>()!.Sprite.Name);
+            Assert.Equal("unticked", SceneObject.Find("Hard")!.GetComponent<Image>()!.Sprite.Name);
+        }
+        var broken = Boxes.Replace("\"ImgCheck\": \"ticked\"", "\"ImgCheck\": \"tick\"");
+        using var b = SceneHarness.WithFiles(new Dictionary<string, string> { ["scenes/pregame.json"] = broken }, assemblies: typeof(CheckBoxes).Assembly);
+        var e = Assert.Throws<ContentError>(() => b.Load("pregame"));
+        Assert.Contains("/Modes: CheckBoxes.ImgCheck: no sprite \"tick\"", e.Message);
+    }
+
+    [Fact]
+    public void Every_sprite_stays_inside_its_square()
+    {
+        foreach (var name in Icons.Names)
+            foreach (var part in Icons.Parts(name))
+                foreach (var p in new[] { part.A, part.B, part.C })
+                    Assert.True(p.X is >= 0 and <= 1 && p.Y is >= 0 and <= 1, $"{name}: {part.Kind} reaches {p}");
+    }
 }
