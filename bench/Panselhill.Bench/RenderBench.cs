@@ -56,11 +56,11 @@ public sealed class RenderBench : IBenchmark
         void EngineFrame(int i)
         {
             Pose(cam, i);
-            foreach (var p in pollers) p();
+            for (int k = 0; k < pollers.Count; k++) pollers[k]();
             engine.RunFrame(1f / 60f);
             RL.BeginDrawing();
             renderer.Draw(registry, Width, Height, RaylibHost.TextFont);
-            foreach (var o in overlays) o();
+            for (int k = 0; k < overlays.Count; k++) overlays[k]();
             RL.EndDrawing();
         }
 
@@ -82,13 +82,13 @@ public sealed class RenderBench : IBenchmark
         double engineCpu = 0;
         for (int i = 0; i < Frames; i++)
         {
-            var before = GC.GetTotalAllocatedBytes(precise: true);
             var startCpu = Process.GetCurrentProcess().TotalProcessorTime;
+            var before = GC.GetTotalAllocatedBytes(precise: true);
             var t = Stopwatch.GetTimestamp();
             EngineFrame(Warmup + i);
             engineTimes[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
-            engineCpu += (Process.GetCurrentProcess().TotalProcessorTime - startCpu).TotalMilliseconds;
             allocated += GC.GetTotalAllocatedBytes(precise: true) - before;
+            engineCpu += (Process.GetCurrentProcess().TotalProcessorTime - startCpu).TotalMilliseconds;
             t = Stopwatch.GetTimestamp();
             BareFrame(Warmup + i);
             bareTimes[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;

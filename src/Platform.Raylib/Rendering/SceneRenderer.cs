@@ -89,8 +89,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var (key, parts) in _batches.All)
             foreach (var (mesh, bounds) in parts)
                 if (ViewMath.Intersects(planes, bounds)) _visible.Add(new Item(bounds.DistanceSquared(eye), key.Material, mesh, bounds, null));
-        foreach (var r in registry.Dynamic)
+        for (int i = 0; i < registry.Dynamic.Count; i++)
         {
+            var r = registry.Dynamic[i];
             var bounds = r.WorldBounds;
             if (ViewMath.Intersects(planes, bounds)) _visible.Add(new Item(bounds.DistanceSquared(eye), r.Material.Key, default, bounds, r));
         }

@@ -19,7 +19,7 @@ internal sealed class StaticBatches : IDisposable
     public StaticBatches(GpuResources resources) => _resources = resources;
 
     /// <summary>The drawable batches.</summary>
-    public IReadOnlyDictionary<StaticBatchKey, List<(Mesh Mesh, Bounds Bounds)>> All => _gpu;
+    public Dictionary<StaticBatchKey, List<(Mesh Mesh, Bounds Bounds)>> All => _gpu;
 
     /// <summary>Rebuilds the batches the registry reports changed.</summary>
     public void Update(RenderRegistry registry)

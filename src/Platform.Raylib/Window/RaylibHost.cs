@@ -77,8 +77,8 @@ public static class RaylibHost
                 }
                 foreach (var poll in Pollers) poll();
                 engine.RunFrame(frames == 0 ? 1f / 60f : RL.GetFrameTime());
-                if (KeyPressed(engine, KeyboardKey.F11)) ToggleFullscreen();
-                var shot = _requestedScreenshot ?? (KeyPressed(engine, KeyboardKey.F12) ? ScreenshotPath() : null);
+                if (KeyPressed(engine, KeyboardKey.F11, nameof(KeyboardKey.F11))) ToggleFullscreen();
+                var shot = _requestedScreenshot ?? (KeyPressed(engine, KeyboardKey.F12, nameof(KeyboardKey.F12)) ? ScreenshotPath() : null);
                 _requestedScreenshot = null;
                 DrawFrame(engine, registry, renderer, shot);
                 frames++;
@@ -103,8 +103,8 @@ public static class RaylibHost
     /// Whether the key went down this frame, by raylib or by the engine's input (which also
     /// counts a tap shorter than a frame, and keys that scripts press).
     /// </summary>
-    static bool KeyPressed(Engine engine, KeyboardKey key) =>
-        RL.IsKeyPressed(key) || engine.FindSystem<InputSystem>()?.State.KeyDown(key.ToString()) == true;
+    static bool KeyPressed(Engine engine, KeyboardKey key, string name) =>
+        RL.IsKeyPressed(key) || engine.FindSystem<InputSystem>()?.State.KeyDown(name) == true;
 
     /// <summary>Saves the next frame drawn as a PNG file at <paramref name="path"/> (automation scripts).</summary>
     public static void RequestScreenshot(string path) => _requestedScreenshot = path;
