@@ -81,7 +81,7 @@ public static class RaylibHost
                 var shot = _requestedScreenshot ?? (KeyPressed(engine, KeyboardKey.F12, nameof(KeyboardKey.F12)) ? ScreenshotPath() : null);
                 _requestedScreenshot = null;
                 DrawFrame(engine, registry, renderer, shot);
-                frames++;
+                if (frames++ == 0) Log.Info($"first frame presented {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
             }
             if (options.Screenshot is { } path) DrawFrame(engine, registry, renderer, path);
             Log.Info($"window closed after {frames} frames, {clock.Elapsed.TotalMilliseconds / Math.Max(1, frames):0.00} ms per frame");
