@@ -11,7 +11,7 @@ public sealed class AudioMixBench : IBenchmark
     public void Run(TextWriter output)
     {
         var bank = SoundBank.Shared;
-        var clips = new[] { "Loops/radio", "Loops/engine", "Footsteps/granny", "Loops/houseNight" }.Select(bank.Get).ToArray();
+        var clips = new[] { "Loops/radio", "Loops/engine", "Footsteps/grandma", "Loops/houseNight" }.Select(bank.Get).ToArray();
         var block = new float[2 * 735];
         double? eight = null;
         foreach (var voices in new[] { 8, 32 })

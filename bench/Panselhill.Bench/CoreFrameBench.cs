@@ -53,11 +53,3 @@ public sealed class CoreFrameBench : IBenchmark
         return sb.Append("\n] }").ToString();
     }
 }
-
-public sealed class Spinner : Behaviour
-{
-    public float Speed = 1f;
-    public float Angle;
-
-    protected internal override void Update() => Angle += Speed * Time.FrameTime;
-}

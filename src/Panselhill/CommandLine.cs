@@ -22,7 +22,8 @@ public static class CommandLine
           --width N            window width in pixels (default 1280)
           --height N           window height in pixels (default 720)
           --fullscreen         start in fullscreen (F11 toggles)
-          --screenshot FILE    save the last frame to FILE before exit (with --frames)
+          --screenshot FILE    save the last frame to FILE before exit (with --frames; not with --headless)
+          --setting KEY=VALUE  override a setting of content/settings.json for this run (repeatable)
         """;
 
     /// <summary>Parses <paramref name="args"/>.</summary>
@@ -47,16 +48,29 @@ public static class CommandLine
                 case "--scene": o.Scene = Value(); break;
                 case "--frames": o.Frames = Whole(arg, Value(), 0, long.MaxValue); break;
                 case "--seed": o.Seed = (int)Whole(arg, Value(), int.MinValue, int.MaxValue); break;
-                case "--data-dir": o.DataDirectory = Value(); break;
+                case "--data-dir": o.DataDirectory = NotEmpty(arg, Value()); break;
                 case "--content": o.ContentDirectory = Value(); break;
                 case "--script": o.Script = Value(); break;
-                case "--screenshot": o.Screenshot = Value(); break;
+                case "--screenshot": o.Screenshot = NotEmpty(arg, Value()); break;
+                case "--setting": Setting(o, Value()); break;
                 case "--width": o.Width = (int)Whole(arg, Value(), 160, 16384); break;
                 case "--height": o.Height = (int)Whole(arg, Value(), 120, 16384); break;
                 default: throw new UsageError($"unknown option {arg} (see --help)");
             }
         }
+        if (o.Screenshot is not null && o.Headless)
+            throw new UsageError("--screenshot saves a frame of the window and cannot be used with --headless");
         return o;
+    }
+
+    static string NotEmpty(string option, string text) =>
+        string.IsNullOrWhiteSpace(text) ? throw new UsageError($"{option} needs a non-empty value") : text;
+
+    static void Setting(LaunchOptions o, string text)
+    {
+        var cut = text.IndexOf('=');
+        if (cut <= 0) throw new UsageError($"--setting: \"{text}\" is not KEY=VALUE");
+        o.Settings[text[..cut]] = text[(cut + 1)..];
     }
 
     static long Whole(string option, string text, long min, long max)

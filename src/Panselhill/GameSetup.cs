@@ -17,7 +17,7 @@ public static class GameSetup
     /// <summary>Creates the engine with content wired in; throws <see cref="ContentError"/> for broken settings.</summary>
     public static Engine CreateEngine(LaunchOptions options, ContentLibrary content)
     {
-        var settings = AppSettings.Load(Path.Combine(content.Root, "settings.json"));
+        var settings = AppSettings.Load(Path.Combine(content.Root, "settings.json"), options.Settings);
         var engine = new Engine(new EngineOptions
         {
             Seed = options.Seed,

@@ -16,4 +16,7 @@ public sealed class LaunchOptions
     public bool Fullscreen { get; set; }
     public string? Screenshot { get; set; }
     public string? Script { get; set; }
+
+    /// <summary>Settings overridden with --setting, by key; the last one given wins.</summary>
+    public Dictionary<string, string> Settings { get; } = new();
 }

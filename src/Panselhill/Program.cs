@@ -29,8 +29,9 @@ public static class Program
             // The sounds take longest to make and are needed last: begin them first.
             if (!options.Check) Platform.Audio.SoundBank.PrepareShared();
             var content = GameSetup.OpenContent(options.ContentDirectory);
-            if (options.Check) return Check(content);
+            if (options.Check) return Check(content, options.Settings);
             using var engine = GameSetup.CreateEngine(options, content);
+            using var folder = DataFolder.Claim(engine.Options.DataDirectory, options.DataDirectory is not null);
             EngineSetup.InstallSystems(engine, options.Headless, content.Root);
             engine.Scenes.LoadNow(options.Scene ?? engine.Settings.FirstScene);
             ScriptDriver? driver = null;
@@ -43,20 +44,46 @@ public static class Program
             var code = options.Headless ? HeadlessLoop.Run(engine, options.Frames) : WindowLoop.Run(engine, options);
             return driver?.End() ?? code;
         }
-        catch (ContentError e)
+        catch (Exception e) when (e is ContentError or StartRefused)
         {
             Console.Error.WriteLine($"Panselhill: {e.Message}");
             return 1;
         }
+        catch (UsageError e)
+        {
+            Console.Error.WriteLine($"Panselhill: {e.Message}");
+            return 2;
+        }
     }
 
-    static int Check(Platform.Content.ContentLibrary content)
+    static int Check(Platform.Content.ContentLibrary content, IReadOnlyDictionary<string, string> overrides)
     {
-        var problems = content.CheckAll();
+        var problems = new List<string>();
+        if (!Directory.Exists(content.Root)) problems.Add($"{content.Root}: no such content folder");
+        else
+        {
+            problems.AddRange(SettingsProblems(content, overrides));
+            problems.AddRange(content.CheckAll());
+        }
         foreach (var p in problems) Console.WriteLine(p);
         Console.WriteLine(problems.Count == 0
             ? $"content OK: {content.SceneNames.Count()} scenes, {content.Paths.Count()} prefabs"
             : $"{problems.Count} problem(s)");
         return problems.Count == 0 ? 0 : 1;
+    }
+
+    static IEnumerable<string> SettingsProblems(Platform.Content.ContentLibrary content, IReadOnlyDictionary<string, string> overrides)
+    {
+        var path = Path.Combine(content.Root, "settings.json");
+        try
+        {
+            var settings = AppSettings.Load(path, overrides);
+            if (!content.Exists(settings.FirstScene)) return [$"{path}: \"firstScene\": there is no scene \"{settings.FirstScene}\""];
+            return [];
+        }
+        catch (ContentError e)
+        {
+            return e.Problems;
+        }
     }
 }

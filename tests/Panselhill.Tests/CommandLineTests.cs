@@ -10,6 +10,10 @@ public sealed class CommandLineTests
     [InlineData("--frames ten", "--frames: \"ten\" is not a whole number")]
     [InlineData("--seed 1.5", "--seed: \"1.5\" is not a whole number")]
     [InlineData("--width 5", "--width: \"5\" is not a whole number from 160")]
+    [InlineData("--headless --frames 1 --data-dir ", "--data-dir needs a non-empty value")]
+    [InlineData("--headless --frames 1 --data-dir Panselhill.dll", "--data-dir: Panselhill.dll is a file, not a folder")]
+    [InlineData("--headless --frames 1 --data-dir Panselhill.dll/saves", "--data-dir: Panselhill.dll/saves cannot be used")]
+    [InlineData("--headless --frames 1 --screenshot shot.png", "--screenshot saves a frame of the window and cannot be used with --headless")]
     public void Bad_options_give_one_line_and_exit_code_2(string args, string message)
     {
         var r = GameProcess.Run(args.Split(' '));
@@ -23,7 +27,7 @@ public sealed class CommandLineTests
     {
         var r = GameProcess.Run(new[] { "--help" });
         Assert.Equal(0, r.ExitCode);
-        foreach (var option in new[] { "--headless", "--scene", "--frames", "--seed", "--data-dir", "--check", "--script" })
+        foreach (var option in new[] { "--headless", "--scene", "--frames", "--seed", "--data-dir", "--check", "--script", "--setting KEY=VALUE" })
             Assert.Contains(option, r.Output);
     }
 
@@ -76,6 +80,23 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void Offline_the_loader_goes_on_to_its_next_scene_and_settings_are_overridden_for_one_run()
+    {
+        var dir = Directory.CreateTempSubdirectory("panselhill-loader-").FullName;
+        var script = Path.Combine(dir, "loader.txt");
+        File.WriteAllText(script, "until scene sandbox 600\nexists Ads\n");
+        var probe = LoopbackServer.Closed();
+        var r = GameProcess.Run(new[] { "--headless", "--script", script, "--data-dir", dir, "--setting", $"probeAddress={probe}", "--setting", "loaderNextScene=sandbox" });
+        Assert.True(r.ExitCode == 0, r.Output + r.Errors);
+        Assert.Contains("no internet ", r.Errors);
+
+        var unknown = GameProcess.Run(new[] { "--headless", "--frames", "1", "--setting", "probeAdress=x" });
+        Assert.Equal(1, unknown.ExitCode);
+        Assert.Contains("--setting probeAdress: no such setting", unknown.Errors);
+        Assert.Equal(2, GameProcess.Run(new[] { "--setting", "novalue" }).ExitCode);
+    }
+
+    [Fact]
     public void An_unknown_start_scene_is_reported_and_the_run_fails()
     {
         var r = GameProcess.Run(new[] { "--headless", "--scene", "nowhere", "--frames", "1" });
@@ -124,11 +145,91 @@ public sealed class CommandLineTests
         Assert.Contains("4 problem(s)", r.Output);
     }
 
+    [Theory]
+    [InlineData("settings.json", "[]", "settings.json: expected a JSON object")]
+    [InlineData("settings.json", """{ "firstScene": {} }""", "settings.json: \"firstScene\": expected a text, a number or true/false")]
+    [InlineData("scenes/t.json", """{ "objects": [ { "name": "A", "position": [0, 1e400, 0] } ] }""", "scenes/t.json: /A: position: 1e400 is beyond the range of a float")]
+    [InlineData("scenes/t.json", """{ "objects": [ { "name": "A", "rotation": [0, 0, 0, 0] } ] }""", "scenes/t.json: /A: rotation: [0, 0, 0, 0] is no rotation")]
+    [InlineData("scenes/t.json", """{ "objects": [ { "name": "A", "components": [ { "type": "BoxCollider", "Size": [1e30, 1, 1] } ] } ] }""",
+        "scenes/t.json: /A: BoxCollider.Size: BoxCollider.Size.X must be a positive number up to 100000")]
+    public void Broken_content_fails_the_check_and_the_start_with_the_same_message(string file, string text, string message)
+    {
+        var content = SceneHarness.WriteContent(new Dictionary<string, string>
+        {
+            ["settings.json"] = """{ "name": "Panselhill", "firstScene": "t" }""",
+            ["scenes/t.json"] = """{ "objects": [ { "name": "A" } ] }""",
+        });
+        File.WriteAllText(Path.Combine(content, file), text);
+
+        var check = GameProcess.Run(new[] { "--check", "--content", content });
+        var start = GameProcess.Run(new[] { "--headless", "--frames", "1", "--content", content, "--data-dir", Path.Combine(content, "data") });
+
+        Assert.Equal(1, check.ExitCode);
+        Assert.Contains(message, check.Output);
+        Assert.Equal(1, start.ExitCode);
+        Assert.StartsWith("Panselhill: ", start.Errors);
+        Assert.Contains(message, start.Errors);
+        Assert.DoesNotContain("   at ", start.Errors + check.Errors);
+    }
+
+    [Fact]
+    public void Check_of_a_missing_content_folder_fails()
+    {
+        var missing = Path.Combine(Path.GetTempPath(), "panselhill-no-content-" + Guid.NewGuid().ToString("N"));
+        var r = GameProcess.Run(new[] { "--check", "--content", missing });
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains($"{missing}: no such content folder", r.Output);
+    }
+
     static void CopyTree(string from, string to)
     {
         foreach (var dir in Directory.EnumerateDirectories(from, "*", SearchOption.AllDirectories))
             Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
         foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
             File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)), overwrite: true);
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_same_data_folder_exits_1_and_a_killed_copy_leaves_it_free()
+    {
+        var data = Directory.CreateTempSubdirectory("panselhill-lock-").FullName;
+        var other = Directory.CreateTempSubdirectory("panselhill-lock-").FullName;
+        using (Platform.Storage.DataFolderLock.TryAcquire(data))
+        {
+            var second = GameProcess.Run(new[] { "--headless", "--frames", "1", "--data-dir", data });
+            Assert.Equal(1, second.ExitCode);
+            Assert.Equal($"Panselhill: the game is already running with this data folder ({data})", second.Errors.Trim());
+            Assert.Equal(0, GameProcess.Run(new[] { "--headless", "--frames", "1", "--data-dir", other }).ExitCode);
+        }
+
+        using var running = System.Diagnostics.Process.Start("dotnet", new[] { GameProcess.Dll, "--headless", "--data-dir", data })!;
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        while (Held(data) is { } free)
+        {
+            free.Dispose();
+            Assert.True(DateTime.UtcNow < deadline, "the running copy never locked its data folder");
+            Thread.Sleep(50);
+        }
+        running.Kill();
+        running.WaitForExit();
+        using var after = Held(data);
+        Assert.NotNull(after);
+    }
+
+    static Platform.Storage.DataFolderLock? Held(string data) => Platform.Storage.DataFolderLock.TryAcquire(data);
+
+    [Fact]
+    public void Temporary_files_left_by_a_killed_write_are_removed_at_start_and_nothing_else()
+    {
+        var data = Directory.CreateTempSubdirectory("panselhill-temp-").FullName;
+        var saves = Directory.CreateDirectory(Path.Combine(data, "SaveData")).FullName;
+        string[] stale = ["save.txt.json.tmp", "save.txt.json.0123456789abcdef0123456789abcdef.tmp"];
+        string[] kept = ["save.txt.json", "save.txt.json.2026-01-02-030405.bak", "notes.tmp"];
+        foreach (var f in stale.Concat(kept)) File.WriteAllText(Path.Combine(saves, f), "{}");
+
+        var r = GameProcess.Run(new[] { "--headless", "--frames", "1", "--data-dir", data });
+
+        Assert.True(r.ExitCode == 0, r.Errors);
+        Assert.Equal(kept.Order(), Directory.GetFiles(saves).Select(Path.GetFileName).Order());
     }
 }

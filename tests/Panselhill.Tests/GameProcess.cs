@@ -20,6 +20,8 @@ public static class GameProcess
             UseShellExecute = false,
             WorkingDirectory = workingDirectory ?? AppContext.BaseDirectory,
         };
+        // A default data folder of its own: runs never share one (the game locks it) nor touch the user's.
+        start.Environment["XDG_DATA_HOME"] = Directory.CreateTempSubdirectory("panselhill-xdg-").FullName;
         foreach (var (key, value) in environment ?? new Dictionary<string, string?>())
             start.Environment[key] = value;
         if (wrapper is not null)

@@ -65,6 +65,18 @@ public sealed class WindowSmokeTests
     }
 
     [Fact]
+    public void A_screenshot_into_a_folder_that_cannot_be_made_is_one_log_line_and_the_run_ends_well()
+    {
+        var blocker = TempFile("a-file");
+        File.WriteAllText(blocker, "in the way of the folder");
+        var shot = Path.Combine(blocker, "shots", "last.png");
+        var r = RunWindowed("--scene", "sandbox", "--frames", "3", "--screenshot", shot, "--data-dir", Path.GetDirectoryName(blocker)!);
+        Assert.True(r.ExitCode == 0, r.Errors);
+        Assert.Contains($"screenshot could not be saved: {shot}", r.Errors);
+        Assert.Contains("window closed after 3 frames", r.Errors);
+    }
+
+    [Fact]
     public void The_sandbox_script_plays_in_the_window_and_saves_its_screenshot()
     {
         var dir = Directory.CreateTempSubdirectory("panselhill-window-").FullName;
@@ -73,6 +85,35 @@ public sealed class WindowSmokeTests
         Assert.True(r.ExitCode == 0, r.Output + r.Errors);
         var png = WindowSmokePng.Load(Path.Combine(dir, "sandbox-script.png"));
         Assert.True(png.BrightnessVariance() > 25, "the scripted screenshot is nearly blank");
+    }
+
+    [Fact]
+    public void The_game_starts_on_the_loader_and_shows_the_placeholder_banner_and_interstitial_of_a_served_configuration()
+    {
+        using var server = new LoopbackServer();
+        var document = """{"version": "5.0", "adsSwitch": 0, "applovinsdk": "key"}""";
+        var dir = Directory.CreateTempSubdirectory("panselhill-window-").FullName;
+        var script = Path.Combine(dir, "ads.txt");
+        File.WriteAllText(script, """
+            frames 2
+            screenshot loader.png
+            until scene sandbox 30
+            wait 2.5
+            set VariblesGlobal.ShowADinter true
+            frames 3
+            screenshot ad.png
+            """);
+        var r = RunWindowedIn(dir, "--script", script, "--data-dir", dir,
+            "--setting", $"probeAddress={server.Answer("/", 200, "ok")}", "--setting", $"configAddress={server.Answer("/ads.json", 200, document)}");
+        Assert.True(r.ExitCode == 0, r.Output + r.Errors);
+
+        var loader = WindowSmokePng.Load(Path.Combine(dir, "loader.png"));
+        var title = loader.Mean(loader.Width * 3 / 8, loader.Height / 4, loader.Width * 5 / 8, loader.Height * 3 / 8);
+        Assert.True(title.R > 2 * title.B && title.R > 20, $"the loader's red title is missing: {title}");
+        var ad = WindowSmokePng.Load(Path.Combine(dir, "ad.png"));
+        var card = ad.Mean(ad.Width * 3 / 8, ad.Height * 5 / 8, ad.Width * 5 / 8, ad.Height * 3 / 4);
+        Assert.True(card.B > card.R + 20, $"the interstitial's blue card is missing: {card}");
+        Assert.Contains("placeholder banner shown for ads wrapper", r.Errors);
     }
 
     [Fact]
@@ -165,5 +206,25 @@ public sealed class WindowSmokeTests
         var corner = png.Mean(0, 0, w / 8, h / 8);
         Assert.True(centre.R > 30 && centre.R > 3 * centre.B, $"picture {centre}");
         Assert.True(corner.B > 30 && corner.B > 3 * corner.R, $"screen view {corner}");
+    }
+
+    /// <summary>
+    /// A virtual X server that stops when its first client leaves stands for one that resets
+    /// then (and refuses connections meanwhile): the display check must keep its connection until
+    /// the window exists. An OpenGL older than 3.3 must be refused with one line, not a crash.
+    /// </summary>
+    [Theory]
+    [InlineData("-terminate -screen 0 1280x720x24", null, "window closed after 3 frames")]
+    [InlineData("-screen 0 1280x720x24", "2.1", "Panselhill: the window could not be opened: no OpenGL 3.3 context could be made")]
+    public void A_window_start_that_the_native_library_cannot_finish_is_caught_before_it_crashes(string server, string? glVersion, string message)
+    {
+        GameProcess.WrapperArgs = new[] { "-a", "-s", server };
+        var data = Directory.CreateTempSubdirectory("panselhill-data-").FullName;
+        var r = GameProcess.Run(new[] { "--frames", "3", "--data-dir", data }, timeoutSeconds: 180, wrapper: XvfbRun(),
+            environment: new Dictionary<string, string?> { ["MESA_GL_VERSION_OVERRIDE"] = glVersion });
+        // The exit code is the wrapper's, which fails to stop a server that already stopped.
+        Assert.Contains(message, r.Errors);
+        Assert.DoesNotContain("Segmentation fault", r.Errors);
+        if (glVersion is not null) Assert.Equal(1, r.ExitCode);
     }
 }

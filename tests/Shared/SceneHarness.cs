@@ -91,7 +91,10 @@ public class SceneHarness : IDisposable
         while (Engine.Clock.SinceStart < end) Engine.RunFrame(FrameTime);
     }
 
-    /// <summary>Runs frames until <paramref name="condition"/> holds; false when it did not within <paramref name="timeout"/> seconds.</summary>
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> holds (checked before each frame); false
+    /// when it did not within <paramref name="timeout"/> seconds of game time.
+    /// </summary>
     public bool RunUntil(Func<bool> condition, float timeout)
     {
         var end = Engine.Clock.SinceStart + timeout;
@@ -99,6 +102,23 @@ public class SceneHarness : IDisposable
         {
             if (Engine.Clock.SinceStart >= end) return false;
             Engine.RunFrame(FrameTime);
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Runs frames, pausing a millisecond between them, until <paramref name="condition"/> holds
+    /// or <paramref name="seconds"/> of real time have passed (for work outside the frame loop,
+    /// such as web requests); false on the time limit.
+    /// </summary>
+    public bool RunUntilReal(Func<bool> condition, double seconds = 10)
+    {
+        var end = DateTime.UtcNow.AddSeconds(seconds);
+        while (!condition())
+        {
+            if (DateTime.UtcNow >= end) return false;
+            Engine.RunFrame(FrameTime);
+            Thread.Sleep(1);
         }
         return true;
     }

@@ -15,12 +15,7 @@ public static class CanvasAttach
     /// </summary>
     public static SceneObject? Create(string resource, string name, string parentName = "Canvas")
     {
-        var parent = SceneObject.Find(parentName);
-        if (parent is null)
-        {
-            Log.Info($"cannot show \"{resource}\": no object \"{parentName}\"");
-            return null;
-        }
-        return Resources.Instantiate(resource, name, parent, keepWorldPose: false);
+        var parent = Require.Object(parentName, $"showing \"{resource}\"");
+        return parent is null ? null : Resources.Instantiate(resource, name, parent, keepWorldPose: false);
     }
 }

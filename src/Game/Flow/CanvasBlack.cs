@@ -19,13 +19,13 @@ public sealed class CanvasBlack : Behaviour
     public bool StateChapter;
     public float TimeChapter = 10f;
 
-    private RectTransform? rect;
+    private RectTransform? _rect;
 
     protected override void Awake()
     {
         Speed = App.ScreenHeight / 30;
-        rect = GetComponent<RectTransform>();
-        if (rect is null)
+        _rect = GetComponent<RectTransform>();
+        if (_rect is null)
             Log.Info($"CanvasBlack: {Object.Path} has no RectTransform and stays where it is");
     }
 
@@ -34,9 +34,9 @@ public sealed class CanvasBlack : Behaviour
         TimeChapter -= Time.FrameTime;
         if (TimeChapter <= 0f && !StateChapter)
             ShowCaption();
-        if (rect is null)
+        if (_rect is null)
             return;
-        if (MathF.Abs(rect.AnchoredPosition.Y) <= 4f)
+        if (MathF.Abs(_rect.AnchoredPosition.Y) <= 4f)
         {
             if (!StateChapter)
                 ShowCaption();
@@ -44,14 +44,14 @@ public sealed class CanvasBlack : Behaviour
         }
         var step = Speed * Time.FrameTime;
         if (Parametr == 1)
-            rect.AnchoredPosition -= new Vector2(0f, step);
+            _rect.AnchoredPosition -= new Vector2(0f, step);
         else if (Parametr == 2)
-            rect.AnchoredPosition += new Vector2(0f, step);
+            _rect.AnchoredPosition += new Vector2(0f, step);
     }
 
     private void ShowCaption()
     {
         StateChapter = true;
-        CanvasAttach.Create("UI/Chapter1", "Chapter1", "CanvasBlack");
+        CanvasAttach.Create(UiPrefabs.Chapter1, "Chapter1", "CanvasBlack");
     }
 }

@@ -16,6 +16,6 @@ public static class InfoBox
         if (SceneObject.Find("infobox") is not null)
             return;
         VariblesGlobal.infoboxText = text;
-        CanvasAttach.Create("UI/infobox", "infobox");
+        CanvasAttach.Create(UiPrefabs.InfoBox, "infobox");
     }
 }

@@ -6,5 +6,5 @@ namespace Panselhill.Game.Flow;
 public static class LoadingPanel
 {
     /// <summary>Creates "UI/PanelLoad" named "PanelLoad" under "Canvas"; null when that fails.</summary>
-    public static SceneObject? Show() => CanvasAttach.Create("UI/PanelLoad", "PanelLoad");
+    public static SceneObject? Show() => CanvasAttach.Create(UiPrefabs.PanelLoad, "PanelLoad");
 }

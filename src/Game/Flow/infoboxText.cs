@@ -15,13 +15,8 @@ public sealed class infoboxText : Behaviour
     protected override void Awake()
     {
         // The text object is looked up inside this box, so a stray object of the same name elsewhere cannot take the message.
-        var label = Descendant(Object, "infoboxText")?.GetComponent<Text>();
-        if (label is null)
-        {
-            Log.Info($"infoboxText: no text object \"infoboxText\" under {Object.Path}");
-            return;
-        }
-        label.Value = VariblesGlobal.infoboxText ?? "";
+        if (Require.ComponentUnder<Text>(Object, "infoboxText", this) is Text label)
+            label.Value = VariblesGlobal.infoboxText ?? "";
     }
 
     protected override void Update()
@@ -29,17 +24,5 @@ public sealed class infoboxText : Behaviour
         TimeLeft -= Time.FrameTime;
         if (TimeLeft <= 0f)
             SceneObject.Destroy(Object);
-    }
-
-    private static SceneObject? Descendant(SceneObject root, string name)
-    {
-        foreach (var child in root.Transform.Children)
-        {
-            if (child.Object.Name == name)
-                return child.Object;
-            if (Descendant(child.Object, name) is SceneObject found)
-                return found;
-        }
-        return null;
     }
 }

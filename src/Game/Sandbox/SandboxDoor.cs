@@ -22,7 +22,7 @@ public sealed class SandboxDoor : Behaviour
     {
         if (_pressedAt < 0f || Time.SinceStart - _pressedAt > 0.3f) return;
         Open = !Open;
-        Resources.Instantiate(Open ? "Sound/doorOpen" : "Sound/doorClose", Transform.Position, Quaternion.Identity);
+        Resources.Instantiate(Open ? GameSounds.DoorOpen : GameSounds.DoorClose, Transform.Position, Quaternion.Identity);
     }
 
     protected override void Update()

@@ -24,7 +24,7 @@ public sealed class SandboxLamp : Behaviour
         if (light is null) return;
         light.Enabled = !light.Enabled;
         if (ShadeMaterial is { } shade) shade.Emissive = light.Enabled ? _glow : Color.Black;
-        Resources.Instantiate("Sound/safeclick", Lamp!.Transform.Position, System.Numerics.Quaternion.Identity);
+        Resources.Instantiate(GameSounds.SafeClick, Lamp!.Transform.Position, System.Numerics.Quaternion.Identity);
     }
 
     Material? ShadeMaterial => Shade?.GetComponent<MeshRenderer>()?.Material;

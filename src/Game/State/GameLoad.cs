@@ -46,10 +46,10 @@ public sealed class GameLoad : Behaviour
         VariblesGlobal.ShowADinter = true;
         if (InChapter2)
         {
-            if (Require("gm_meat") is SceneObject meat)
+            if (Require.Object("gm_meat", nameof(GameLoad)) is SceneObject meat)
                 VariblesGlobal.game2_meatCoor = meat.Transform.Position;
         }
-        else if (Require("PanelBlock") is SceneObject panel)
+        else if (Require.Object("PanelBlock", nameof(GameLoad)) is SceneObject panel)
         {
             SceneObject.Destroy(panel);
         }
@@ -104,17 +104,17 @@ public sealed class GameLoad : Behaviour
 
     private static void RestartCamera()
     {
-        if (RequireComponent<Camera>("CameraFPS") is not Camera camera)
+        if (Require.Component<Camera>("CameraFPS", nameof(GameLoad)) is not Camera camera)
             return;
         camera.Enabled = false;
-        if (RequireComponent<Camera>("CameraFPS") is Camera again)
+        if (Require.Component<Camera>("CameraFPS", nameof(GameLoad)) is Camera again)
             again.Enabled = true;
     }
 
     private static void DrawCode()
     {
         VariblesGlobal.CODEnumberGenerate = RandomNumber(1001, 9999).ToString(CultureInfo.InvariantCulture);
-        if (RequireComponent<TextMesh>("textcode") is TextMesh text)
+        if (Require.Component<TextMesh>("textcode", nameof(GameLoad)) is TextMesh text)
             text.Text = VariblesGlobal.CODEnumberGenerate;
     }
 
@@ -128,7 +128,7 @@ public sealed class GameLoad : Behaviour
             return;
         }
         SelectSpawn = Rand.Range(0, respawns.Count);
-        if (Require(itemName) is SceneObject item)
+        if (Require.Object(itemName, nameof(GameLoad)) is SceneObject item)
             item.Transform.Position = respawns[SelectSpawn].Transform.Position;
         foreach (var marker in respawns)
             SceneObject.Destroy(marker);
@@ -139,14 +139,14 @@ public sealed class GameLoad : Behaviour
         switch (VariblesGlobal.GameMode)
         {
             case 0:
-                CanvasAttach.Create("UI/icoGhost", "icoGhost");
+                CanvasAttach.Create(UiPrefabs.IcoGhost, "icoGhost");
                 break;
             case 2:
-                CanvasAttach.Create("UI/icoDevil", "icoDevil");
+                CanvasAttach.Create(UiPrefabs.IcoDevil, "icoDevil");
                 VariblesGlobal.SpeedKick = 750f;
                 break;
             case 3:
-                CanvasAttach.Create("UI/IcoChick", "IcoChick");
+                CanvasAttach.Create(UiPrefabs.IcoChick, "IcoChick");
                 VariblesGlobal.SpeedKick = 250f;
                 break;
         }
@@ -154,24 +154,7 @@ public sealed class GameLoad : Behaviour
 
     private static void Bark()
     {
-        if (Require("DogGrandPa") is SceneObject dog)
-            Resources.Instantiate("sound/soundDogVoice", dog.Transform.Position, Quaternion.Identity);
-    }
-
-    private static T? RequireComponent<T>(string name) where T : Component
-    {
-        var found = Require(name);
-        var component = found?.GetComponent<T>();
-        if (found is not null && component is null)
-            Log.Info($"GameLoad: \"{name}\" has no {typeof(T).Name}; step skipped");
-        return component;
-    }
-
-    private static SceneObject? Require(string name)
-    {
-        var found = SceneObject.Find(name);
-        if (found is null)
-            Log.Info($"GameLoad: no object \"{name}\" in scene \"{SceneManager.ActiveSceneName}\"; step skipped");
-        return found;
+        if (Require.Object("DogGrandPa", nameof(GameLoad)) is SceneObject dog)
+            Resources.Instantiate(GameSounds.DogVoice, dog.Transform.Position, Quaternion.Identity);
     }
 }

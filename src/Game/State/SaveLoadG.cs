@@ -27,6 +27,9 @@ public sealed class SaveLoadG : Behaviour
         ("Achievement4", v => VariblesGlobal.Achievement4 = v),
     ];
 
+    // The file whose last load stopped short; it is copied aside before a write first replaces it.
+    private static string? _damagedFile;
+
     /// <summary>Set in the scene content; not used by the code.</summary>
     public SceneObject? aButtonStartText;
 
@@ -40,7 +43,8 @@ public sealed class SaveLoadG : Behaviour
 
     /// <summary>
     /// Writes the six members from the global state, keeping any other member of the existing
-    /// file in its place. A failed write leaves the previous file and is only logged.
+    /// file in its place. A failed write leaves the previous file and is only logged. A file
+    /// that loaded only partly or not at all is first copied to a dated backup beside it.
     /// </summary>
     public static void SaveData()
     {
@@ -54,6 +58,7 @@ public sealed class SaveLoadG : Behaviour
             members["Achievement2"] = VariblesGlobal.Achievement2;
             members["Achievement3"] = VariblesGlobal.Achievement3;
             members["Achievement4"] = VariblesGlobal.Achievement4;
+            KeepDamaged(store);
             store.Write(members);
         }
         // A sensitivity that is not a finite number cannot be written as JSON: keep the old file.
@@ -72,7 +77,7 @@ public sealed class SaveLoadG : Behaviour
     public static void LoadData()
     {
         JsonObject members;
-        JsonFileStore store;
+        JsonFileStore? store = null;
         try
         {
             store = Store;
@@ -81,6 +86,7 @@ public sealed class SaveLoadG : Behaviour
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             Diagnostic($"load failed: {e.Message}");
+            if (store is not null) MarkDamaged(store);
             return;
         }
         if (members["Sensitivity"] is not JsonValue sensitivityValue
@@ -118,8 +124,25 @@ public sealed class SaveLoadG : Behaviour
         }
     }
 
-    private static void Stopped(JsonFileStore store, string member) =>
+    private static void Stopped(JsonFileStore store, string member)
+    {
         Diagnostic($"load stopped: {store.FilePath} has no readable number \"{member}\"");
+        MarkDamaged(store);
+    }
+
+    private static void MarkDamaged(JsonFileStore store)
+    {
+        if (store.Exists) _damagedFile = store.FilePath;
+    }
+
+    /// <summary>Backs up the damaged file once; a failed copy fails the save, so the file is never lost.</summary>
+    private static void KeepDamaged(JsonFileStore store)
+    {
+        if (_damagedFile != store.FilePath || !store.Exists) return;
+        var backup = store.BackUp(DateTime.Now);
+        _damagedFile = null;
+        Diagnostic($"the save file did not load fully; it is kept as {backup} before being replaced");
+    }
 
     private static JsonObject ReadExisting(JsonFileStore store)
     {
@@ -131,8 +154,9 @@ public sealed class SaveLoadG : Behaviour
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            // An unreadable or corrupt file is replaced by a fresh one.
+            // An unreadable or corrupt file is replaced by a fresh one, after a copy of it is kept.
             Diagnostic($"existing save not kept: {e.Message}");
+            MarkDamaged(store);
             return [];
         }
     }

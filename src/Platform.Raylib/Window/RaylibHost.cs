@@ -44,12 +44,11 @@ public static class RaylibHost
     /// <summary>Opens the window, runs frames until quit, close or the frame limit, and returns the quit code.</summary>
     public static int Run(Engine engine, WindowOptions options)
     {
-        if (DisplayProbe.Problem() is string problem) throw new InvalidOperationException($"the window could not be opened: {problem}");
         var flags = ConfigFlags.ResizableWindow;
         if (engine.Clock.VSync) flags |= ConfigFlags.VSyncHint;
         RL.SetConfigFlags(flags);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.InitWindow(Math.Max(320, options.Width), Math.Max(240, options.Height), engine.Settings.Name);
+        WindowStart.Open(Math.Max(320, options.Width), Math.Max(240, options.Height), engine.Settings.Name);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no display or no OpenGL 3.3)");
         RL.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen) ToggleFullscreen();
@@ -122,10 +121,20 @@ public static class RaylibHost
         RL.EndDrawing();
     }
 
+    /// <summary>Saves the screen as a PNG file; a file that cannot be written is one log line and the game goes on.</summary>
     static void SaveScreen(string path)
     {
-        var full = Path.GetFullPath(path);
-        if (Path.GetDirectoryName(full) is { } dir) Directory.CreateDirectory(dir);
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+            if (Path.GetDirectoryName(full) is { } dir) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Info($"screenshot could not be saved: {path}: {e.Message}");
+            return;
+        }
         // Shapes and text queued in the current batch are not on the screen until it is flushed.
         Rlgl.DrawRenderBatchActive();
         var image = RL.LoadImageFromScreen();

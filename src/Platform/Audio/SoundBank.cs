@@ -17,7 +17,7 @@ namespace Panselhill.Platform.Audio;
 /// "soundHuman/SoundDogs", "soundHuman/SoundGrandpaLaught1", "soundHuman/SoundGrannyLaught1",
 /// "soundHuman/SoundGrannyLaught2", "soundHuman/SoundSvist".</para>
 /// <para>Clips for content: "Footsteps/wood1" … "Footsteps/wood4" (the player on floorboards),
-/// "Footsteps/jump", "Footsteps/land"; seamless loops "Footsteps/granny" (a shuffle),
+/// "Footsteps/jump", "Footsteps/land"; seamless loops "Footsteps/grandma" (a shuffle),
 /// "Footsteps/grandpa" (heavy steps), "Footsteps/dog" (paws); "Loops/radio" (an old waltz with
 /// crackle), "Loops/engine" (a car idling), "Loops/houseNight" (wind and creaks),
 /// "Loops/villageDusk" (crickets and a river), "Loops/drag" (a body dragged over boards);

@@ -16,7 +16,7 @@ public static partial class SoundCatalogue
         yield return Mix("Footsteps/jump", At(0f, 0.6f, step with { Hits = 1, Pitch = 1.1f }), At(0f, 0.5f, Swish)) with { Level = 0.6f };
         yield return new("Footsteps/land", step with { Length = 0.45f, Pitch = 0.8f, Interval = 0.03f, NoiseGain = 0.8f, NoiseDecay = 0.03f }, 0.8f);
         // Loops of steps begin just after the loop point, so no step starts exactly on it.
-        yield return Loop("Footsteps/granny", step with
+        yield return Loop("Footsteps/grandma", step with
         {
             Length = 1.15f, Interval = 0.6f, Falloff = 1f, Jitter = 0.02f, Pitch = 1.1f, Attack = 0.05f, NoiseDecay = 0.09f, NoiseLow = 400f, NoiseHigh = 3500f, NoiseGain = 2f,
         }, 0.6f);

@@ -10,9 +10,11 @@ namespace Panselhill.Platform.Automation;
 sealed class GameTypes
 {
     readonly Dictionary<string, Type> _byName = new(StringComparer.Ordinal);
+    readonly Assembly? _game;
 
     internal GameTypes(Assembly? game)
     {
+        _game = game;
         foreach (var assembly in new[] { game, typeof(Engine).Assembly })
         {
             if (assembly is null) continue;
@@ -20,6 +22,9 @@ sealed class GameTypes
                 if (!t.Name.StartsWith('<') && !t.IsGenericTypeDefinition) _byName.TryAdd(t.Name, t);
         }
     }
+
+    /// <summary>Whether <paramref name="type"/> belongs to the game rather than to the engine.</summary>
+    internal bool IsGame(Type type) => _game is not null && type.Assembly == _game && _game != typeof(Engine).Assembly;
 
     /// <summary>The class of that simple name, or null.</summary>
     internal Type? Class(string name) => _byName.GetValueOrDefault(name);

@@ -23,6 +23,12 @@ sealed class MemberAccess
     /// <summary>How the member is named in messages, e.g. "VariblesGlobal.Death".</summary>
     internal string Label { get; }
 
+    /// <summary>The class that declares the member.</summary>
+    internal Type DeclaringType => (_field?.DeclaringType ?? _property!.DeclaringType)!;
+
+    /// <summary>Whether the member is a public instance field, or an instance property with a public setter.</summary>
+    internal bool IsPublicInstance => _target is not null && (_field?.IsPublic ?? _property!.SetMethod?.IsPublic == true);
+
     /// <summary>The member's declared type.</summary>
     internal Type Type => _field?.FieldType ?? _property!.PropertyType;
 

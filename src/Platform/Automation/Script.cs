@@ -24,10 +24,11 @@ public sealed class Script
     {
         var commands = new List<ScriptCommand>();
         var errors = new List<ScriptError>();
-        var lines = text.Split('\n');
+        // CR LF, LF, a lone CR and the Unicode line and paragraph separators all end a line.
+        var lines = text.ReplaceLineEndings("\n").Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
-            var line = lines[i].TrimEnd('\r');
+            var line = lines[i];
             var trimmed = line.TrimStart();
             if (trimmed.Length == 0 || trimmed[0] == '#') continue;
             try

@@ -28,7 +28,7 @@ sealed class ScriptCommands
 
     Engine Engine => _world.Engine;
 
-    float Now => Engine.Clock.SinceStart;
+    double Now => Engine.Clock.Seconds;
 
     internal FrameWait? Run(ScriptCommand c)
     {
@@ -136,11 +136,11 @@ sealed class ScriptCommands
         var colliders = o.GetComponents<Collider>().Where(c => c.IsActiveAndEnabled).ToList();
         if (colliders.Count == 0) throw new ScriptFailure($"{o.Name} has no enabled collider to press");
         if (colliders.All(c => c.IsTrigger)) throw new ScriptFailure($"{o.Name} has only trigger colliders, which a click passes through");
-        float? pressedAt = null;
+        double? pressedAt = null;
         var released = false;
         return new FrameWait(() => released, () =>
         {
-            if (pressedAt is not float at)
+            if (pressedAt is not double at)
             {
                 if (o.IsDestroyed) throw new ScriptFailure($"{o.Name} was destroyed before the press");
                 ColliderPress.Press(o);
@@ -183,5 +183,5 @@ sealed class ScriptCommands
     }
 
     /// <summary>True once <paramref name="seconds"/> of game time have passed since <paramref name="start"/>, to the nearest frame.</summary>
-    bool Reached(float start, double seconds) => Now - start + Engine.Clock.FrameTime * 0.5 >= seconds;
+    bool Reached(double start, double seconds) => Now - start + Engine.Clock.FrameTime * 0.5 >= seconds;
 }

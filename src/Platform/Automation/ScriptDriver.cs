@@ -20,6 +20,7 @@ public sealed class ScriptDriver : EngineSystem
     readonly bool _endsLoop;
     int _next;
     int _line;
+    int _gameErrors;
     FrameWait? _waiting;
 
     ScriptDriver(Engine engine, Script script, TextWriter output, Assembly? gameAssembly, Action<string>? screenshots, bool endsLoop)
@@ -27,6 +28,7 @@ public sealed class ScriptDriver : EngineSystem
         _script = script;
         _output = output;
         _endsLoop = endsLoop;
+        _gameErrors = engine.CallbackErrors;
         _commands = new ScriptCommands(new ScriptWorld(engine, new GameTypes(gameAssembly)), output, screenshots);
     }
 
@@ -81,7 +83,7 @@ public sealed class ScriptDriver : EngineSystem
     /// <inheritdoc/>
     protected internal override void EndFrame()
     {
-        if (ExitCode is not null || _waiting is null) return;
+        if (ExitCode is not null || GameThrew() || _waiting is null) return;
         Guarded(() =>
         {
             if (!_waiting.Done()) return;
@@ -99,10 +101,19 @@ public sealed class ScriptDriver : EngineSystem
                 var command = _script.Commands[_next++];
                 _line = command.Line;
                 _waiting = _commands.Run(command);
-                if (_waiting is not null) return;
+                if (GameThrew() || _waiting is not null) return;
             }
             Stop(0, Engine);
         });
+    }
+
+    /// <summary>Fails the script when game code threw since the last look: a script passes only on a game that ran cleanly.</summary>
+    bool GameThrew()
+    {
+        if (Engine.CallbackErrors == _gameErrors) return false;
+        _gameErrors = Engine.CallbackErrors;
+        Fail($"the game threw {Engine.LastCallbackError}", ScriptFailure.Failed);
+        return true;
     }
 
     void Guarded(Action step)

@@ -36,14 +36,7 @@ static class ScriptPlayer
         foreach (var listener in player.GetComponentsInChildren<IViewTurnListener>()) listener.ViewTurned();
     }
 
-    static SceneObject? CameraOf(SceneObject player)
-    {
-        foreach (var child in player.Transform.Children)
-        {
-            var o = child.Object;
-            if (o.ActiveInHierarchy && o.GetComponent<Camera>() is not null) return o;
-            if (CameraOf(o) is SceneObject deeper) return deeper;
-        }
-        return null;
-    }
+    /// <summary>The first active object below the player that carries a camera.</summary>
+    static SceneObject? CameraOf(SceneObject player) =>
+        player.Transform.Children.Select(c => c.Object.GetComponentInChildren<Camera>()?.Object).FirstOrDefault(o => o is not null);
 }

@@ -65,14 +65,22 @@ sealed class ScriptWorld
         };
     }
 
-    /// <summary>Writes a static field or a behaviour field from script text.</summary>
+    /// <summary>
+    /// Writes a static field or a behaviour field from script text: any member the game declares,
+    /// and the public fields and settable properties of the engine's components, never the
+    /// engine's own state.
+    /// </summary>
     internal void Write(ScriptExpression e, string text)
     {
-        if (Static(e) is MemberAccess member) { member.Write(text, this); return; }
+        if (Static(e) is MemberAccess member) { Writable(member).Write(text, this); return; }
         var (target, members) = Split(e);
         if (members.Length != 2) throw ScriptFailure.Wrong($"set writes Class.Field or OBJECT.Behaviour.Field, not '{e}'");
-        Field(FindObject(target), members[0], members[1]).Write(text, this);
+        Writable(Field(FindObject(target), members[0], members[1])).Write(text, this);
     }
+
+    MemberAccess Writable(MemberAccess member) => Types.IsGame(member.DeclaringType) || member.IsPublicInstance
+        ? member
+        : throw ScriptFailure.Wrong($"{member.Label} is the engine's own state; set writes the game's fields and the public fields of components");
 
     MemberAccess? Static(ScriptExpression e) =>
         e.Selector is null && e.Parts.Length == 2 && Types.Class(e.Parts[0]) is Type type ? MemberAccess.FindStatic(type, e.Parts[1]) : null;
@@ -100,18 +108,9 @@ sealed class ScriptWorld
 
     bool ActiveNamed(string name)
     {
-        var found = AllNamed(name).ToList();
+        var found = Engine.Scenes.AllMatching(name).ToList();
         if (found.Count == 0) throw new ScriptFailure($"no object named {name}");
         return found.Any(o => o.ActiveInHierarchy);
-    }
-
-    /// <summary>Every object, active or not, that the name or path matches.</summary>
-    IEnumerable<SceneObject> AllNamed(string name)
-    {
-        var last = name[(name.LastIndexOf('/') + 1)..];
-        foreach (var o in Engine.Scenes.AllNamed(last))
-            if (!name.Contains('/') || (name.StartsWith('/') ? o.Path == name : o.Path.EndsWith("/" + name, StringComparison.Ordinal)))
-                yield return o;
     }
 
     SceneObject? Nearest(ObjectRef r)

@@ -46,7 +46,7 @@ internal static class ColourReader
         foreach (var e in json.EnumerateArray())
         {
             if (e.ValueKind != JsonValueKind.Number) throw new FormatException("expected colour channels from 0 to 1");
-            c[i++] = Math.Clamp((float)e.GetDouble(), 0f, 1f);
+            c[i++] = Math.Clamp(ValueReader.Single(e), 0f, 1f);
         }
         return c;
     }

@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Text.Json;
+using Panselhill.Platform.Audio;
 using Panselhill.Platform.Core;
 
 namespace Panselhill.Platform.Content;
@@ -12,6 +13,9 @@ namespace Panselhill.Platform.Content;
 /// </summary>
 public sealed class ContentLibrary : ISceneSource, IResourceProvider
 {
+    // Each level of objects takes two levels of JSON (the object and its "children" list).
+    const int MaxDepth = 1024;
+
     readonly string _root;
     readonly HashSet<string> _scenes;
     readonly HashSet<string> _prefabs;
@@ -44,6 +48,9 @@ public sealed class ContentLibrary : ISceneSource, IResourceProvider
 
     /// <inheritdoc/>
     public bool Has(string path) => _prefabs.Contains(path);
+
+    /// <summary>True when <paramref name="path"/> names a prefab of this directory or a clip of the sound bank, the resources a run always has.</summary>
+    public bool ServesResource(string path) => Has(path) || SoundBank.Shared.Contains(path);
 
     /// <inheritdoc/>
     public IReadOnlyList<SceneObject> Build(string name)
@@ -109,13 +116,15 @@ public sealed class ContentLibrary : ISceneSource, IResourceProvider
         try
         {
             var text = File.ReadAllText(Path.Combine(_root, file));
-            var doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            var doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, MaxDepth = MaxDepth });
             _documents[file] = doc;
             return doc;
         }
         catch (JsonException e)
         {
-            var message = $"{file}: line {e.LineNumber + 1}, column {e.BytePositionInLine + 1}: not valid JSON";
+            var deep = e.Message.Contains("maximum configured depth", StringComparison.Ordinal);
+            var message = $"{file}: line {e.LineNumber + 1}, column {e.BytePositionInLine + 1}: "
+                + (deep ? $"nested more than {MaxDepth} levels deep" : "not valid JSON");
             _broken[file] = message;
             problems.Add(message);
         }

@@ -44,6 +44,7 @@ internal sealed class ObjectBuilder
         foreach (var def in objects.EnumerateArray())
             if (BuildObject(def, null) is SceneObject o) roots.Add(o);
         Bind(roots);
+        CheckExtents();
         return roots;
     }
 
@@ -52,6 +53,7 @@ internal sealed class ObjectBuilder
     {
         var o = BuildObject(root, null);
         if (o is not null) Bind(new List<SceneObject> { o });
+        CheckExtents();
         return o;
     }
 
@@ -99,12 +101,12 @@ internal sealed class ObjectBuilder
                     case "static": o.IsStatic = p.Value.GetBoolean(); break;
                     case "position": o.Transform.LocalPosition = (Vector3)Plain(p.Value, typeof(Vector3), at)!; break;
                     case "rotation": o.Transform.LocalRotation = (Quaternion)Plain(p.Value, typeof(Quaternion), at)!; break;
-                    case "scale": o.Transform.LocalScale = (Vector3)Plain(p.Value, typeof(Vector3), at)!; break;
+                    case "scale": o.Transform.LocalScale = Scale((Vector3)Plain(p.Value, typeof(Vector3), at)!); break;
                 }
             }
-            catch (Exception e) when (e is FormatException or InvalidOperationException)
+            catch (Exception e) when (e is FormatException or InvalidOperationException or ArgumentException)
             {
-                Problem(at, $"{p.Name}: {e.Message}");
+                Problem(at, $"{p.Name}: {Reason(e)}");
             }
         }
         if (def.TryGetProperty("components", out var components))
@@ -158,7 +160,7 @@ internal sealed class ObjectBuilder
             var slash = left.LastIndexOf('/');
             var childPath = slash < 0 ? "" : left[..slash];
             var typeName = slash < 0 ? left : left[(slash + 1)..];
-            var target = childPath.Length == 0 ? root : Descend(root, childPath);
+            var target = childPath.Length == 0 ? root : root.FindAtPath(childPath, includeInactive: true);
             if (target is null) { Problem(at, $"set: \"{key}\": no child \"{childPath}\""); continue; }
             var (type, error) = _library.Types.Resolve(typeName);
             var component = type is null ? null : target.GetComponent(type);
@@ -174,21 +176,38 @@ internal sealed class ObjectBuilder
         if (member is null) { Problem(at, $"{typeName}.{field}: no such field"); return; }
         try
         {
-            _values.Read(value, member.Type, $"{at}: {typeName}.{field}", v => member.Set(target, v));
+            _values.Read(value, member.Type, $"{at}: {typeName}.{field}", v =>
+            {
+                member.Set(target, v);
+                if (member.IsResourcePath && v is string { Length: > 0 } path && !_library.ServesResource(path))
+                    Problem(at, $"{typeName}.{field}: no resource \"{path}\"");
+            });
         }
-        catch (FormatException e)
+        catch (Exception e) when (e is FormatException or ArgumentException or InvalidOperationException or InvalidCastException)
         {
-            Problem(at, $"{typeName}.{field}: {e.Message}");
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException or InvalidCastException)
-        {
-            Problem(at, $"{typeName}.{field}: {e.Message}");
+            Problem(at, $"{typeName}.{field}: {Reason(e)}");
         }
         catch (System.Reflection.TargetInvocationException e) when (e.InnerException is ArgumentException or InvalidOperationException or FormatException)
         {
             // A property setter refused the value.
-            Problem(at, $"{typeName}.{field}: {e.InnerException.Message}");
+            Problem(at, $"{typeName}.{field}: {Reason(e.InnerException)}");
         }
+    }
+
+    /// <summary>The reason of a refusal without .NET's own additions (the parameter's name, the value it had).</summary>
+    static string Reason(Exception e)
+    {
+        var text = e.Message.Split('\n')[0].TrimEnd();
+        return e is ArgumentException { ParamName: { } name } ? text.Replace($" (Parameter '{name}')", "", StringComparison.Ordinal) : text;
+    }
+
+    /// <summary>A scale the physics world can hold: a larger one makes every collider on the object too large for it.</summary>
+    static Vector3 Scale(Vector3 scale)
+    {
+        foreach (var c in new[] { scale.X, scale.Y, scale.Z })
+            if (MathF.Abs(c) > Physics.Collider.MaxExtent)
+                throw new FormatException($"{c} is larger than the physics world allows ({Physics.Collider.MaxExtent})");
+        return scale;
     }
 
     object? Plain(JsonElement json, Type type, string at)
@@ -228,6 +247,15 @@ internal sealed class ObjectBuilder
     }
 
     /// <summary>Resolves the binding against its target; a mismatch is reported at the button's object.</summary>
+    /// <summary>Colliders that their objects' scales make too large for the physics world, which would refuse them at run time.</summary>
+    void CheckExtents()
+    {
+        foreach (var o in _built)
+            foreach (var c in o.Components)
+                if (c is Physics.Collider collider && collider.Extent(o.Transform.LossyScale) is var extent && !(extent <= Physics.Collider.MaxExtent))
+                    Problem(PathOf(o), $"{c.GetType().Name}: {extent:0.###} m across at the object's scale, more than the physics world allows ({Physics.Collider.MaxExtent})");
+    }
+
     void CheckBinding(MethodBinding binding, SceneObject target, string where)
     {
         var at = where.LastIndexOf(": ", StringComparison.Ordinal) is var cut and > 0 ? where[..cut] : where;
@@ -244,24 +272,14 @@ internal sealed class ObjectBuilder
         {
             var parts = path[1..].Split('/');
             var root = roots.FirstOrDefault(r => r.Name == parts[0]);
-            return root is null ? null : parts.Length == 1 ? root : Descend(root, string.Join('/', parts.Skip(1)));
+            return root is null ? null : parts.Length == 1 ? root : root.FindAtPath(string.Join('/', parts.Skip(1)), includeInactive: true);
         }
         var slash = path.IndexOf('/');
         if (slash < 0) return byName.GetValueOrDefault(path);
         var head = byName.GetValueOrDefault(path[..slash]);
-        return head is null ? null : Descend(head, path[(slash + 1)..]);
+        return head?.FindAtPath(path[(slash + 1)..], includeInactive: true);
     }
 
-    static SceneObject? Descend(SceneObject from, string relative)
-    {
-        var current = from;
-        foreach (var part in relative.Split('/'))
-        {
-            current = current.Transform.FindChild(part)?.Object;
-            if (current is null) return null;
-        }
-        return current;
-    }
 
     void AddDescendants(SceneObject o)
     {

@@ -87,7 +87,7 @@ internal sealed class ValueReader
             };
         if (type == typeof(int)) return json.ValueKind == JsonValueKind.Number && json.TryGetInt32(out var i) ? i : throw new FormatException("expected a whole number");
         if (type == typeof(long)) return json.ValueKind == JsonValueKind.Number && json.TryGetInt64(out var l) ? l : throw new FormatException("expected a whole number");
-        if (type == typeof(float)) return (float)Number(json);
+        if (type == typeof(float)) return Single(json);
         if (type == typeof(double)) return Number(json);
         if (type.IsEnum)
         {
@@ -102,7 +102,9 @@ internal sealed class ValueReader
             var n = json.ValueKind == JsonValueKind.Array ? json.GetArrayLength() : 0;
             if (n == 3) { var v = Floats(json, 3); return EulerMath.FromEuler(new Vector3(v[0], v[1], v[2])); }
             var q = Floats(json, 4);
-            return Quaternion.Normalize(new Quaternion(q[0], q[1], q[2], q[3]));
+            var length = Math.Sqrt(q.Sum(c => (double)c * c));
+            if (!(length > 1e-6)) throw new FormatException($"[{string.Join(", ", q)}] is no rotation (its length is 0)");
+            return new Quaternion((float)(q[0] / length), (float)(q[1] / length), (float)(q[2] / length), (float)(q[3] / length));
         }
         if (type == typeof(object))
             return json.ValueKind switch
@@ -110,7 +112,7 @@ internal sealed class ValueReader
                 JsonValueKind.String => json.GetString(),
                 JsonValueKind.True => true,
                 JsonValueKind.False => false,
-                JsonValueKind.Number => json.TryGetInt32(out var n) ? n : (object)(float)json.GetDouble(),
+                JsonValueKind.Number => json.TryGetInt32(out var n) ? n : (object)Single(json),
                 JsonValueKind.Null => null,
                 _ => throw new FormatException("expected a number, text or true/false"),
             };
@@ -155,15 +157,30 @@ internal sealed class ValueReader
     static List<JsonElement> ExpectArray(JsonElement json) =>
         json.ValueKind == JsonValueKind.Array ? json.EnumerateArray().ToList() : throw new FormatException("expected a list [ ... ]");
 
-    static double Number(JsonElement json) =>
-        json.ValueKind == JsonValueKind.Number ? json.GetDouble() : throw new FormatException("expected a number");
+    static double Number(JsonElement json)
+    {
+        if (json.ValueKind != JsonValueKind.Number) throw new FormatException("expected a number");
+        // A literal beyond the double range fails to parse; one beyond the float range would become infinite.
+        if (!json.TryGetDouble(out var d) || !double.IsFinite(d)) throw OutOfRange(json);
+        return d;
+    }
+
+    /// <summary>A JSON number as a float; a number beyond the float range is a <see cref="FormatException"/>.</summary>
+    internal static float Single(JsonElement json)
+    {
+        var d = Number(json);
+        return Math.Abs(d) <= float.MaxValue ? (float)d : throw OutOfRange(json);
+    }
+
+    static FormatException OutOfRange(JsonElement json) =>
+        new($"{json.GetRawText()} is beyond the range of a float (about ±3.4e38)");
 
     static float[] Floats(JsonElement json, int count)
     {
         if (json.ValueKind != JsonValueKind.Array || json.GetArrayLength() != count) throw new FormatException($"expected [{string.Join(", ", "xyzw".Take(count))}]");
         var result = new float[count];
         int i = 0;
-        foreach (var e in json.EnumerateArray()) result[i++] = (float)Number(e);
+        foreach (var e in json.EnumerateArray()) result[i++] = Single(e);
         return result;
     }
 }

@@ -12,6 +12,9 @@ public static class App
     /// <summary>The package identifier.</summary>
     public static string PackageId => Engine.Current.Settings.PackageId;
 
+    /// <summary>The run's settings ("content/settings.json" with the command line's overrides).</summary>
+    public static AppSettings Settings => Engine.Current.Settings;
+
     /// <summary>Width of the screen (window) in pixels; 1280 headless.</summary>
     public static int ScreenWidth => Engine.Current.Window?.Width ?? 1280;
 

@@ -1,22 +1,35 @@
 namespace Panselhill.Platform.Core;
 
-/// <summary>Frame time bookkeeping. All values in seconds of game time.</summary>
+/// <summary>
+/// Frame time bookkeeping. All values in seconds of game time. The engine keeps time as a double
+/// and counts physics steps, so that time keeps its precision however long the game runs;
+/// behaviours read the float values they expect.
+/// </summary>
 public sealed class Clock
 {
     /// <summary>Length of one physics step.</summary>
     public const float FixedStep = 0.02f;
 
+    /// <summary>Length of one physics step as the engine counts it.</summary>
+    internal const double FixedStepSeconds = 0.02;
+
     /// <summary>Longest frame time accepted; a longer stall counts as this much.</summary>
     public const float MaxFrameTime = 1f / 3f;
 
-    /// <summary>Game time at the start of the current frame.</summary>
-    public float SinceStart { get; internal set; }
+    /// <summary>Game time at the start of the current frame (inside a physics step: that step's time).</summary>
+    public float SinceStart => (float)Seconds;
+
+    /// <summary><see cref="SinceStart"/> at full precision.</summary>
+    public double Seconds { get; internal set; }
 
     /// <summary>Duration of the current frame (inside a physics step: the physics step).</summary>
     public float FrameTime { get; internal set; }
 
+    /// <summary>Physics steps run since start.</summary>
+    public long FixedSteps { get; internal set; }
+
     /// <summary>Game time already covered by physics steps.</summary>
-    public float FixedTime { get; internal set; }
+    public double FixedTime => FixedSteps * FixedStepSeconds;
 
     /// <summary>Frames completed since start.</summary>
     public long FrameCount { get; internal set; }
@@ -32,4 +45,11 @@ public sealed class Clock
 
     /// <summary>Whether presentation waits for the display's vertical sync.</summary>
     public bool VSync { get; set; } = true;
+
+    /// <summary>Sets the clock as if the game had run <paramref name="seconds"/> already (long runs, in tests).</summary>
+    internal void StartAt(double seconds)
+    {
+        Seconds = seconds;
+        FixedSteps = (long)Math.Floor(seconds / FixedStepSeconds);
+    }
 }

@@ -5,6 +5,9 @@ public sealed partial class Engine
     /// <summary>Exceptions raised by behaviour callbacks so far (each is logged).</summary>
     public int CallbackErrors { get; internal set; }
 
+    /// <summary>The latest of those exceptions in one line: its type, the first line of its message, the callback and the object.</summary>
+    public string? LastCallbackError { get; internal set; }
+
     /// <summary>
     /// Runs one frame of <paramref name="frameTime"/> seconds (clamped to [0, 1/3]). The order is
     /// fixed: poll input; zero or more physics steps of 0.02 s, each running every live
@@ -17,8 +20,8 @@ public sealed partial class Engine
     public void RunFrame(float frameTime)
     {
         frameTime = Math.Clamp(frameTime, 0f, Clock.MaxFrameTime);
-        var frameStart = Clock.SinceStart + frameTime;
-        Clock.SinceStart = frameStart;
+        var frameStart = Clock.Seconds + frameTime;
+        Clock.Seconds = frameStart;
         Clock.FrameTime = frameTime;
         Clock.FrameSerial++;
 
@@ -50,21 +53,22 @@ public sealed partial class Engine
                 if (c is Behaviour { IsActiveAndEnabled: true } b) Guard.Run(b, "OnApplicationPause", x => x.OnApplicationPause(paused));
     }
 
-    void RunPhysicsSteps(float frameStart, float frameTime)
+    void RunPhysicsSteps(double frameStart, float frameTime)
     {
         const float step = Clock.FixedStep;
-        // A small tolerance keeps float drift from skipping a step that is due.
-        while (Clock.FixedTime + step <= frameStart + 1e-5f)
+        // Steps are counted rather than summed, so the next one always lies ahead however long
+        // the game runs; a small tolerance keeps the rounding of frame times from delaying a step.
+        while ((Clock.FixedSteps + 1) * Clock.FixedStepSeconds <= frameStart + 1e-5)
         {
-            Clock.FixedTime += step;
-            Clock.SinceStart = Clock.FixedTime;
+            Clock.FixedSteps++;
+            Clock.Seconds = Clock.FixedTime;
             Clock.FrameTime = step;
             Clock.InPhysicsStep = true;
             Scenes.Running.RunFixed();
             for (int i = 0; i < _systems.Count; i++) _systems[i].PhysicsStep(step);
             Clock.InPhysicsStep = false;
         }
-        Clock.SinceStart = frameStart;
+        Clock.Seconds = frameStart;
         Clock.FrameTime = frameTime;
     }
 }

@@ -25,6 +25,8 @@ public static class Guard
         var engine = Engine.Current;
         engine.CallbackErrors++;
         var where = behaviour.Object is null ? "?" : behaviour.Object.Path;
+        var firstLine = e.Message.Split('\n', 2)[0].TrimEnd('\r');
+        engine.LastCallbackError = $"{e.GetType().Name}: {firstLine} (in {behaviour.GetType().Name}.{callback} on {where})";
         engine.Log.Write($"error in {behaviour.GetType().Name}.{callback} on {where}: {e.GetType().Name}: {e.Message}{Environment.NewLine}{e.StackTrace}");
     }
 }

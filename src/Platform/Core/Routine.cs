@@ -19,7 +19,7 @@ public sealed class Routine
     /// <summary>True once the routine has ended or was stopped.</summary>
     public bool IsDone { get; internal set; }
 
-    internal float ResumeAt { get; set; }
+    internal double ResumeAt { get; set; }
     internal IRoutineWait? WaitingOn { get; set; }
     internal long ResumeFrame { get; set; }
 }

@@ -46,7 +46,7 @@ public sealed class RoutineRunner
     {
         _snapshot.Clear();
         _snapshot.AddRange(_running);
-        var now = _engine.Clock.SinceStart;
+        var now = _engine.Clock.Seconds;
         var frame = _engine.Clock.FrameSerial;
         foreach (var r in _snapshot)
         {
@@ -88,15 +88,21 @@ public sealed class RoutineRunner
                     r.Frames.Push(nested);
                     continue;
                 case WaitSeconds w:
-                    r.ResumeAt = _engine.Clock.SinceStart + w.Duration;
+                    r.ResumeAt = _engine.Clock.Seconds + w.Duration;
                     r.ResumeFrame = _engine.Clock.FrameSerial + 1;
                     return;
                 case IRoutineWait wait:
                     r.WaitingOn = wait;
                     r.ResumeFrame = _engine.Clock.FrameSerial + 1;
                     return;
-                default:
+                case null:
                     r.ResumeFrame = _engine.Clock.FrameSerial + 1;
+                    return;
+                default:
+                    // A number or other value would read as a wait it is not; stop the routine where it went wrong.
+                    Guard.Report(r.Owner, "routine", new InvalidOperationException(
+                        $"a routine yielded {top.Current} ({top.Current.GetType().Name}), which is not a wait: yield Wait.NextFrame, Wait.Seconds(s), an IRoutineWait or a nested routine"));
+                    r.IsDone = true;
                     return;
             }
         }

@@ -6,7 +6,7 @@ namespace Panselhill.Platform.Core;
 /// Objects built by the content loader or a resource stay detached (no callbacks, not found by
 /// name) until they are attached to a scene.
 /// </summary>
-public sealed class SceneObject
+public sealed partial class SceneObject
 {
     string _name;
     string _tag = "Untagged";
@@ -93,16 +93,44 @@ public sealed class SceneObject
     /// <summary>Adds a component of type <typeparamref name="T"/>; it wakes at once if the object is active in a scene.</summary>
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
+    /// <summary>
+    /// Adds a component of type <typeparamref name="T"/> and runs <paramref name="configure"/> on
+    /// it (already on this object) before its <see cref="Component.Awake"/>, so that a component
+    /// built by code starts from its fields as one built from content does. If
+    /// <paramref name="configure"/> throws, the component is taken off again and the exception passes on.
+    /// </summary>
+    public T AddComponent<T>(Action<T> configure) where T : Component, new()
+    {
+        var component = new T();
+        Attach(component);
+        try
+        {
+            configure(component);
+        }
+        catch
+        {
+            _components.Remove(component);
+            throw;
+        }
+        if (ActiveInHierarchy) Wake(component);
+        return component;
+    }
+
     /// <summary>Adds an already constructed component.</summary>
     public Component AddComponent(Component component)
+    {
+        Attach(component);
+        if (ActiveInHierarchy) Wake(component);
+        return component;
+    }
+
+    void Attach(Component component)
     {
         if (component.Object is not null && component.Object != this)
             throw new InvalidOperationException($"component {component.GetType().Name} already belongs to '{component.Object.Name}'");
         component.Object = this;
         if (component is Behaviour b) b.Traits = BehaviourTraits.Of(b.GetType());
         _components.Add(component);
-        if (ActiveInHierarchy) Wake(component);
-        return component;
     }
 
     /// <summary>Removes a component at once (its <see cref="Component.OnDisable"/> and <see cref="Component.OnDestroy"/> run).</summary>

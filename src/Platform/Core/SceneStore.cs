@@ -101,21 +101,25 @@ public sealed class SceneStore
         SceneObject? current = null;
         if (_byName.TryGetValue(parts[start], out var heads))
             foreach (var h in heads)
-                if (h.ActiveInHierarchy && (!rooted || h.Parent is null)) { current = Walk(h, parts, start + 1); if (current is not null) break; }
+                if (h.ActiveInHierarchy && (!rooted || h.Parent is null)) { current = h.FindAtPath(parts, start + 1, includeInactive: false); if (current is not null) break; }
         return current;
-
-        static SceneObject? Walk(SceneObject from, string[] parts, int i)
-        {
-            if (i == parts.Length) return from;
-            foreach (var c in from.Transform.Children)
-                if (c.Object.Name == parts[i] && c.Object.ActiveInHierarchy && Walk(c.Object, parts, i + 1) is SceneObject r) return r;
-            return null;
-        }
     }
 
     /// <summary>Every object with that name, active or not, in registration order.</summary>
     public IReadOnlyList<SceneObject> AllNamed(string name) =>
         _byName.TryGetValue(name, out var list) ? list : Array.Empty<SceneObject>();
+
+    /// <summary>
+    /// Every object, active or not, that <paramref name="nameOrPath"/> matches: a name, a path
+    /// from a root ("/Root/Child") or the end of a path ("Panel/Text").
+    /// </summary>
+    public IEnumerable<SceneObject> AllMatching(string nameOrPath)
+    {
+        var last = nameOrPath[(nameOrPath.LastIndexOf('/') + 1)..];
+        foreach (var o in AllNamed(last))
+            if (!nameOrPath.Contains('/') || (nameOrPath.StartsWith('/') ? o.Path == nameOrPath : o.Path.EndsWith("/" + nameOrPath, StringComparison.Ordinal)))
+                yield return o;
+    }
 
     /// <summary>Every active object with that tag.</summary>
     public List<SceneObject> FindAllWithTag(string tag)

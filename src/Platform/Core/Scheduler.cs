@@ -4,21 +4,21 @@ namespace Panselhill.Platform.Core;
 public sealed class Scheduler
 {
     readonly Engine _engine;
-    readonly List<(Behaviour Owner, float Due, long Order, Action Call)> _calls = new();
-    readonly List<(Behaviour Owner, float Due, long Order, Action Call)> _due = new();
+    readonly List<(Behaviour Owner, double Due, long Order, Action Call)> _calls = new();
+    readonly List<(Behaviour Owner, double Due, long Order, Action Call)> _due = new();
     long _order;
 
     internal Scheduler(Engine engine) => _engine = engine;
 
     internal void Add(Behaviour owner, float seconds, Action call) =>
-        _calls.Add((owner, _engine.Clock.SinceStart + Math.Max(0f, seconds), _order++, call));
+        _calls.Add((owner, _engine.Clock.Seconds + Math.Max(0f, seconds), _order++, call));
 
     internal void Cancel(Behaviour owner) => _calls.RemoveAll(c => c.Owner == owner);
 
     internal void RunDue()
     {
         if (_calls.Count == 0) return;
-        var now = _engine.Clock.SinceStart;
+        var now = _engine.Clock.Seconds;
         _due.Clear();
         for (int i = _calls.Count - 1; i >= 0; i--)
         {

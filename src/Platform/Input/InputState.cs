@@ -151,20 +151,28 @@ public sealed class InputState
                 MousePosition += e.Delta;
                 break;
             case InputEventKind.TouchDown:
-                if (_touches.FindIndex(t => t.FingerId == e.Code) >= 0) break;
+                if (IndexOfFinger(e.Code) >= 0) break;
                 _touches.Add(new Touch(e.Code, e.Position));
                 _touchesBegan.Add(new Touch(e.Code, e.Position));
                 break;
             case InputEventKind.TouchMove:
-                var moved = _touches.FindIndex(t => t.FingerId == e.Code);
+                var moved = IndexOfFinger(e.Code);
                 if (moved >= 0) _touches[moved] = new Touch(e.Code, e.Position);
                 break;
             case InputEventKind.TouchUp:
-                var ended = _touches.FindIndex(t => t.FingerId == e.Code);
+                var ended = IndexOfFinger(e.Code);
                 if (ended < 0) break;
                 _touches.RemoveAt(ended);
                 _touchesEnded.Add(new Touch(e.Code, e.Position));
                 break;
         }
+    }
+
+    // A loop rather than a predicate: a lambda capturing the event would allocate for every event applied, mouse moves included.
+    int IndexOfFinger(int fingerId)
+    {
+        for (int i = 0; i < _touches.Count; i++)
+            if (_touches[i].FingerId == fingerId) return i;
+        return -1;
     }
 }

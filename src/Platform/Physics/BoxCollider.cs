@@ -31,6 +31,12 @@ public sealed class BoxCollider : Collider
         }
     }
 
+    internal override float Extent(Vector3 scale)
+    {
+        var s = Vector3.Abs(_size * scale);
+        return MathF.Max(s.X, MathF.Max(s.Y, s.Z));
+    }
+
     internal override RigidBodyShape BuildShape(Vector3 scale, out Vector3 center)
     {
         center = _center * scale;

@@ -35,6 +35,12 @@ public sealed class CapsuleCollider : Collider
         set { if (_height == value) return; _height = Positive(value, nameof(Height), nameof(CapsuleCollider)); ShapeChanged(); }
     }
 
+    internal override float Extent(Vector3 scale)
+    {
+        var a = Vector3.Abs(scale);
+        return MathF.Max(_height * a.Y, 2f * _radius * MathF.Max(a.X, a.Z));
+    }
+
     internal override RigidBodyShape BuildShape(Vector3 scale, out Vector3 center)
     {
         center = _center * scale;

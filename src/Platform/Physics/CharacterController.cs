@@ -88,6 +88,8 @@ public sealed class CharacterController : Collider
         return flags;
     }
 
+    internal override float Extent(Vector3 scale) => MathF.Max(_height, 2f * _radius);
+
     internal override RigidBodyShape BuildShape(Vector3 scale, out Vector3 center)
     {
         center = _center;

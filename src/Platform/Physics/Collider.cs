@@ -74,6 +74,9 @@ public abstract class Collider : Component, ISlotted
     /// <summary>The shape in the object's local frame at the given world scale, and its centre.</summary>
     internal abstract RigidBodyShape BuildShape(Vector3 scale, out Vector3 center);
 
+    /// <summary>The shape's largest extent in metres at the given world scale, to hold against <see cref="MaxExtent"/>.</summary>
+    internal abstract float Extent(Vector3 scale);
+
     /// <summary>Rebuilds the shape after a size change (no effect while the collider is out of the world).</summary>
     protected void ShapeChanged() => System?.Rebuild(this);
 
@@ -93,10 +96,13 @@ public abstract class Collider : Component, ISlotted
         return false;
     }
 
+    /// <summary>The largest size, radius or height in metres: the physics library cannot sort shapes much larger.</summary>
+    public const float MaxExtent = 100_000f;
+
     internal static float Positive(float value, string what, string type)
     {
-        if (!(value > 0) || !float.IsFinite(value))
-            throw new ArgumentOutOfRangeException(what, value, $"{type}.{what} must be a positive finite number");
+        if (!(value > 0) || !(value <= MaxExtent))
+            throw new ArgumentOutOfRangeException(what, value, $"{type}.{what} must be a positive number up to {MaxExtent}");
         return value;
     }
 }

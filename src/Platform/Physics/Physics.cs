@@ -26,4 +26,8 @@ public static class Physics
     /// <summary>The first solid collider met by a moving sphere; see <see cref="PhysicsSystem.SphereCast"/>.</summary>
     public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity) =>
         World.SphereCast(origin, radius, direction, out hit, maxDistance);
+
+    /// <summary>As <see cref="SphereCast(Vector3, float, Vector3, out RaycastHit, float)"/>, skipping colliders <paramref name="accept"/> refuses.</summary>
+    public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance, Func<Collider, bool> accept) =>
+        World.SphereCast(origin, radius, direction, out hit, maxDistance, accept);
 }

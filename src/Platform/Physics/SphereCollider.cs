@@ -23,6 +23,12 @@ public sealed class SphereCollider : Collider
         set { if (_radius == value) return; _radius = Positive(value, nameof(Radius), nameof(SphereCollider)); ShapeChanged(); }
     }
 
+    internal override float Extent(Vector3 scale)
+    {
+        var a = Vector3.Abs(scale);
+        return 2f * _radius * MathF.Max(a.X, MathF.Max(a.Y, a.Z));
+    }
+
     internal override RigidBodyShape BuildShape(Vector3 scale, out Vector3 center)
     {
         center = _center * scale;

@@ -23,7 +23,8 @@ public sealed class LightPulse : Behaviour
     protected internal override void Update()
     {
         if (_light is null || Period <= 0) return;
-        float phase = Time.SinceStart / Period * MathF.Tau;
+        // The phase from the engine's double time stays smooth however long the game has run.
+        float phase = (float)(Engine.Current.Clock.Seconds / Period % 1.0) * MathF.Tau;
         _light.Color = Color.Lerp(From, To, 0.5f - 0.5f * MathF.Cos(phase));
     }
 }

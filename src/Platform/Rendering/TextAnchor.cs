@@ -3,13 +3,30 @@ namespace Panselhill.Platform.Rendering;
 /// <summary>Which point of a block of text sits at the object's origin.</summary>
 public enum TextAnchor
 {
+    /// <summary>The top-left corner.</summary>
     UpperLeft,
+
+    /// <summary>The middle of the top edge.</summary>
     UpperCenter,
+
+    /// <summary>The top-right corner.</summary>
     UpperRight,
+
+    /// <summary>The middle of the left edge.</summary>
     MiddleLeft,
+
+    /// <summary>The centre.</summary>
     MiddleCenter,
+
+    /// <summary>The middle of the right edge.</summary>
     MiddleRight,
+
+    /// <summary>The bottom-left corner.</summary>
     LowerLeft,
+
+    /// <summary>The middle of the bottom edge.</summary>
     LowerCenter,
+
+    /// <summary>The bottom-right corner.</summary>
     LowerRight,
 }

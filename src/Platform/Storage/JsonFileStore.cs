@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Unicode;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -23,9 +24,13 @@ public sealed class JsonFileStore
     /// <summary>Whether the backing file exists.</summary>
     public bool Exists => File.Exists(FilePath);
 
-    /// <summary>Reads the whole file as a JSON object, members in file order.</summary>
+    /// <summary>
+    /// Reads the whole file as a JSON object, members in file order. Every name and text in it
+    /// is valid Unicode: a file holding bytes that are not UTF-8, or an escaped lone surrogate,
+    /// is reported like any other broken file.
+    /// </summary>
     /// <exception cref="FileNotFoundException">There is no file.</exception>
-    /// <exception cref="InvalidDataException">The file is not a JSON object; the message names the file.</exception>
+    /// <exception cref="InvalidDataException">The file is not a JSON object of valid text; the message names the file.</exception>
     /// <exception cref="IOException">The file could not be read.</exception>
     public JsonObject Read()
     {
@@ -33,22 +38,38 @@ public sealed class JsonFileStore
         var text = bytes.AsSpan();
         if (text.StartsWith(Encoding.UTF8.Preamble))
             text = text[Encoding.UTF8.Preamble.Length..];
+        if (!Utf8.IsValid(text))
+            throw new InvalidDataException($"{FilePath}: not valid UTF-8 text");
         try
         {
             if (JsonNode.Parse(text) is not JsonObject members)
                 throw new InvalidDataException($"{FilePath}: the content is not a JSON object.");
-            // Members are materialised lazily; touching them here surfaces duplicate names now.
-            _ = members.Count;
+            // Members and texts are decoded lazily; writing the whole object out decodes every one
+            // now, so duplicate names and lone surrogates surface here rather than in a later write.
+            _ = members.ToJsonString();
             return members;
         }
         catch (JsonException e)
         {
             throw new InvalidDataException($"{FilePath}: not valid JSON ({e.Message})", e);
         }
-        catch (ArgumentException e)
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
         {
             throw new InvalidDataException($"{FilePath}: {e.Message}", e);
         }
+    }
+
+    /// <summary>
+    /// Copies the file to a backup beside it named with the date and time,
+    /// "NAME.json.YYYY-MM-DD-HHMMSS.bak", and returns the backup's path.
+    /// </summary>
+    /// <exception cref="IOException">The copy failed.</exception>
+    /// <exception cref="UnauthorizedAccessException">The location is not writable.</exception>
+    public string BackUp(DateTime now)
+    {
+        var backup = $"{FilePath}.{now.ToString("yyyy-MM-dd-HHmmss", System.Globalization.CultureInfo.InvariantCulture)}.bak";
+        File.Copy(FilePath, backup, overwrite: true);
+        return backup;
     }
 
     /// <summary>Replaces the file with <paramref name="members"/>, written compactly.</summary>

@@ -10,12 +10,12 @@ namespace Panselhill.Game.Tests.Flow;
 [Collection(GameStateCollection.Name)]
 public sealed class CanvasBlackTests : IDisposable
 {
-    private readonly GameHarness harness = GameHarness.WithoutContent();
-    private readonly RecordingResources resources = new("UI/Chapter1");
+    private readonly GameHarness _harness = GameHarness.WithoutContent();
+    private readonly RecordingResources _resources = new("UI/Chapter1");
 
-    public CanvasBlackTests() => harness.Engine.Resources.AddProvider(resources);
+    public CanvasBlackTests() => _harness.Engine.Resources.AddProvider(_resources);
 
-    public void Dispose() => harness.Dispose();
+    public void Dispose() => _harness.Dispose();
 
     private SceneObject Curtain(int parametr, float y)
     {
@@ -23,22 +23,22 @@ public sealed class CanvasBlackTests : IDisposable
         var curtain = new SceneObject("CanvasBlack");
         curtain.Transform.SetParent(canvas.Transform, keepWorldPose: false);
         curtain.AddComponent<RectTransform>().AnchoredPosition = new Vector2(0, y);
-        curtain.AddComponent<CanvasBlack>().Parametr = parametr;
+        curtain.AddComponent<CanvasBlack>(c => c.Parametr = parametr);
         return curtain;
     }
 
     private static int Captions(SceneObject curtain) => curtain.Transform.Children.Count(c => c.Object.Name == "Chapter1");
 
     [Fact]
-    public void AStillCurtainShowsItsCaptionOnceAfterTenSeconds()
+    public void A_still_curtain_shows_its_caption_once_after_ten_seconds()
     {
         var curtain = Curtain(0, 300f);
 
-        harness.RunFor(9.9f);
+        _harness.RunFor(9.9f);
         Assert.Equal(0, Captions(curtain));
-        harness.RunFor(0.2f);
+        _harness.RunFor(0.2f);
         Assert.Equal(1, Captions(curtain));
-        harness.RunFor(15f);
+        _harness.RunFor(15f);
 
         Assert.Equal(1, Captions(curtain));
         Assert.Equal(300f, curtain.GetComponent<RectTransform>()!.AnchoredPosition.Y);
@@ -47,20 +47,20 @@ public sealed class CanvasBlackTests : IDisposable
     [Theory]
     [InlineData(1, 100f)]
     [InlineData(2, -100f)]
-    public void AMovingCurtainStopsWithinFourUnitsAndShowsItsCaptionAtOnce(int parametr, float start)
+    public void A_moving_curtain_stops_within_four_units_and_shows_its_caption_at_once(int parametr, float start)
     {
         var curtain = Curtain(parametr, start);
         // 720 pixels high headless: 24 units per second, so 96 units take 4 seconds.
-        harness.RunFor(3.9f);
+        _harness.RunFor(3.9f);
         Assert.Equal(0, Captions(curtain));
 
-        harness.RunFor(0.2f);
+        _harness.RunFor(0.2f);
         var arrived = curtain.GetComponent<RectTransform>()!.AnchoredPosition.Y;
-        harness.RunFor(3f);
+        _harness.RunFor(3f);
 
         Assert.InRange(MathF.Abs(arrived), 3.5f, 4f);
         Assert.Equal(arrived, curtain.GetComponent<RectTransform>()!.AnchoredPosition.Y);
-        Assert.Single(resources.Created);
+        Assert.Single(_resources.Created);
         Assert.Equal(1, Captions(curtain));
     }
 }

@@ -10,17 +10,17 @@ namespace Panselhill.Game.Tests.Flow;
 [Collection(GameStateCollection.Name)]
 public sealed class LoadingPanelTests : IDisposable
 {
-    private readonly GameHarness harness = new();
+    private readonly GameHarness _harness = new();
 
-    public void Dispose() => harness.Dispose();
+    public void Dispose() => _harness.Dispose();
 
     [Fact]
-    public void ThePanelCoversTheCanvasBlocksPointersAndGoesWithTheScene()
+    public void The_panel_covers_the_canvas_blocks_pointers_and_goes_with_the_scene()
     {
-        harness.Load("levelstart-test");
+        _harness.Load("levelstart-test");
 
         var panel = LoadingPanel.Show();
-        harness.Frames(1);
+        _harness.Frames(1);
 
         Assert.NotNull(panel);
         Assert.Same(panel, SceneObject.Find("Canvas/PanelLoad"));
@@ -29,7 +29,7 @@ public sealed class LoadingPanelTests : IDisposable
         Assert.True(panel.GetComponent<Image>()!.RaycastTarget);
         Assert.Empty(panel.Components.OfType<Behaviour>());
 
-        harness.Load("sandbox");
+        _harness.Load("sandbox");
         Assert.Null(SceneObject.Find("PanelLoad"));
     }
 }

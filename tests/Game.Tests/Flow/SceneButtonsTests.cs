@@ -8,9 +8,9 @@ namespace Panselhill.Game.Tests.Flow;
 [Collection(GameStateCollection.Name)]
 public sealed class SceneButtonsTests : IDisposable
 {
-    private readonly GameHarness harness = GameHarness.WithoutContent();
+    private readonly GameHarness _harness = GameHarness.WithoutContent();
 
-    public void Dispose() => harness.Dispose();
+    public void Dispose() => _harness.Dispose();
 
     [Theory]
     [InlineData(nameof(ChangeLanguage.aEnglish), "English")]
@@ -20,21 +20,21 @@ public sealed class SceneButtonsTests : IDisposable
     [InlineData(nameof(ChangeLanguage.aSpanish), "Spanish")]
     [InlineData(nameof(ChangeLanguage.aJapanese), "Japanese")]
     [InlineData(nameof(ChangeLanguage.BackButon), "")]
-    public void LanguageButtonsRecordTheChoiceAndReopenTheMainMenu(string button, string language)
+    public void Language_buttons_record_the_choice_and_reopen_the_main_menu(string button, string language)
     {
         var panel = new SceneObject("PanelLanguage").AddComponent<ChangeLanguage>();
 
         typeof(ChangeLanguage).GetMethod(button)!.Invoke(panel, null);
 
         Assert.Equal(language, VariblesGlobal.SelectLanguage);
-        Assert.Equal("main", harness.Engine.Scenes.PendingLoad);
+        Assert.Equal("main", _harness.Engine.Scenes.PendingLoad);
     }
 
     [Fact]
-    public void ContinueGoesStraightIntoChapterOne()
+    public void Continue_goes_straight_into_chapter_one()
     {
         new SceneObject("Panel").AddComponent<PanelLoad2>().btnContinue();
 
-        Assert.Equal("game", harness.Engine.Scenes.PendingLoad);
+        Assert.Equal("game", _harness.Engine.Scenes.PendingLoad);
     }
 }

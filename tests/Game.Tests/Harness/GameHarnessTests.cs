@@ -12,57 +12,57 @@ namespace Panselhill.Game.Tests.Harness;
 [Collection(GameStateCollection.Name)]
 public sealed class GameHarnessTests : IDisposable
 {
-    private readonly GameHarness harness = new();
+    private readonly GameHarness _harness = new();
 
-    public void Dispose() => harness.Dispose();
+    public void Dispose() => _harness.Dispose();
 
     private static SandboxLamp Lamp() => SceneObject.Find("LightSwitch")!.GetComponent<SandboxLamp>()!;
 
     private static SandboxDoor Door() => SceneObject.Find("DoorLeaf")!.GetComponent<SandboxDoor>()!;
 
     [Fact]
-    public void TheSystemsAreTheExecutablesInItsOrder()
+    public void The_systems_are_the_executables_in_its_order()
     {
-        var systems = harness.Engine.Systems.Select(s => s.GetType()).ToList();
+        var systems = _harness.Engine.Systems.Select(s => s.GetType()).ToList();
 
         Assert.True(systems.IndexOf(typeof(InputSystem)) < systems.IndexOf(typeof(NavigationSystem)));
         Assert.True(systems.IndexOf(typeof(NavigationSystem)) < systems.IndexOf(typeof(PhysicsSystem)));
     }
 
     [Fact]
-    public void ClicksTapsHoldsAndKeysGoThroughThePlayersPaths()
+    public void Clicks_taps_holds_and_keys_go_through_the_players_paths()
     {
-        harness.Load("sandbox");
-        harness.Frames(2);
+        _harness.Load("sandbox");
+        _harness.Frames(2);
 
-        harness.Click("#SandboxLamp.Toggle");
+        _harness.Click("#SandboxLamp.Toggle");
         Assert.False(Lamp().On);
-        harness.Click("SandboxButton");
+        _harness.Click("SandboxButton");
         Assert.True(Lamp().On);
 
-        harness.Tap("DoorLeaf");
+        _harness.Tap("DoorLeaf");
         Assert.True(Door().Open);
-        harness.Hold("DoorLeaf", 0.5f);
+        _harness.Hold("DoorLeaf", 0.5f);
         Assert.True(Door().Open);
 
-        harness.Engine.GetSystem<InputSystem>().State.CursorLocked = true;
-        harness.Key("Escape");
-        Assert.False(harness.Engine.GetSystem<InputSystem>().State.CursorLocked);
-        Assert.Equal(0, harness.Engine.CallbackErrors);
+        _harness.Engine.GetSystem<InputSystem>().State.CursorLocked = true;
+        _harness.Key("Escape");
+        Assert.False(_harness.Engine.GetSystem<InputSystem>().State.CursorLocked);
+        Assert.Equal(0, _harness.Engine.CallbackErrors);
     }
 
     [Fact]
-    public void ACommandThatCannotRunFailsTheTestWithTheReason()
+    public void A_command_that_cannot_run_fails_the_test_with_the_reason()
     {
-        harness.Load("sandbox");
+        _harness.Load("sandbox");
 
-        var failure = Assert.ThrowsAny<XunitException>(() => harness.Tap("NoSuchThing"));
+        var failure = Assert.ThrowsAny<XunitException>(() => _harness.Tap("NoSuchThing"));
 
         Assert.Contains("no active object named NoSuchThing", failure.Message);
     }
 
     [Fact]
-    public void ASceneFromJsonLoadsWithTheShippedPrefabs()
+    public void A_scene_from_json_loads_with_the_shipped_prefabs()
     {
         using var snippet = GameHarness.WithScene("lab", """
             { "name": "lab", "objects": [ { "name": "Canvas", "components": [ { "type": "Canvas" } ] }, { "name": "Texts", "components": [ { "type": "VariblesGlobalText" } ] } ] }

@@ -16,7 +16,7 @@ public sealed class StaticSnapshotTests
     }
 
     [Fact]
-    public void ValuesAndCollectionContentsComeBackAsFreshCopies()
+    public void Values_and_collection_contents_come_back_as_fresh_copies()
     {
         var snapshot = StaticSnapshot.OfTypes(typeof(Statics));
         var names = Statics.Names;

@@ -15,14 +15,14 @@ public sealed class GameLoadTests : IDisposable
         ("Kusachki", "gm_kusachki"), ("SpawnWheel", "gm_wheel1"),
     ];
 
-    private readonly GameHarness harness = new(seed: 1234);
+    private readonly GameHarness _harness = new(seed: 1234);
 
-    public void Dispose() => harness.Dispose();
+    public void Dispose() => _harness.Dispose();
 
     /// <summary>A chapter scene with every named object and <paramref name="markers"/> markers per tag.</summary>
     private Dictionary<string, List<Vector3>> BuildLevel(string scene, int markers)
     {
-        harness.Engine.Scenes.NewScene(scene);
+        _harness.Engine.Scenes.NewScene(scene);
         foreach (var name in new[] { "Canvas", "PanelBlock", "DogGrandPa" })
             new SceneObject(name);
         new SceneObject("CameraFPS").AddComponent<Camera>();
@@ -46,7 +46,7 @@ public sealed class GameLoadTests : IDisposable
     }
 
     [Fact]
-    public void LevelStartResetsThePerLevelStateAndKeepsTheRest()
+    public void Level_start_resets_the_per_level_state_and_keeps_the_rest()
     {
         (VariblesGlobal.PlayerHide, VariblesGlobal.Death, VariblesGlobal.Ammo, VariblesGlobal.BankaEnergy) = (1, 3, 2, 1);
         (VariblesGlobal.EnergySpeed, VariblesGlobal.PauseGame, VariblesGlobal.carKoleso, VariblesGlobal.carBenzin) = (2f, true, 2, 1);
@@ -57,7 +57,7 @@ public sealed class GameLoadTests : IDisposable
         (VariblesGlobal.PartPistol, VariblesGlobal.BankaEnergyTime, VariblesGlobal.game2_Final, VariblesGlobal.MaSee) = (1, 30f, 1, 1);
         BuildLevel("game", 1);
 
-        harness.Frames(1);
+        _harness.Frames(1);
 
         Assert.Equal((0, 0, 0, 0), (VariblesGlobal.PlayerHide, VariblesGlobal.Death, VariblesGlobal.Ammo, VariblesGlobal.BankaEnergy));
         Assert.Equal((0f, false, 0, 0), (VariblesGlobal.EnergySpeed, VariblesGlobal.PauseGame, VariblesGlobal.carKoleso, VariblesGlobal.carBenzin));
@@ -70,11 +70,11 @@ public sealed class GameLoadTests : IDisposable
         Assert.Matches("^[1-9][0-9]{3}$", VariblesGlobal.CODEnumberGenerate);
         Assert.Equal(VariblesGlobal.CODEnumberGenerate, SceneObject.Find("textcode")!.GetComponent<TextMesh>()!.Text);
         Assert.True(SceneObject.Find("CameraFPS")!.GetComponent<Camera>()!.IsActiveAndEnabled);
-        Assert.Equal(0, harness.Engine.CallbackErrors);
+        Assert.Equal(0, _harness.Engine.CallbackErrors);
     }
 
     [Fact]
-    public void TheCodeIsAlwaysFourDigitsFrom1001To9998()
+    public void The_code_is_always_four_digits_from_1001_to_9998()
     {
         var codes = Enumerable.Range(0, 50_000).Select(_ => GameLoad.RandomNumber(1001, 9999)).ToList();
 
@@ -86,12 +86,12 @@ public sealed class GameLoadTests : IDisposable
     [Theory]
     [InlineData(1)]
     [InlineData(4)]
-    public void EachItemLandsOnOneOfItsMarkersAndNoMarkerIsLeft(int markers)
+    public void Each_item_lands_on_one_of_its_markers_and_no_marker_is_left(int markers)
     {
         var spots = BuildLevel("game", markers);
         var rotation = SceneObject.Find("gm_wheel1")!.Transform.Rotation;
 
-        harness.Frames(1);
+        _harness.Frames(1);
 
         foreach (var (tag, item) in Pairs)
         {
@@ -102,13 +102,13 @@ public sealed class GameLoadTests : IDisposable
     }
 
     [Fact]
-    public void EveryMarkerIsChosenAboutEquallyOften()
+    public void Every_marker_is_chosen_about_equally_often()
     {
         var counts = new int[3];
         for (var run = 0; run < 600; run++)
         {
             var spots = BuildLevel("game", 3);
-            harness.Frames(1);
+            _harness.Frames(1);
             counts[spots["RedKey"].IndexOf(SceneObject.Find("gm_KeyRed")!.Transform.Position)]++;
         }
 
@@ -116,14 +116,14 @@ public sealed class GameLoadTests : IDisposable
     }
 
     [Fact]
-    public void ChapterOneDropsTheBlockingPanelAndChapterTwoKeepsItAndRecordsTheMeat()
+    public void Chapter_one_drops_the_blocking_panel_and_chapter_two_keeps_it_and_records_the_meat()
     {
         BuildLevel("game", 1);
-        harness.Frames(1);
+        _harness.Frames(1);
         Assert.Null(SceneObject.Find("PanelBlock"));
 
         BuildLevel("game2", 1);
-        harness.Frames(1);
+        _harness.Frames(1);
         Assert.NotNull(SceneObject.Find("PanelBlock"));
         Assert.Equal(new Vector3(4, 0.5f, -2), VariblesGlobal.game2_meatCoor);
     }
@@ -134,13 +134,13 @@ public sealed class GameLoadTests : IDisposable
     [InlineData(new[] { 3, 0 }, 250f, "icoGhost")]
     [InlineData(new[] { 0, 2 }, 750f, "icoDevil")]
     [InlineData(new[] { 2, 3 }, 250f, "IcoChick")]
-    public void ModeMarksTheDisplayAndThePushStrengthCarriesAcrossLevels(int[] modes, float speedKick, string? marker)
+    public void Mode_marks_the_display_and_the_push_strength_carries_across_levels(int[] modes, float speedKick, string? marker)
     {
         foreach (var mode in modes)
         {
             VariblesGlobal.GameMode = mode;
             BuildLevel("game", 1);
-            harness.Frames(1);
+            _harness.Frames(1);
         }
 
         Assert.Equal(speedKick, VariblesGlobal.SpeedKick);
@@ -149,7 +149,7 @@ public sealed class GameLoadTests : IDisposable
     }
 
     [Fact]
-    public void InChapterTwoTheDogBarksAt15And38SecondsOfEveryFiftySecondCycle()
+    public void In_chapter_two_the_dog_barks_at_15_and_38_seconds_of_every_fifty_second_cycle()
     {
         BuildLevel("game2", 1);
         var dog = SceneObject.Find("DogGrandPa")!;
@@ -171,17 +171,17 @@ public sealed class GameLoadTests : IDisposable
     {
         var seen = new HashSet<SceneObject>();
         var barks = new List<(float, Vector3)>();
-        harness.RunUntil(() =>
+        _harness.RunUntil(() =>
         {
-            foreach (var sound in harness.Engine.Scenes.AllNamed("soundDogVoice"))
-                if (seen.Add(sound)) barks.Add((harness.Engine.Clock.SinceStart, sound.Transform.Position));
+            foreach (var sound in _harness.Engine.Scenes.AllNamed("soundDogVoice"))
+                if (seen.Add(sound)) barks.Add((_harness.Engine.Clock.SinceStart, sound.Transform.Position));
             return false;
         }, seconds);
         return barks;
     }
 
     [Fact]
-    public void InChapterOneTheBarkCycleIsSilent()
+    public void In_chapter_one_the_bark_cycle_is_silent()
     {
         BuildLevel("game", 1);
 
@@ -189,20 +189,20 @@ public sealed class GameLoadTests : IDisposable
     }
 
     [Fact]
-    public void AnEmptySceneSkipsEachMissingStepWithOneLineAndStillResets()
+    public void An_empty_scene_skips_each_missing_step_with_one_line_and_still_resets()
     {
-        harness.Engine.Scenes.NewScene("game");
+        _harness.Engine.Scenes.NewScene("game");
         VariblesGlobal.Death = 2;
         VariblesGlobal.GameMode = 2;
         new SceneObject("GameLoad").AddComponent<GameLoad>();
 
-        harness.Frames(1);
+        _harness.Frames(1);
 
-        Assert.Equal(0, harness.Engine.CallbackErrors);
+        Assert.Equal(0, _harness.Engine.CallbackErrors);
         Assert.Equal(0, VariblesGlobal.Death);
         Assert.True(VariblesGlobal.ShowADinter);
         Assert.Equal(750f, VariblesGlobal.SpeedKick);
-        var lines = harness.Engine.Log.Lines;
+        var lines = _harness.Engine.Log.Lines;
         foreach (var missing in new[] { "PanelBlock", "CameraFPS", "textcode", "Canvas", "GreenKey", "RedKey", "SpawnScrewdriver", "Kusachki", "SpawnWheel" })
             Assert.Single(lines, l => l.Contains($"\"{missing}\""));
     }

@@ -15,25 +15,25 @@ public sealed class LevelStartSceneTests : IDisposable
         ("Kusachki", "gm_kusachki"), ("SpawnWheel", "gm_wheel1"),
     ];
 
-    private readonly GameHarness harness = new(seed: 7);
+    private readonly GameHarness _harness = new(seed: 7);
 
-    public void Dispose() => harness.Dispose();
+    public void Dispose() => _harness.Dispose();
 
     [Theory]
     [InlineData(0, "icoGhost")]
     [InlineData(2, "icoDevil")]
     [InlineData(3, "IcoChick")]
-    public void TheTestLevelStartsHeadlessWithEveryItemOnOneOfItsMarkers(int mode, string marker)
+    public void The_test_level_starts_headless_with_every_item_on_one_of_its_markers(int mode, string marker)
     {
         VariblesGlobal.GameMode = mode;
-        harness.Load("levelstart-test");
+        _harness.Load("levelstart-test");
         var spots = Pairs.ToDictionary(p => p.Tag, p => SceneObject.FindAllWithTag(p.Tag).Select(m => m.Transform.Position).ToList());
         Assert.All(spots.Values, s => Assert.NotEmpty(s));
 
-        harness.Step(1f);
+        _harness.Step(1f);
 
-        Assert.Equal(0, harness.Engine.CallbackErrors);
-        Assert.DoesNotContain(harness.Engine.Log.Lines, l => l.StartsWith("GameLoad:") || l.StartsWith("no resource"));
+        Assert.Equal(0, _harness.Engine.CallbackErrors);
+        Assert.DoesNotContain(_harness.Engine.Log.Lines, l => l.StartsWith("GameLoad:") || l.StartsWith("no resource"));
         foreach (var (tag, item) in Pairs)
         {
             Assert.Contains(SceneObject.Find(item)!.Transform.Position, spots[tag]);

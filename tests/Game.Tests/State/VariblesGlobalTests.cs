@@ -10,7 +10,7 @@ namespace Panselhill.Game.Tests.State;
 public sealed class VariblesGlobalTests
 {
     [Fact]
-    public void TheHarnessPutsEveryFieldBackToItsValueAtTestStart()
+    public void The_harness_puts_every_field_back_to_its_value_at_test_start()
     {
         var fields = typeof(VariblesGlobal).GetFields(BindingFlags.Public | BindingFlags.Static);
         var initial = fields.ToDictionary(f => f, f => f.GetValue(null));
@@ -27,7 +27,7 @@ public sealed class VariblesGlobalTests
     [InlineData(nameof(VariblesGlobal.ADbanner), @"^ca-app-pub-\d{16}/\d{10}$")]
     [InlineData(nameof(VariblesGlobal.ADinter), @"^ca-app-pub-\d{16}/\d{10}$")]
     [InlineData(nameof(VariblesGlobal.ADrewad), @"^ca-app-pub-\d{16}/\d{10}$")]
-    public void AdIdentifiersHaveTheNetworksForm(string field, string pattern)
+    public void Ad_identifiers_have_the_networks_form(string field, string pattern)
     {
         var value = (string)typeof(VariblesGlobal).GetField(field)!.GetValue(null)!;
         Assert.Matches(new Regex(pattern), value);

@@ -13,9 +13,11 @@ public sealed class VariblesGlobalTextTests
     public VariblesGlobalTextTests() => GameHarness.ResetGameState();
 
     [Fact]
-    public void EnglishCoversExactlyTheSixtyThreeFields()
+    public void English_covers_exactly_the_sixty_three_fields_and_the_cue_words()
     {
-        var expected = Enumerable.Range(1, 61).Select(i => $"Text{i}").Concat(Quotes).Order().ToList();
+        var cueWords = VariblesGlobalText.Ids.Where(id => id.StartsWith("Cue", StringComparison.Ordinal)).ToList();
+        Assert.True(cueWords.Count >= 13);
+        var expected = Enumerable.Range(1, 61).Select(i => $"Text{i}").Concat(Quotes).Concat(cueWords).Order().ToList();
         Assert.Equal(expected, VariblesGlobalText.Ids.Order().ToList());
         Assert.Equal(expected, EnglishTexts.Entries.Keys.Order().ToList());
         Assert.All(EnglishTexts.Entries.Values, text => Assert.False(string.IsNullOrWhiteSpace(text)));
@@ -32,7 +34,7 @@ public sealed class VariblesGlobalTextTests
 
     [Theory]
     [MemberData(nameof(LeftInEnglish))]
-    public void EachTranslationLeavesExactlyItsEntriesInEnglish(string language, string[] english)
+    public void Each_translation_leaves_exactly_its_entries_in_english(string language, string[] english)
     {
         var entries = VariblesGlobalText.Translations.Single(t => t.Language == language).Entries;
         var missing = EnglishTexts.Entries.Keys.Except(entries.Keys).Order().ToList();
@@ -51,7 +53,7 @@ public sealed class VariblesGlobalTextTests
     [InlineData("Japanese", "English", "Japanese", "Text36", "釣りに\n行った")]
     [InlineData("German", "Russian", "German", "Text11", "Find two parts of the gun and assemble them on the workbench.")]
     [InlineData("German", "Russian", "German", "Text26", "EISTELLUNGEN")]
-    public void FillUsesTheChoiceElseTheDeviceLanguage(string choice, string device, string? translated, string sampleId, string sampleText)
+    public void Fill_uses_the_choice_else_the_device_language(string choice, string device, string? translated, string sampleId, string sampleText)
     {
         VariblesGlobal.SelectLanguage = choice;
         VariblesGlobalText.Fill("Turkish");
@@ -81,7 +83,7 @@ public sealed class VariblesGlobalTextTests
     [InlineData("POSIX", "English")]
     [InlineData("xq_ZZ", "English")]
     [InlineData("", "English")]
-    public void DeviceLocaleMapsToTheEnglishNameOfItsLanguage(string locale, string expected)
+    public void Device_locale_maps_to_the_english_name_of_its_language(string locale, string expected)
     {
         Assert.Equal(expected, DeviceLanguage.FromLocale(locale));
     }
@@ -90,7 +92,7 @@ public sealed class VariblesGlobalTextTests
     [InlineData("de_DE.UTF-8", "ru_RU.UTF-8", "ja_JP.UTF-8", "German")]
     [InlineData("", "tr_TR.UTF-8", "ja_JP.UTF-8", "Turkish")]
     [InlineData("", "", "ja_JP.UTF-8", "Japanese")]
-    public void TheDeviceLanguageFollowsTheLocaleVariablesInPrecedence(string all, string messages, string lang, string expected)
+    public void The_device_language_follows_the_locale_variables_in_precedence(string all, string messages, string lang, string expected)
     {
         var saved = new[] { "LC_ALL", "LC_MESSAGES", "LANG" }.ToDictionary(v => v, Environment.GetEnvironmentVariable);
         try
@@ -109,7 +111,7 @@ public sealed class VariblesGlobalTextTests
     }
 
     [Fact]
-    public void CreatingTheBehaviourFillsTheTableInTheChosenLanguage()
+    public void Creating_the_behaviour_fills_the_table_in_the_chosen_language()
     {
         using var harness = GameHarness.WithoutContent();
         VariblesGlobal.SelectLanguage = "Spanish";

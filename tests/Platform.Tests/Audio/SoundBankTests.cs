@@ -17,7 +17,7 @@ public sealed class SoundBankTests
 
     public static readonly TheoryData<string> LoopPaths = new()
     {
-        "Footsteps/granny", "Footsteps/grandpa", "Footsteps/dog", "Loops/radio", "Loops/engine", "Loops/houseNight", "Loops/villageDusk", "Loops/drag",
+        "Footsteps/grandma", "Footsteps/grandpa", "Footsteps/dog", "Loops/radio", "Loops/engine", "Loops/houseNight", "Loops/villageDusk", "Loops/drag",
     };
 
     [Theory]

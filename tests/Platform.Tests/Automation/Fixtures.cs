@@ -64,6 +64,12 @@ public sealed class Probe : Behaviour
 public sealed class Faulty : Behaviour
 {
     public int Broken => throw new InvalidOperationException("broken on purpose");
+    public bool Fails;
+
+    protected internal override void Update()
+    {
+        if (Fails) throw new InvalidOperationException("update failed on purpose\nand said more");
+    }
 }
 
 /// <summary>A look controller that must hear when a script turns the view.</summary>

@@ -96,6 +96,10 @@ public sealed class ScriptDriverTests
     [InlineData("set VariblesGlobal.Sensitivity 1,5", 2, "script:1: cannot read \"1,5\" as Single for VariblesGlobal.Sensitivity")]
     [InlineData("set VariblesGlobal.Fixed 3", 2, "script:1: VariblesGlobal.Fixed is read-only")]
     [InlineData("set Near.position (1, 2, 3)", 2, "script:1: set writes Class.Field or OBJECT.Behaviour.Field")]
+    [InlineData("set Engine._current null\nframes 2", 2, "script:1: Engine._current is the engine's own state")]
+    [InlineData("set FPSController.CharacterController._radius 3", 2, "script:1: CharacterController._radius is the engine's own state")]
+    [InlineData("frames 1\nset Bad.Faulty.Fails true\nframes 5\nframes 5", 1,
+        "script:3: the game threw InvalidOperationException: update failed on purpose (in Faulty.Update on /Bad)")]
     [InlineData("get Nowhere.active", 1, "script:1: no object named Nowhere")]
     [InlineData("get Crate.text", 1, "script:1: Crate has no text component or 3D text")]
     [InlineData("get file:missing.txt", 1, "script:1: no file missing.txt in the data directory")]

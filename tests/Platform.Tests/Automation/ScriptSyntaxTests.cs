@@ -59,6 +59,19 @@ public sealed class ScriptSyntaxTests
         Assert.Equal("#PanelSetup.SensPlus", c[5].Args[0]);
     }
 
+    [Theory]
+    [InlineData("\n")]
+    [InlineData("\r\n")]
+    [InlineData("\r")]
+    [InlineData("\u2028")]
+    public void Every_kind_of_line_end_ends_a_line(string end)
+    {
+        var script = Script.Parse($"frames 1{end}frames 2{end}# note{end}frames 3{end}");
+
+        Assert.Empty(script.Errors);
+        Assert.Equal(new[] { 1, 2, 4 }, script.Commands.Select(c => c.Line));
+    }
+
     [Fact]
     public void A_script_with_errors_runs_nothing_and_exits_2_listing_every_error()
     {

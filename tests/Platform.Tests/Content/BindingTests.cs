@@ -35,7 +35,7 @@ public sealed class BindingTests
     [InlineData("\"behaviour\": \"Ringer\", \"method\": \"Say\", \"argument\": \"hi\"", "say text hi")]
     [InlineData("\"behaviour\": \"Ringer\", \"method\": \"Say\", \"argument\": 2", "say number 2")]
     [InlineData("\"behaviour\": \"Ringer\", \"method\": \"Ring\", \"argument\": 3", "ring 3")]
-    public void AClickThroughTheEventSystemCallsTheOverloadThatFitsTheArgument(string binding, string heard)
+    public void A_click_through_the_event_system_calls_the_overload_that_fits_the_argument(string binding, string heard)
     {
         using var h = Scene(binding);
 
@@ -49,7 +49,7 @@ public sealed class BindingTests
     [InlineData("\"behaviour\": \"Ringer\", \"method\": \"Crack\", \"argument\": \"x\"", "Ringer.Crack takes no argument, the binding gives \"x\"")]
     [InlineData("\"behaviour\": \"Ringer\", \"method\": \"Say\", \"argument\": true", "Ringer.Say takes a number or a text or no argument, the binding gives true")]
     [InlineData("\"behaviour\": \"Ringer\", \"method\": \"Sing\"", "Ringer has no public method \"Sing\"")]
-    public void ABindingThatDoesNotFitIsReportedWithFileAndButton(string binding, string problem)
+    public void A_binding_that_does_not_fit_is_reported_with_file_and_button(string binding, string problem)
     {
         using var h = Scene(binding);
 
@@ -57,7 +57,7 @@ public sealed class BindingTests
     }
 
     [Fact]
-    public void AHandlersOwnExceptionIsLoggedWithItsStack()
+    public void A_handlers_own_exception_is_logged_with_its_stack()
     {
         using var h = Scene("\"behaviour\": \"Ringer\", \"method\": \"Crack\"");
 

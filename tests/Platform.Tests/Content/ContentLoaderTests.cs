@@ -112,9 +112,33 @@ public sealed class ContentLoaderTests
           "scenes/game.json: /A: Clicker.OnClick[0]: \"A\" has no Door" },
         { """{ "objects": [ { "name": "A", "components": [ { "type": "Door" }, { "type": "Clicker", "OnClick": [ { "target": "A", "behaviour": "Door", "method": "Kick" } ] } ] } ] }""",
           "scenes/game.json: /A: Door has no public method \"Kick\"" },
+        { """{ "objects": [ { "name": "A", "components": [ { "type": "Spawner", "Prefab": "World/Window" } ] } ] }""",
+          "scenes/game.json: /A: Spawner.Prefab: no resource \"World/Window\"" },
+        { """{ "objects": [ { "name": "A", "components": [ { "type": "Spawner", "Prefab": "World/Door", "Sound": "Sound/doorCreak" } ] } ] }""",
+          "scenes/game.json: /A: Spawner.Sound: no resource \"Sound/doorCreak\"" },
         { """{ "objects": [ { "name": "House", "children": [ { "prefab": 5, "name": "Door3" } ] } ] }""",
           "scenes/game.json: /House/Door3: \"prefab\" must be a resource path" },
         { """{ "objects": [ { "name": "A", """, "scenes/game.json: line 1, column" },
+        { """{ "objects": [ { "name": "A", "position": [3.5e38, 0, 0] } ] }""",
+          "scenes/game.json: /A: position: 3.5e38 is beyond the range of a float" },
+        { """{ "objects": [ { "name": "A", "position": [0, 1e400, 0] } ] }""",
+          "scenes/game.json: /A: position: 1e400 is beyond the range of a float" },
+        { """{ "objects": [ { "name": "A", "rotation": [-1e308, 0, 0] } ] }""",
+          "scenes/game.json: /A: rotation: -1e308 is beyond the range of a float" },
+        { """{ "objects": [ { "name": "A", "rotation": [0, 0, 0, 0] } ] }""",
+          "scenes/game.json: /A: rotation: [0, 0, 0, 0] is no rotation" },
+        { """{ "objects": [ { "name": "A", "components": [ { "type": "CapsuleCollider", "Center": [0, 1e39, 0] } ] } ] }""",
+          "scenes/game.json: /A: CapsuleCollider.Center: 1e39 is beyond the range of a float" },
+        { """{ "objects": [ { "name": "A", "components": [ { "type": "CapsuleCollider", "Height": 1e39 } ] } ] }""",
+          "scenes/game.json: /A: CapsuleCollider.Height: 1e39 is beyond the range of a float" },
+        { """{ "objects": [ { "name": "A", "scale": [1e30, 1, 1] } ] }""",
+          "scenes/game.json: /A: scale: 1E+30 is larger than the physics world allows (100000)" },
+        { """{ "objects": [ { "name": "A", "components": [ { "type": "BoxCollider", "Size": [1, 1e30, 1] } ] } ] }""",
+          "scenes/game.json: /A: BoxCollider.Size: BoxCollider.Size.Y must be a positive number up to 100000" },
+        { """{ "objects": [ { "name": "A", "scale": [1000, 1, 1], "children": [ { "name": "B", "scale": [10, 1, 1], "components": [ { "type": "BoxCollider", "Size": [20, 1, 1] } ] } ] } ] }""",
+          "scenes/game.json: /A/B: BoxCollider: 200000 m across at the object's scale, more than the physics world allows (100000)" },
+        { """{ "objects": [ { "name": "A", "components": [ { "type": "BoxCollider", "Size": [0, 1, 1] } ] } ] }""",
+          "scenes/game.json: /A: BoxCollider.Size: BoxCollider.Size.X must be a positive number up to 100000" },
     };
 
     [Theory]
@@ -124,7 +148,18 @@ public sealed class ContentLoaderTests
         using var h = Harness(scene);
         var error = Assert.Throws<ContentError>(() => h.Load("game"));
         Assert.Contains(error.Problems, p => p.StartsWith(expected, StringComparison.Ordinal));
+        Assert.DoesNotContain(error.Problems, p => p.Contains("(Parameter", StringComparison.Ordinal) || p.Contains("Actual value", StringComparison.Ordinal));
         Assert.Equal("", SceneManager.ActiveSceneName);
+    }
+
+    [Fact]
+    public void A_hierarchy_forty_levels_deep_is_read()
+    {
+        var scene = """{ "objects": [ """ + string.Concat(Enumerable.Range(0, 40).Select(i => $$"""{ "name": "L{{i}}", "children": [ """))
+            + string.Concat(Enumerable.Repeat(" ] }", 40)) + " ] }";
+        using var h = Harness(scene);
+        h.Load("game");
+        Assert.NotNull(SceneObject.Find(string.Join('/', Enumerable.Range(0, 40).Select(i => $"L{i}"))));
     }
 
     [Fact]

@@ -50,3 +50,10 @@ public sealed class Ringer : Behaviour
     public void Say(float value) => Heard.Add($"say number {value}");
     public void Crack() => throw new InvalidOperationException("the bell cracked");
 }
+
+/// <summary>A behaviour holding a resource path, as a spawner would.</summary>
+public sealed class Spawner : Behaviour
+{
+    [ResourcePath] public string Prefab = "";
+    [ResourcePath] public string Sound { get; set; } = "";
+}

@@ -184,4 +184,26 @@ public sealed class LifecycleTests : IDisposable
     {
         protected internal override void Update() => throw new InvalidOperationException("boom");
     }
+
+    [Fact]
+    public void A_component_added_with_a_configure_step_wakes_with_the_configured_fields()
+    {
+        var o = new SceneObject("Coded");
+
+        var r = o.AddComponent<Recorder>(c => c.Label = $"configured on {c.Object.Name}");
+
+        Assert.Equal(["configured on Coded:Awake", "configured on Coded:OnEnable"], Recorder.Journal);
+        Assert.Same(r, o.GetComponent<Recorder>());
+    }
+
+    [Fact]
+    public void A_configure_step_that_throws_leaves_no_component_behind()
+    {
+        var o = new SceneObject("Coded");
+
+        Assert.Throws<InvalidOperationException>(() => o.AddComponent<Recorder>(_ => throw new InvalidOperationException("bad")));
+
+        Assert.Null(o.GetComponent<Recorder>());
+        Assert.Empty(Recorder.Journal);
+    }
 }

@@ -102,4 +102,25 @@ public sealed class RoutineTests : IDisposable
         _h.Step(1f);
         Assert.Equal(new[] { "a at 0.50" }, _log);
     }
+
+    IEnumerator YieldsANumber()
+    {
+        _log.Add("before");
+        yield return 0.5f;
+        _log.Add("after");
+    }
+
+    [Fact]
+    public void A_routine_that_yields_something_other_than_a_wait_stops_with_an_error()
+    {
+        var host = new SceneObject("H").AddComponent<Host>();
+
+        host.StartRoutine(YieldsANumber());
+        _h.Frames(60);
+
+        Assert.Equal(["before"], _log);
+        Assert.Equal(1, _h.Engine.CallbackErrors);
+        Assert.Contains(_h.Engine.Log.Lines, l => l.Contains("a routine yielded 0.5 (Single), which is not a wait"));
+        Assert.Equal(0, _h.Engine.Routines.Count);
+    }
 }

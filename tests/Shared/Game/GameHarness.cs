@@ -19,7 +19,7 @@ public sealed class GameHarness : SceneHarness
 {
     static StaticSnapshot? _initialState;
 
-    /// <summary>Seconds of game time a single command may take before <see cref="Run"/> gives up.</summary>
+    /// <summary>Seconds of game time each command of <see cref="Run"/> may take before the test fails.</summary>
     public const float CommandTimeout = 120f;
 
     /// <summary>A harness over <paramref name="contentDirectory"/>, by default the content shipped with the game.</summary>
@@ -33,7 +33,7 @@ public sealed class GameHarness : SceneHarness
         EngineSetup.InstallSystems(Engine, headless: true, contentDirectory ?? "");
     }
 
-    /// <summary>A harness without content, for scenes built by code (its resources come from providers the test adds).</summary>
+    /// <summary>A harness without content, for scenes built by code; its resources are the sound bank and any provider the test adds.</summary>
     public static GameHarness WithoutContent(int seed = 1) => new(null, seed, ownsContent: false);
 
     /// <summary>
@@ -60,7 +60,8 @@ public sealed class GameHarness : SceneHarness
 
     /// <summary>
     /// Presses the object's collider and releases it 0.1 s of game time later, as the crosshair
-    /// click does; returns once released. The object is an active object's name or path.
+    /// click does; returns once released. The object is an active object's name or path, or a
+    /// selector such as "@SandboxDoor" (the nearest active object carrying that behaviour).
     /// </summary>
     public void Tap(string objectNameOrPath) => Run($"tap {Quote(objectNameOrPath)}");
 
@@ -86,10 +87,11 @@ public sealed class GameHarness : SceneHarness
         var output = new StringWriter { NewLine = "\n" };
         var parsed = Script.Parse(script);
         var driver = ScriptDriver.Install(Engine, parsed, output, GameAssembly.Assembly, endsLoop: false);
-        var end = Engine.Clock.SinceStart + CommandTimeout * Math.Max(1, parsed.Commands.Count);
+        var limit = CommandTimeout * Math.Max(1, parsed.Commands.Count);
+        var end = Engine.Clock.SinceStart + limit;
         while (driver.ExitCode is null && Engine.Clock.SinceStart < end) Engine.RunFrame(FrameTime);
         Engine.RemoveSystem(driver);
-        if (driver.ExitCode is null) Assert.Fail($"script did not finish within {end} s of game time:\n{script}");
+        if (driver.ExitCode is null) Assert.Fail($"script did not finish within {limit} s of game time:\n{script}");
         if (driver.ExitCode != 0) Assert.Fail($"script failed:\n{script}\n{output}");
     }
 
@@ -105,10 +107,20 @@ public sealed class GameHarness : SceneHarness
 
     static StaticSnapshot InitialState => _initialState ??= StaticSnapshot.Of(GameAssembly.Assembly);
 
-    // Taken as the test assembly loads, before any test can change the game's state.
+    // Taken as the test assembly loads, before any test can change the game's state. A static
+    // initialiser that fails here fails again, with its test named, when a harness asks for the snapshot.
 #pragma warning disable CA2255
     [ModuleInitializer]
-    internal static void TakeInitialState() => _ = InitialState;
+    internal static void TakeInitialState()
+    {
+        try
+        {
+            _ = InitialState;
+        }
+        catch (TypeInitializationException)
+        {
+        }
+    }
 #pragma warning restore CA2255
 
     static string Quote(string text)

@@ -1,6 +1,6 @@
 namespace Panselhill.Platform.Audio.Synthesis;
 
-/// <summary>Slowly wandering random values in −1..1: random points <see cref="Rate"/> times a second, eased between.</summary>
+/// <summary>Slowly wandering random values in −1..1: random points a given number of times a second, eased between.</summary>
 public struct SmoothNoise
 {
     Noise _noise;

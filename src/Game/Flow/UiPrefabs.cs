@@ -1,0 +1,20 @@
+using Panselhill.Platform.Core;
+
+namespace Panselhill.Game.Flow;
+
+/// <summary>The user-interface prefabs the game creates from code.</summary>
+[ResourcePath]
+public static class UiPrefabs
+{
+    /// <summary>The message box raised by <see cref="InfoBox"/>.</summary>
+    public const string InfoBox = "UI/infobox";
+
+    /// <summary>The chapter caption on the black curtain.</summary>
+    public const string Chapter1 = "UI/Chapter1";
+
+    /// <summary>The panel that covers the screen while a scene loads.</summary>
+    public const string PanelLoad = "UI/PanelLoad";
+
+    /// <summary>The marks of the game modes shown on the level's canvas.</summary>
+    public const string IcoGhost = "UI/icoGhost", IcoDevil = "UI/icoDevil", IcoChick = "UI/IcoChick";
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Panselhill.Game.State;
+using Panselhill.Platform.Core;
+using Panselhill.Platform.UI;
+
+namespace Panselhill.Game.Player;
+
+/// <summary>The input glue on the player: the joystick feeds walking (nothing while hidden), the look area feeds looking.</summary>
+public sealed class MoveScript : Behaviour
+{
+    public Joystick? MoveJoystick;
+    public FixedButton? JumpButton;
+    public FixedTouchField? TouchField;
+
+    FirstPersonController? _controller;
+
+    protected override void Start()
+    {
+        MoveJoystick = SceneObject.Find("Fixed Joystick")?.GetComponent<Joystick>();
+        JumpButton = SceneObject.Find("JoyButton")?.GetComponent<FixedButton>();
+        TouchField = SceneObject.Find("TouchField")?.GetComponent<FixedTouchField>();
+        _controller = Object.GetComponent<FirstPersonController>();
+    }
+
+    protected override void Update()
+    {
+        if (_controller is null) return;
+        _controller.RunAxis = VariblesGlobal.PlayerHide != 0 || MoveJoystick is null ? Vector2.Zero : MoveJoystick.Direction;
+        _controller.m_MouseLook.LookAxis = TouchField?.TouchDist ?? Vector2.Zero;
+    }
+}

@@ -1,0 +1,30 @@
+using Panselhill.Game.State;
+using Panselhill.Platform.Core;
+
+namespace Panselhill.Game.Player.Pickups;
+
+/// <summary>The canoe paddle lying in the world: a tap within reach puts it in the hand and hides it here.</summary>
+public sealed class canoePaddle : Behaviour, ITappable
+{
+    static readonly ClickRule Tap = new(TapKind.Pickup, 3f) { Item = "canoePaddle" };
+
+    public SceneObject? Player;
+    public float clickTime;
+
+    public ClickRule Rule => Tap;
+
+    protected override void Start() => Player = ClickToUse.FindPlayer();
+
+    protected override void OnPress() => ClickToUse.Press(this, Player, Tap, ref clickTime);
+
+    protected override void OnRelease()
+    {
+        if (ClickToUse.Release(this, Player, Tap, clickTime)) TakeObject();
+    }
+
+    public void TakeObject()
+    {
+        VariblesGlobal.SelectObject = "canoePaddle";
+        Object.SetActive(false);
+    }
+}

@@ -1,0 +1,34 @@
+// The content names this behaviour in lower case.
+#pragma warning disable CS8981
+
+using Panselhill.Game.State;
+using Panselhill.Platform.Core;
+
+namespace Panselhill.Game.Player.Pickups;
+
+/// <summary>The wrench lying in the world: a tap within reach puts it in the hand and hides it here.</summary>
+public sealed class wrench01 : Behaviour, ITappable
+{
+    static readonly ClickRule Tap = new(TapKind.Pickup, 3f) { Item = "wrench01", Release = ReleaseOptions.DropIconGuard };
+
+    public SceneObject? Player;
+    public float clickTime;
+    public bool ClickUI;
+
+    public ClickRule Rule => Tap;
+
+    protected override void Start() => Player = ClickToUse.FindPlayer();
+
+    protected override void OnPress() => ClickToUse.Press(this, Player, Tap, ref clickTime);
+
+    protected override void OnRelease()
+    {
+        if (ClickToUse.Release(this, Player, Tap, clickTime, ref ClickUI)) TakeObject();
+    }
+
+    public void TakeObject()
+    {
+        VariblesGlobal.SelectObject = "wrench01";
+        Object.SetActive(false);
+    }
+}

@@ -1,0 +1,65 @@
+using Panselhill.Game.State;
+using Panselhill.Platform.Rendering;
+
+namespace Panselhill.Game.Tests.Player;
+
+[Collection(GameStateCollection.Name)]
+public sealed class HidingTests
+{
+    const string TwoCabinets = """
+        { "prefab": "Props/Cabinet", "name": "CabinetA", "position": [0, 0, 2], "rotation": [0, 180, 0] },
+        { "prefab": "Props/Cabinet", "name": "CabinetB", "position": [1.5, 0, 2], "rotation": [0, 180, 0] }
+        """;
+
+    [Fact]
+    public void HidingShowsTheCabinetsViewAndLeavingGivesThePlayersViewBackWhereHeWas()
+    {
+        using var lab = new PlayerLab(TwoCabinets);
+        var own = PlayerLab.OnScreen;
+        var standing = lab.Player.Transform.Position;
+
+        lab.Harness.Tap("CabinetA/CabinetView");
+        Assert.Equal(1, VariblesGlobal.PlayerHide);
+        Assert.Same(lab.Require("CabinetA/CabinetView").GetComponent<Camera>(), PlayerLab.OnScreen);
+        Assert.True(lab.Shown("icoShowMe"));
+
+        lab.Harness.Key("H");
+        lab.Harness.Frames(1);
+        Assert.Equal(0, VariblesGlobal.PlayerHide);
+        Assert.Same(own, PlayerLab.OnScreen);
+        Assert.False(lab.Shown("icoShowMe"));
+        Assert.Equal(standing, lab.Player.Transform.Position);
+    }
+
+    [Fact]
+    public void ASecondCabinetInReachDoesNotHideAgainSoOneExitRestoresTheView()
+    {
+        using var lab = new PlayerLab(TwoCabinets);
+        var own = PlayerLab.OnScreen;
+
+        lab.Harness.Tap("CabinetA/CabinetView");
+        lab.Harness.Tap("CabinetB/CabinetView");
+        Assert.Single(lab.Harness.Engine.Scenes.AllNamed("icoShowMe"));
+        Assert.False(lab.Require("CabinetB/CabinetView").GetComponent<Camera>()!.Enabled);
+
+        lab.Harness.Key("H");
+        lab.Harness.Frames(1);
+        Assert.Same(own, PlayerLab.OnScreen);
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(0, 1)]
+    public void WhileSeenHidingIsRefusedWithTheMessage(int grandmotherSees, int grandfatherSees)
+    {
+        using var lab = new PlayerLab(TwoCabinets);
+        VariblesGlobal.MaSee = grandmotherSees;
+        VariblesGlobal.PaSee = grandfatherSees;
+
+        lab.Harness.Tap("CabinetA/CabinetView");
+
+        Assert.Equal(0, VariblesGlobal.PlayerHide);
+        Assert.False(lab.Shown("icoShowMe"));
+        Assert.Equal(VariblesGlobalText.Text4, VariblesGlobal.infoboxText);
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Panselhill.Game.Player;
+using Panselhill.Game.State;
+using Panselhill.Platform.Core;
+using Panselhill.Platform.UI;
+
+namespace Panselhill.Game.Tests.Player;
+
+[Collection(GameStateCollection.Name)]
+public sealed class InteractionCueTests : IDisposable
+{
+    private readonly PlayerLab lab = new("""
+        { "prefab": "Items/gm_axe", "name": "gm_axe", "position": [0, 0.6, 2.5] },
+        { "prefab": "Props/Cabinet", "name": "Cabinet", "position": [1.5, 0, 3], "rotation": [0, 180, 0] }
+        """);
+
+    public void Dispose() => lab.Dispose();
+
+    InteractionCue Cue => lab.Require("Crosshair").GetComponent<InteractionCue>()!;
+
+    string Shown => lab.Require("CrosshairText").GetComponent<Text>()!.Value;
+
+    void Aim(string target)
+    {
+        lab.Harness.Run($"look {target}");
+        lab.Harness.Frames(2);
+    }
+
+    [Theory]
+    [InlineData("English", "Axe")]
+    [InlineData("Russian", "Топор")]
+    [InlineData("Japanese", "斧")]
+    public void AnItemWithinReachIsNamedInThePlayersLanguage(string language, string word)
+    {
+        VariblesGlobalText.Fill(language);
+        Aim("gm_axe");
+
+        Assert.Equal(word, Cue.Word);
+        Assert.Equal(word, Shown);
+        Assert.Equal("hand", lab.Require("Crosshair").GetComponent<Image>()!.Sprite);
+    }
+
+    [Fact]
+    public void BeyondTheMembersReachTheCrosshairStaysPlain()
+    {
+        lab.Harness.Run("teleport gm_axe 0 0.5 -3.5");
+        Aim("gm_axe");
+
+        Assert.Equal("", Shown);
+        Assert.Equal("crosshair", lab.Require("Crosshair").GetComponent<Image>()!.Sprite);
+    }
+
+    [Fact]
+    public void TheCueIsGoneWhileAnotherCameraShowsTheViewOrLookingIsTakenOver()
+    {
+        Aim("CabinetView");
+        Assert.Equal(VariblesGlobalText.CueCabinet, Cue.Word);
+
+        lab.Harness.Tap("CabinetView");
+        Assert.False(lab.Require("Crosshair").GetComponent<Image>()!.Enabled);
+        Assert.Equal("", Shown);
+
+        lab.Harness.Key("H");
+        lab.Harness.Frames(1);
+        Assert.True(lab.Require("Crosshair").GetComponent<Image>()!.Enabled);
+
+        VariblesGlobal.MouseLookControll = false;
+        lab.Harness.Frames(1);
+        Assert.False(lab.Require("Crosshair").GetComponent<Image>()!.Enabled);
+    }
+
+    [Fact]
+    public void AModalPanelOverTheCentreHidesTheWord()
+    {
+        var panel = new SceneObject("Panel");
+        panel.Transform.SetParent(lab.Require("Canvas").Transform, keepWorldPose: false);
+        panel.AddComponent<RectTransform>().SizeDelta = new Vector2(600, 400);
+        panel.AddComponent<Image>().Modal = true;
+
+        Aim("gm_axe");
+
+        Assert.Equal("", Cue.Word);
+    }
+
+    [Fact]
+    public void EveryKindAndEveryPickupHasAWordInEveryLanguage()
+    {
+        var pickups = typeof(ITappable).Assembly.GetTypes()
+            .Where(t => typeof(ITappable).IsAssignableFrom(t) && t.Namespace == "Panselhill.Game.Player.Pickups")
+            .ToList();
+        Assert.Equal(27, pickups.Count);
+        foreach (var language in new[] { "English", "Russian", "German", "Turkish", "Spanish", "Japanese" })
+        {
+            VariblesGlobalText.Fill(language);
+            foreach (var kind in Enum.GetValues<TapKind>().Where(k => k != TapKind.Pickup))
+                Assert.False(string.IsNullOrWhiteSpace(CueWords.For(kind, typeof(object))), $"{kind} in {language}");
+            foreach (var type in pickups)
+                Assert.False(string.IsNullOrWhiteSpace(CueWords.For(TapKind.Pickup, type)), $"{type.Name} in {language}");
+        }
+    }
+}

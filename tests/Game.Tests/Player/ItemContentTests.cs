@@ -1,0 +1,83 @@
+using Panselhill.Game.Player;
+using Panselhill.Game.State;
+using Panselhill.Platform.Animation;
+using Panselhill.Platform.Core;
+using Panselhill.Platform.Physics;
+using Panselhill.Platform.Rendering;
+using Panselhill.Testing;
+
+namespace Panselhill.Game.Tests.Player;
+
+[Collection(GameStateCollection.Name)]
+public sealed class ItemContentTests : IDisposable
+{
+    private readonly GameHarness game = new();
+
+    public void Dispose() => game.Dispose();
+
+    private static SceneObject? Below(SceneObject root, string name) =>
+        root.Name == name ? root : root.Transform.Children.Select(c => Below(c.Object, name)).FirstOrDefault(o => o is not null);
+
+    [Fact]
+    public void TheHandHoldsEveryHandObjectInItsPalmAndTheTabletHasItsCodeText()
+    {
+        game.Engine.Scenes.NewScene("game");
+        var hand = Resources.Instantiate("Player/FPSHand2")!;
+        game.Frames(1);
+
+        var palm = hand.GetComponent<Rig>()!.Joint(HandGrip.Palm)!;
+        Assert.NotNull(hand.GetComponent<Animator>());
+        Assert.All(HeldItems.HandObjects, name => Assert.Equal(palm, Below(hand, name)?.Transform.Parent));
+        Assert.NotNull(Below(Below(hand, "FPS_tabcode")!, HeldItems.CodeTextObject)?.GetComponent<TextMesh>());
+    }
+
+    public static TheoryData<string> WorldObjects() => new(HeldItems.WorldObjects.Concat(["Battery", "BankaEnergy", "PartPistol", "Gvozi", "meatbig", "WoodNailed"]));
+
+    [Theory]
+    [MemberData(nameof(WorldObjects))]
+    public void EveryItemLyingInTheWorldCarriesItsPickupAndASolidColliderToTap(string name)
+    {
+        game.Engine.Scenes.NewScene("game");
+        var item = Resources.Instantiate($"Items/{name}")!;
+
+        Assert.Equal(name, item.Name);
+        Assert.NotNull(ClickToUse.TappableOn(item));
+        Assert.Contains(item.GetComponents<Collider>(), c => !c.IsTrigger);
+    }
+
+    [Fact]
+    public void TheResourcesTheItemsUseExist()
+    {
+        Assert.All(new[] { HeldItems.PutSound, Panselhill.Game.Player.Pickups.BankaEnergy.ButtonResource, "UI/infobox", "Player/FPSHand2" },
+            path => Assert.True(Resources.Exists(path), path));
+    }
+
+    [Fact]
+    public void InTheItemRoomATappedToolGoesIntoTheHandAndASecondOnePutsItDownBesideThePlayer()
+    {
+        game.Load("itemroom");
+        game.Run("""
+            wait 0.5
+            teleport gm_axe 0 0.92 -1.5
+            look gm_axe
+            tap gm_axe
+            frames 2
+            expect VariblesGlobal.SelectObject Axe
+            expect FPS_axe.active true
+            expect gm_axe.active false
+            teleport gm_Saw 0 0.92 -1.5
+            look gm_Saw
+            tap gm_Saw
+            frames 2
+            expect FPS_saw.active true
+            expect FPS_axe.active false
+            expect gm_axe.active true
+            """);
+        var player = SceneObject.Find("FPSController")!.Transform.Position;
+        Assert.InRange(System.Numerics.Vector3.Distance(player, SceneObject.Find("gm_axe")!.Transform.Position), 0.5f, 2f);
+    }
+
+    [Fact]
+    public void TheItemPhotographsScriptPlaysThroughHeadless() =>
+        game.Run(File.ReadAllText(Path.Combine(SceneHarness.ShippedContent, "scripts", "items.txt")));
+}
