@@ -25,6 +25,13 @@ public sealed class RenderRegistry : EngineSystem
     /// <summary>Live renderers of static objects, by batch.</summary>
     public IReadOnlyDictionary<StaticBatchKey, List<MeshRenderer>> Batches => _batches;
 
+    /// <summary>
+    /// The share of pixels the 3D view is drawn with in the window; starts from the engine
+    /// option, else the setting "renderScale" ("auto" or 50–100), else every pixel, and may be
+    /// changed at any time (a settings screen).
+    /// </summary>
+    public RenderScale Scale { get; set; } = RenderScale.Full;
+
     /// <summary>Live lights.</summary>
     public List<Light> Lights { get; } = new();
 
@@ -108,6 +115,25 @@ public sealed class RenderRegistry : EngineSystem
             if (members.Count == 0) _batches.Remove(key);
         }
         _dirty.Add(key);
+    }
+
+    /// <inheritdoc/>
+    protected internal override void Added()
+    {
+        if (Engine.Options.RenderScale is { } option)
+        {
+            Scale = option;
+            return;
+        }
+        if (Engine.Settings.Text("renderScale") is not { } text) return;
+        try
+        {
+            Scale = RenderScale.Parse(text);
+        }
+        catch (FormatException e)
+        {
+            Log.Info($"settings: {e.Message}; drawing every pixel");
+        }
     }
 
     /// <summary>
