@@ -24,6 +24,12 @@ internal sealed class ContactTracker
     /// <summary>Solid colliders closer than this count as touching.</summary>
     public const float TouchMargin = 0.03f;
 
+    /// <summary>
+    /// Overlaps deeper than this get their contact refined (EPA); a touch's point and normal from
+    /// the first estimate (MPR) are close enough for an event and cost a fraction as much.
+    /// </summary>
+    const float RefineDepth = 0.1f;
+
     readonly struct Pair
     {
         public Pair(Collider a, Collider b, bool trigger)
@@ -155,7 +161,7 @@ internal sealed class ContactTracker
                     continue;
                 }
                 if (!NarrowPhase.MprEpa(in grown, in other, in ori, in otherOri, in pos, in otherPos,
-                        out var pointA, out var pointB, out var normal, out _, 1e-4f)) continue;
+                        out var pointA, out var pointB, out var normal, out _, RefineDepth)) continue;
                 Begin(key, new Pair(mover, other.Collider, false));
                 QueueCollision(body, mover, otherBody, other.Collider, (pointA + pointB) * 0.5f, normal);
             }
