@@ -1,11 +1,7 @@
 using System.Diagnostics.Tracing;
-using Panselhill.Platform.Audio;
 using Panselhill.Platform.Content;
 using Panselhill.Platform.Core;
-using Panselhill.Platform.Input;
-using Panselhill.Platform.Navigation;
-using Panselhill.Platform.Physics;
-using Panselhill.Platform.Raylib.UI;
+using Panselhill.Platform.Raylib.Hosting;
 using Panselhill.Platform.Raylib.Window;
 
 namespace Panselhill.Bench;
@@ -23,18 +19,13 @@ public sealed class AllocationBench : IBenchmark
         var contentDir = Path.Combine(AppContext.BaseDirectory, "content");
         foreach (bool headless in new[] { true, false })
         {
-            var content = new ContentLibrary(contentDir, typeof(Game.Player.RotateFlareHolder).Assembly);
+            var content = new ContentLibrary(contentDir, Game.GameAssembly.Assembly);
             var dataDir = Directory.CreateTempSubdirectory("panselhill-alloc-").FullName;
             using var listener = new AllocationTypes();
             using (var engine = new Engine(new EngineOptions { Seed = 1, Headless = headless, DataDirectory = dataDir }))
             {
-                engine.Scenes.Source = content;
-                engine.Resources.AddProvider(content);
-                if (headless) InputSetup.Install(engine, RaycastPicker.ThroughPhysics());
-                else RaylibUi.Install(engine, Path.Combine(contentDir, "fonts"));
-                NavigationSetup.Install(engine);
-                PhysicsSetup.Install(engine);
-                engine.GetSystem<AudioSystem>();
+                EngineSetup.AttachContent(engine, content);
+                EngineSetup.InstallSystems(engine, headless, contentDir);
                 var tour = new SceneTour(content.SceneNames);
                 engine.AddSystem(tour);
                 if (headless)

@@ -116,14 +116,8 @@ public sealed class RenderBench : IBenchmark
     /// <summary>Runs this benchmark again in a child process with the rasteriser's thread count set (it is read when the window opens).</summary>
     static void Child(TextWriter output, string threads, string what, string note)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
-        if (!Environment.ProcessPath!.EndsWith("Panselhill.Bench", StringComparison.Ordinal)) start.ArgumentList.Add(typeof(RenderBench).Assembly.Location);
-        start.ArgumentList.Add("render");
-        start.Environment[ChildVariable] = "1";
-        start.Environment["LP_NUM_THREADS"] = threads;
-        using var process = Process.Start(start)!;
-        var lines = process.StandardOutput.ReadToEnd().Split('\n').Where(l => l.StartsWith("engine ", StringComparison.Ordinal));
-        process.WaitForExit();
+        var text = BenchChild.Run("render", new Dictionary<string, string> { [ChildVariable] = "1", ["LP_NUM_THREADS"] = threads });
+        var lines = text.Split('\n').Where(l => l.StartsWith("engine ", StringComparison.Ordinal));
         foreach (var line in lines)
         {
             var f = line.Split(' ');

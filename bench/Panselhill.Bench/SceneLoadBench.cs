@@ -35,13 +35,8 @@ public sealed class SceneLoadBench : IBenchmark
             var warm = new List<double>();
             for (int i = 0; i < ColdRuns; i++)
             {
-                var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
-                if (!Environment.ProcessPath!.EndsWith("Panselhill.Bench", StringComparison.Ordinal)) start.ArgumentList.Add(typeof(SceneLoadBench).Assembly.Location);
-                start.ArgumentList.Add(Name);
-                start.Environment[ChildVariable] = dir;
-                using var process = Process.Start(start)!;
-                var line = process.StandardOutput.ReadToEnd().Split('\n').First(l => l.StartsWith("cold ", StringComparison.Ordinal)).Split(' ');
-                process.WaitForExit();
+                var text = BenchChild.Run(Name, new Dictionary<string, string> { [ChildVariable] = dir });
+                var line = text.Split('\n').First(l => l.StartsWith("cold ", StringComparison.Ordinal)).Split(' ');
                 cold.Add(double.Parse(line[1]));
                 warm.Add(double.Parse(line[3]));
             }
