@@ -36,8 +36,8 @@ public sealed class AllocationBench : IBenchmark
                     continue;
                 }
                 else RaylibHost.Run(engine, new WindowOptions { Width = 1280, Height = 720 });
-                foreach (var (scene, bytes) in tour.Results)
-                    output.WriteLine($"{(headless ? "headless" : "window")}, scene {scene}: {bytes:0} bytes allocated per frame, all threads (goal 0)");
+                foreach (var (scene, bytes, here) in tour.Results)
+                    output.WriteLine($"{(headless ? "headless" : "window")}, scene {scene}: {bytes:0} bytes allocated per frame over all threads (goal 0), {here:0} on the engine's thread");
             }
             listener.Report(output);
             Directory.Delete(dataDir, recursive: true);

@@ -15,19 +15,21 @@ public sealed class SceneTour : EngineSystem
     readonly string[] _scenes;
     int _scene = -1;
     int _frame;
-    long _start;
+    long _start, _startHere;
 
     public SceneTour(IEnumerable<string> scenes) => _scenes = scenes.ToArray();
 
-    /// <summary>Bytes per frame of each scene measured so far.</summary>
-    public List<(string Scene, double Bytes)> Results { get; } = new();
+    /// <summary>Bytes per frame of each scene measured so far, over all threads and on the engine's thread.</summary>
+    public List<(string Scene, double Bytes, double OnThisThread)> Results { get; } = new();
 
     protected internal override void EndFrame()
     {
         if (_scene >= _scenes.Length) return;
         if (_scene < 0 || _frame == Settle + Measured)
         {
-            if (_scene >= 0) Results.Add((_scenes[_scene], (GC.GetTotalAllocatedBytes(precise: true) - _start) / (double)Measured));
+            if (_scene >= 0)
+                Results.Add((_scenes[_scene], (GC.GetTotalAllocatedBytes(precise: true) - _start) / (double)Measured,
+                    (GC.GetAllocatedBytesForCurrentThread() - _startHere) / (double)Measured));
             if (++_scene == _scenes.Length)
             {
                 App.Quit();
@@ -37,6 +39,8 @@ public sealed class SceneTour : EngineSystem
             _frame = 0;
             return;
         }
-        if (++_frame == Settle) _start = GC.GetTotalAllocatedBytes(precise: true);
+        if (++_frame != Settle) return;
+        _start = GC.GetTotalAllocatedBytes(precise: true);
+        _startHere = GC.GetAllocatedBytesForCurrentThread();
     }
 }
