@@ -127,8 +127,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// The nearest lights that reach a draw, at most this many: each light costs a pass over
-    /// every pixel of the draw, and software rendering at 60 frames per second affords eight.
+    /// The nearest lights that reach a draw, at most this many: each light costs work at every
+    /// pixel of a moving renderer or spot-lit surface and at every vertex of static geometry.
     /// </summary>
     const int LightsPerDraw = 8;
 

@@ -98,11 +98,14 @@ public sealed class MeshRenderer : Component, IMoveListener
     /// <summary>True while the registry holds this renderer among those that moved this frame.</summary>
     internal bool QueuedMove { get; set; }
 
+    /// <summary>The registry whose batch this renderer joined (kept, as a move may come when no engine is current).</summary>
+    internal RenderRegistry? BatchRegistry { get; set; }
+
     void IMoveListener.Moved()
     {
-        if (Batch is null || QueuedMove) return;
+        if (Batch is null || QueuedMove || BatchRegistry is null) return;
         QueuedMove = true;
-        Registry.StaticMoved(this);
+        BatchRegistry.StaticMoved(this);
     }
 
     static RenderRegistry Registry => Engine.Current.GetSystem<RenderRegistry>();

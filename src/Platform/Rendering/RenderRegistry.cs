@@ -96,6 +96,7 @@ public sealed class RenderRegistry : EngineSystem
         r.Batch = key;
         r.JoinedVersion = r.Transform.Version;
         r.Transform.AddListener(r);
+        r.BatchRegistry = this;
         r.Material.StaticUser = this;
         _dirty.Add(key);
     }
