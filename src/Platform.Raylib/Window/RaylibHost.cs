@@ -81,7 +81,12 @@ public static class RaylibHost
                 var shot = _requestedScreenshot ?? (KeyPressed(engine, KeyboardKey.F12, nameof(KeyboardKey.F12)) ? ScreenshotPath() : null);
                 _requestedScreenshot = null;
                 DrawFrame(engine, registry, renderer, view, shot);
-                if (frames++ == 0) Log.Info($"first frame presented {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
+                if (frames++ == 0)
+                {
+                    Log.Info($"first frame presented {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
+                    // Made now, off the first frame's path, the textures are ready when a level shows them.
+                    TexturePatterns.PrepareAll();
+                }
             }
             if (options.Screenshot is { } path) DrawFrame(engine, registry, renderer, view, path);
             Log.Info($"window closed after {frames} frames, {clock.Elapsed.TotalMilliseconds / Math.Max(1, frames):0.00} ms per frame");
