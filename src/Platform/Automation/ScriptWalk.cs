@@ -36,6 +36,7 @@ sealed class ScriptWalk
     readonly ScriptWorld _world;
     readonly IScriptPlayer _rig;
     readonly SceneObject _player;
+    readonly Transform? _camera;
     readonly Joystick _stick;
     readonly SceneObject _target;
     readonly string _targetText;
@@ -57,6 +58,7 @@ sealed class ScriptWalk
         _world = world;
         _rig = rig;
         _player = player;
+        _camera = player.GetComponentInChildren<Rendering.Camera>()?.Transform;
         _stick = stick;
         _target = target;
         _targetText = text;
@@ -142,7 +144,6 @@ sealed class ScriptWalk
         var corner = _route.Corners[Math.Min(_next, _route.Corners.Count - 1)];
         if (ScriptRoute.DoorAhead(_player, corner, DoorLookAhead) is SceneObject door)
             throw new ScriptFailure($"walkto {_targetText}: the door {door.Name} is shut on the way, at {ScriptValue.Format(door.Transform.Position)}; the player stands at {ScriptValue.Format(position)}");
-        if (Environment.GetEnvironmentVariable("WALKDEBUG") is not null && _world.Engine.Clock.FrameCount % 20 == 0) Console.Error.WriteLine($"DBG t={Now:0.00} feet={feet} next={_next}/{_route.Corners.Count} corner={corner} fwd={_player.Transform.Forward} stick={_stick.ScriptedDirection} corners={string.Join(" ", _route.Corners)}");
         var way = Flat(corner - feet);
         if (way.LengthSquared() < 1e-6f) way = Flat(_target.Transform.Position - position);
         Aim(way, level: true);
@@ -192,11 +193,9 @@ sealed class ScriptWalk
             + $"the player {(moving ? "is" : "got stuck")} at {ScriptValue.Format(position)}, {ScriptValue.Format(distance)} m from it");
     }
 
-    Vector3 CameraPosition() => CameraTransform()?.Position ?? _player.Transform.Position;
+    Vector3 CameraPosition() => _camera?.Position ?? _player.Transform.Position;
 
-    Vector3 CameraForward() => CameraTransform()?.Forward ?? _player.Transform.Forward;
-
-    Transform? CameraTransform() => _player.GetComponentInChildren<Rendering.Camera>()?.Transform;
+    Vector3 CameraForward() => _camera?.Forward ?? _player.Transform.Forward;
 
     static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 

@@ -8,7 +8,7 @@ namespace Panselhill.Game.Tests.Automation;
 
 /// <summary>
 /// Two rooms for walking scripts: room A (x −6…0) where the player starts, facing +z, and room B
-/// (x 0…8) beyond a wall with a 1.2 m doorway at z −0.6…0.6. In room B a flight of eight 0.2 m
+/// (x 0…8) beyond a wall with a doorway 1.2 m wide (z −0.6…0.6) and 2.05 m high. In room B a flight of eight 0.2 m
 /// steps climbs along +x to a loft 1.6 m up (x 4.4…8, z −3…0), where "Goal" stands. "Sealed" is
 /// an object inside a closed 3 m box in room A (x −5.5…−2.5, z −3…0).
 /// </summary>
@@ -31,7 +31,7 @@ public sealed class WalkLab : IDisposable
               { "name": "WallEast", "position": [8.1, 1.5, 0], "components": [ { "type": "BoxCollider", "Size": [0.2, 3, 6] } ] },
               { "name": "MidSouth", "position": [0, 1.5, -1.8], "components": [ { "type": "BoxCollider", "Size": [0.2, 3, 2.4] } ] },
               { "name": "MidNorth", "position": [0, 1.5, 1.8], "components": [ { "type": "BoxCollider", "Size": [0.2, 3, 2.4] } ] },
-              { "name": "MidLintel", "position": [0, 2.6, 0], "components": [ { "type": "BoxCollider", "Size": [0.2, 0.8, 1.2] } ] },
+              { "name": "MidLintel", "position": [0, 2.525, 0], "components": [ { "type": "BoxCollider", "Size": [0.2, 0.95, 1.2] } ] },
               { "name": "Step1", "position": [2.15, 0.1, -2.2], "components": [ { "type": "BoxCollider", "Size": [0.3, 0.2, 1.6] } ] },
               { "name": "Step2", "position": [2.45, 0.2, -2.2], "components": [ { "type": "BoxCollider", "Size": [0.3, 0.4, 1.6] } ] },
               { "name": "Step3", "position": [2.75, 0.3, -2.2], "components": [ { "type": "BoxCollider", "Size": [0.3, 0.6, 1.6] } ] },
