@@ -72,7 +72,7 @@ sealed class ScriptWalk
 
     float Now => _world.Engine.Clock.SinceStart;
 
-    /// <summary>Starts the walk; null when the player is within reach already.</summary>
+    /// <summary>Starts the walk; a failure at once when no way leads to within reach of the object and the player is not there already.</summary>
     internal static FrameWait? Start(ScriptWorld world, ObjectRef target, double seconds)
     {
         var rig = ScriptRig.Of(world);
@@ -81,7 +81,7 @@ sealed class ScriptWalk
         var o = world.FindObject(target);
         var reach = rig.ReachOf(o) ?? DefaultReach;
         var walk = new ScriptWalk(world, rig, player, stick, o, target.Text, reach, seconds);
-        if (!walk._route.Reaches)
+        if (!walk._route.Reaches && Vector3.Distance(player.Transform.Position, o.Transform.Position) > reach)
             throw new ScriptFailure($"cannot walk to {target}: the nearest place the player can reach is {ScriptValue.Format(walk._route.EndDistance)} m from it (reach {ScriptValue.Format(reach)} m)");
         return new FrameWait(() => walk._done, walk.Frame);
     }
