@@ -89,7 +89,7 @@ sealed class ScriptWalk
     ScriptRoute Plan()
     {
         _next = 0;
-        return ScriptRoute.Plan(_world.Engine, _player, _target.Transform.Position, _reach);
+        return ScriptRoute.Plan(_world.Engine, _player, _target, _reach);
     }
 
     void Frame()
@@ -142,7 +142,7 @@ sealed class ScriptWalk
         if (Strayed(feet) || Stuck(position)) _route = Plan();
         if (corners.Count == 0) return;
         var corner = _route.Corners[Math.Min(_next, _route.Corners.Count - 1)];
-        if (ScriptRoute.DoorAhead(_player, corner, DoorLookAhead) is SceneObject door)
+        if (_route.DoorAhead(_player, corner, DoorLookAhead) is SceneObject door)
             throw new ScriptFailure($"walkto {_targetText}: the door {door.Name} is shut on the way, at {ScriptValue.Format(door.Transform.Position)}; the player stands at {ScriptValue.Format(position)}");
         var way = Flat(corner - feet);
         if (way.LengthSquared() < 1e-6f) way = Flat(_target.Transform.Position - position);

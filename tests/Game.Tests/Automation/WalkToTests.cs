@@ -40,7 +40,7 @@ public sealed class WalkToTests : IDisposable
     }
 
     [Fact]
-    public void Walkto_stops_at_a_shut_door_and_names_it_and_path_sees_it()
+    public void Walkto_stops_at_a_shut_door_and_names_it_and_path_sees_it_but_not_on_the_way_to_the_door_itself()
     {
         var door = new SceneObject("Door3");
         door.Transform.Position = new Vector3(0, 1.05f, 0);
@@ -53,6 +53,9 @@ public sealed class WalkToTests : IDisposable
         Assert.Equal(1, code);
         Assert.StartsWith("script:2: walkto Goal: the door Door3 is shut on the way", output);
         Assert.True(_lab.Player.Transform.Position.X < -0.3f, "the player stopped before the door");
+
+        // Walking to the door itself is not blocked by it.
+        _lab.Harness.Run("teleport Sealed 0 0.35 3\nexpect path:Door3 reachable\nwalkto Door3 10");
 
         door.SetActive(false);
         _lab.Harness.Run("expect path:Goal reachable\nwalkto Goal 30");
