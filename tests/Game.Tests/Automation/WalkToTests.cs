@@ -17,7 +17,7 @@ public sealed class WalkToTests : IDisposable
     [InlineData(60)]
     [InlineData(144)]
     [InlineData(400)]
-    public void Walkto_goes_through_the_doorway_and_up_the_stairs_and_never_through_a_wall(int framesPerSecond)
+    public void Walkto_goes_through_the_doorway_and_up_the_stairs_never_through_a_wall_and_ends_facing_the_target(int framesPerSecond)
     {
         var radius = _lab.Player.GetComponent<CharacterController>()!.Radius;
         var throughWall = new List<Vector3>();
@@ -37,6 +37,9 @@ public sealed class WalkToTests : IDisposable
         var at = _lab.Player.Transform.Position;
         Assert.True(Vector3.Distance(at, _lab.Require("Goal").Transform.Position) <= 1.5f, $"the player stands at {at}");
         Assert.True(at.Y > 1.6f, $"the player is up on the loft: {at}");
+        var view = _lab.Require("CameraFPS").Transform;
+        var toGoal = Vector3.Normalize(_lab.Require("Goal").Transform.Position - view.Position);
+        Assert.True(Vector3.Dot(view.Forward, toGoal) > MathF.Cos(5f * MathF.PI / 180f), $"the view turned to the goal: {view.Forward} against {toGoal}");
     }
 
     [Fact]
