@@ -3,14 +3,16 @@ using System.Numerics;
 using Panselhill.Platform.Automation;
 using Panselhill.Platform.Content;
 using Panselhill.Platform.Core;
+using Panselhill.Platform.Physics;
 using Panselhill.Platform.Raylib.Hosting;
+using Panselhill.Platform.Rendering;
 
 namespace Panselhill.Bench;
 
 /// <summary>
 /// Headless frames per second of walking scripts at 1/60 s a frame: a tour with <c>walkto</c>
-/// through the house-sized scene of <see cref="NavigationHouse"/> (with the shipped player and
-/// heads-up display), and one through the largest shipped scene that has a player, to each of
+/// through the house-sized scene of <see cref="NavigationHouse"/> (every box drawn, a lamp in
+/// every room, with the shipped player and heads-up display), and one through the largest shipped scene that has a player, to each of
 /// its objects a player can walk to. Median of five runs; goal at least 1,000 frames/s.
 /// </summary>
 public sealed class WalkBench : IBenchmark
@@ -23,7 +25,7 @@ public sealed class WalkBench : IBenchmark
     public void Run(TextWriter output)
     {
         var content = new ContentLibrary(Path.Combine(AppContext.BaseDirectory, "content"), Game.GameAssembly.Assembly);
-        Report(output, "house-sized scene", Runs, () => House(content));
+        Report(output, $"house-sized scene ({HouseObjects(content)} objects)", Runs, () => House(content));
         var (scene, tour) = LargestScene(content);
         Report(output, $"scene {scene} ({tour.Count} objects)", Runs, () => Shipped(content, scene, tour));
     }
@@ -44,20 +46,43 @@ public sealed class WalkBench : IBenchmark
         return engine;
     }
 
+    static int HouseObjects(ContentLibrary content)
+    {
+        using var engine = NewEngine(content);
+        BuildHouse(engine);
+        return engine.Scenes.AllObjects().Count();
+    }
+
+    static Vector3[] BuildHouse(Engine engine)
+    {
+        engine.Scenes.NewScene("house");
+        var house = NavigationHouse.Build();
+        Furnish(house);
+        var rooms = NavigationHouse.RoomCentres().ToArray();
+        foreach (var room in rooms)
+            new SceneObject("Lamp").AddComponent(new Light { Kind = LightKind.Point, Range = 6 }).Transform.Position = room + new Vector3(0, 2.4f, 0);
+        Resources.Instantiate("Player/Canvas");
+        return rooms;
+    }
+
     static (long, double) House(ContentLibrary content)
     {
         using var engine = NewEngine(content);
-        engine.Scenes.NewScene("house");
-        NavigationHouse.Build();
-        var rooms = NavigationHouse.RoomCentres().ToArray();
+        var rooms = BuildHouse(engine);
         var per = NavigationHouse.Columns * NavigationHouse.Rows;
         Resources.Instantiate("Player/FPSController", rooms[per + 5] + new Vector3(0, 0.95f, 0), Quaternion.Identity);
-        Resources.Instantiate("Player/Canvas");
         // Up to the far end of the upper floor, down to the basement, and back to the ground floor's far room.
         var stops = new[] { 2 * per + per - 1, 0 + 6, per + per - 1 };
         foreach (var (stop, i) in stops.Select((s, i) => (s, i)))
             new SceneObject("Stop" + i).Transform.Position = rooms[stop] + new Vector3(0, 1, 0);
         return Walk(engine, string.Join('\n', stops.Select((_, i) => $"walkto Stop{i} 120")));
+    }
+
+    // Every box of the house drawn as a scene would draw it, so the frame carries a house's renderers.
+    static void Furnish(SceneObject house)
+    {
+        foreach (var box in house.GetComponentsInChildren<BoxCollider>())
+            box.Object.AddComponent(new MeshRenderer { Size = box.Size });
     }
 
     static (long, double) Shipped(ContentLibrary content, string scene, IReadOnlyList<string> tour)
