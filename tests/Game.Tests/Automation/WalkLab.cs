@@ -10,7 +10,8 @@ namespace Panselhill.Game.Tests.Automation;
 /// Two rooms for walking scripts: room A (x −6…0) where the player starts, facing +z, and room B
 /// (x 0…8) beyond a wall with a doorway 1.2 m wide (z −0.6…0.6) and 2.05 m high. In room B a flight of eight 0.2 m
 /// steps climbs along +x to a loft 1.6 m up (x 4.4…8, z −3…0), where "Goal" stands. "Sealed" is
-/// an object inside a closed 3 m box in room A (x −5.5…−2.5, z −3…0).
+/// an object inside a closed 3 m box in room A (x −5.5…−2.5, z −3…0); "OnLedge" stands on a
+/// ledge 0.35 m high in room A's corner (x −3…−0.5, z 1.5…3), higher than the player steps.
 /// </summary>
 public sealed class WalkLab : IDisposable
 {
@@ -41,6 +42,7 @@ public sealed class WalkLab : IDisposable
               { "name": "Step7", "position": [3.95, 0.7, -2.2], "components": [ { "type": "BoxCollider", "Size": [0.3, 1.4, 1.6] } ] },
               { "name": "Step8", "position": [4.25, 0.8, -2.2], "components": [ { "type": "BoxCollider", "Size": [0.3, 1.6, 1.6] } ] },
               { "name": "Loft", "position": [6.2, 1.55, -1.5], "components": [ { "type": "BoxCollider", "Size": [3.6, 0.1, 3] } ] },
+              { "name": "Ledge", "position": [-1.75, 0.175, 2.25], "components": [ { "type": "BoxCollider", "Size": [2.5, 0.35, 1.5] } ] },
               { "name": "BoxFloor", "position": [-4, 0.05, -1.5], "components": [ { "type": "BoxCollider", "Size": [3, 0.1, 3] } ] },
               { "name": "BoxLid", "position": [-4, 1.45, -1.5], "components": [ { "type": "BoxCollider", "Size": [3, 0.1, 3] } ] },
               { "name": "BoxN", "position": [-4, 0.75, -0.05], "components": [ { "type": "BoxCollider", "Size": [3, 1.3, 0.1] } ] },
@@ -50,6 +52,7 @@ public sealed class WalkLab : IDisposable
             ] },
             { "name": "Goal", "position": [7, 2.1, -1.5] },
             { "name": "Sealed", "position": [-4, 0.6, -1.5] },
+            { "name": "OnLedge", "position": [-1.75, 0.85, 2.75] },
             { "prefab": "Player/FPSController", "position": [-4, 0.95, 1.5] },
             { "prefab": "Player/Canvas" }{{(extra.Length > 0 ? "," : "")}}
             {{extra}}

@@ -77,6 +77,15 @@ public sealed class WalkToTests : IDisposable
     }
 
     [Fact]
+    public void Walkto_plans_for_the_players_step_so_a_ledge_the_adversaries_step_onto_is_out_of_reach()
+    {
+        var (code, output) = _lab.Attempt("expect path:OnLedge unreachable\nwalkto OnLedge");
+
+        Assert.Equal(1, code);
+        Assert.StartsWith("script:2: cannot walk to OnLedge", output);
+    }
+
+    [Fact]
     public void Walkto_fails_within_its_time_where_something_the_grid_does_not_know_blocks_the_way()
     {
         // A moving body is left out of the bake, so the way looks open through the doorway it fills.
