@@ -73,7 +73,7 @@ sealed class ScriptWalk
     float Now => _world.Engine.Clock.SinceStart;
 
     /// <summary>Starts the walk; a failure at once when no way leads to within reach of the object and the player is not there already.</summary>
-    internal static FrameWait? Start(ScriptWorld world, ObjectRef target, double seconds)
+    internal static FrameWait Start(ScriptWorld world, ObjectRef target, double seconds)
     {
         var rig = ScriptRig.Of(world);
         var player = ScriptRig.Player(rig);
@@ -139,9 +139,18 @@ sealed class ScriptWalk
         var feet = position - new Vector3(0, ScriptRoute.FeetBelow(_player), 0);
         var corners = _route.Corners;
         while (_next < corners.Count - 1 && Flat(corners[_next] - feet).Length() <= CornerRadius) _next++;
-        if (Strayed(feet) || Stuck(position)) _route = Plan();
-        if (corners.Count == 0) return;
-        var corner = _route.Corners[Math.Min(_next, _route.Corners.Count - 1)];
+        if (Strayed(feet) || Stuck(position))
+        {
+            _route = Plan();
+            corners = _route.Corners;
+        }
+        if (corners.Count == 0)
+        {
+            // Off the grid altogether: stand, and let the time run out with where the player is.
+            _stick.ScriptedDirection = Vector2.Zero;
+            return;
+        }
+        var corner = corners[Math.Min(_next, corners.Count - 1)];
         if (_route.DoorAhead(_player, corner, DoorLookAhead) is SceneObject door)
             throw new ScriptFailure($"walkto {_targetText}: the door {door.Name} is shut on the way, at {ScriptValue.Format(door.Transform.Position)}; the player stands at {ScriptValue.Format(position)}");
         var way = Flat(corner - feet);
