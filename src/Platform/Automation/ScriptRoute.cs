@@ -17,6 +17,7 @@ sealed class ScriptRoute
     readonly List<Vector3> _corners;
     readonly SceneObject _target;
     readonly float _reach;
+    Func<Collider, bool>? _notPlayer;
 
     ScriptRoute(SceneObject target, float reach, List<Vector3> corners, float length, bool reaches, float endDistance)
     {
@@ -103,7 +104,9 @@ sealed class ScriptRoute
         if (length < 1e-4f) return null;
         var radius = player.GetComponent<CharacterController>()?.Radius ?? 0.3f;
         // A little thinner than the capsule: a wall or door the player already touches is not "ahead".
-        if (!PhysicsQueries.SphereCast(from, radius * 0.9f, flat / length, out var hit, MathF.Min(ahead, length), c => !c.IsTrigger && !IsPart(c.Object, player)))
+        // Kept for the route: the walk asks every frame.
+        _notPlayer ??= c => !c.IsTrigger && !IsPart(c.Object, player);
+        if (!PhysicsQueries.SphereCast(from, radius * 0.9f, flat / length, out var hit, MathF.Min(ahead, length), _notPlayer))
             return null;
         return DoorOf(hit.Object) is SceneObject door && !IsPart(_target, door) && !IsPart(door, _target) ? door : null;
     }
