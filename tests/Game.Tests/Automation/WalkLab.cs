@@ -1,6 +1,5 @@
 using System.Globalization;
 using Panselhill.Game.State;
-using Panselhill.Platform.Automation;
 using Panselhill.Platform.Core;
 using Panselhill.Testing;
 
@@ -71,23 +70,9 @@ public sealed class WalkLab : IDisposable
 
     public SceneObject Require(string name) => SceneObject.Find(name) ?? throw new InvalidOperationException($"no active object \"{name}\"");
 
-    /// <summary>
-    /// Runs a script at <paramref name="frameTime"/> a frame, calling <paramref name="eachFrame"/>
-    /// after every frame; returns its exit code and what it printed.
-    /// </summary>
-    public (int Code, string Output) Attempt(string script, float frameTime = GameHarness.FrameTime, Action? eachFrame = null)
-    {
-        var output = new StringWriter { NewLine = "\n" };
-        var driver = ScriptDriver.Install(Engine, Script.Parse(script), output, GameAssembly.Assembly, endsLoop: false);
-        var end = Engine.Clock.SinceStart + 600f;
-        while (driver.ExitCode is null && Engine.Clock.SinceStart < end)
-        {
-            Engine.RunFrame(frameTime);
-            eachFrame?.Invoke();
-        }
-        Engine.RemoveSystem(driver);
-        return (driver.ExitCode ?? -1, output.ToString());
-    }
+    /// <inheritdoc cref="GameHarness.Attempt"/>
+    public (int Code, string Output) Attempt(string script, float frameTime = GameHarness.FrameTime, Action? eachFrame = null) =>
+        Harness.Attempt(script, frameTime, eachFrame);
 
     public static string Number(float f) => f.ToString(CultureInfo.InvariantCulture);
 
