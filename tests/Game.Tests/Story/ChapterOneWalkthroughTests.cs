@@ -1,6 +1,7 @@
 using System.Numerics;
 using Panselhill.Game.Adversaries;
 using Panselhill.Game.State;
+using Panselhill.Game.World;
 using Panselhill.Platform.Core;
 using Panselhill.Platform.Navigation;
 using Panselhill.Testing;
@@ -62,5 +63,52 @@ public sealed class ChapterOneWalkthroughTests
 
         Assert.Equal(deaths, VariblesGlobal.Death);
         Assert.True(player.Transform.Position.Y > 6.5f);
+    }
+
+    [Fact]
+    public void Every_marker_of_every_marker_set_can_be_walked_to_from_the_spawn_point_once_the_doors_that_gate_it_are_open()
+    {
+        using var harness = new GameHarness();
+        harness.Load("game");
+        var markers = new[] { "GreenKey", "RedKey", "SpawnScrewdriver", "Kusachki", "SpawnWheel" }
+            .SelectMany(tag => harness.Engine.Scenes.AllObjects().Where(o => o.Tag == tag).Select(o => (o.Name, o.Transform.Position)))
+            .ToList();
+        harness.Frames(1);
+        foreach (var door in harness.Engine.Scenes.AllObjects().Select(o => o.GetComponent<Door>()).OfType<Door>())
+        {
+            door.Lock = false;
+            door.OpenClose();
+        }
+        VariblesGlobal.CODEnumberGenerateOpen = CODE.Opened;
+        SceneObject.Find("DoorCode")!.GetComponent<DoorCode>()!.OpenClose();
+        SceneObject.Find("ActionWood")!.GetComponent<ActionWood>()!.TakeObject();
+        harness.Run("teleport SpawnPoint\nframes 2");
+
+        var unreachable = new List<string>();
+        foreach (var (name, position) in markers)
+        {
+            new SceneObject("Probe" + name).Transform.Position = position;
+            var line = harness.Run($"get path:Probe{name}");
+            if (!line.Contains("= reachable")) unreachable.Add(line.Trim());
+        }
+
+        Assert.True(markers.Count >= 15);
+        Assert.Equal([], unreachable);
+    }
+
+    [Fact]
+    public void In_Classic_mode_a_walk_through_the_escape_that_never_hides_is_caught_in_at_least_one_of_three_draws()
+    {
+        var walk = Script("chapter1-ghost.txt").Replace("click Ghost", "click Classic").Replace("GameMode 0", "GameMode 1");
+        var caught = 0;
+        foreach (var seed in new[] { 1, 2, 3 })
+        {
+            using var harness = new GameHarness(seed: seed);
+            var deathsSeen = 0;
+            harness.Attempt($"seed {seed}\n" + walk, eachFrame: () => deathsSeen = Math.Max(deathsSeen, VariblesGlobal.Death));
+            if (deathsSeen > 0) caught++;
+        }
+
+        Assert.True(caught >= 1, "the adversaries never caught a player who walked the escape in plain sight");
     }
 }
