@@ -27,7 +27,7 @@ public sealed class WalkBench : IBenchmark
         var content = new ContentLibrary(Path.Combine(AppContext.BaseDirectory, "content"), Game.GameAssembly.Assembly);
         Report(output, $"house-sized scene ({HouseObjects(content)} objects)", Runs, () => House(content));
         var (scene, tour) = LargestScene(content);
-        Report(output, $"scene {scene} ({tour.Count} objects)", Runs, () => Shipped(content, scene, tour));
+        Report(output, $"scene {scene} (a tour of {tour.Count} objects)", Runs, () => Shipped(content, scene, tour));
     }
 
     static void Report(TextWriter output, string what, int runs, Func<(long Frames, double Seconds)> run)
@@ -85,11 +85,27 @@ public sealed class WalkBench : IBenchmark
             box.Object.AddComponent(new MeshRenderer { Size = box.Size });
     }
 
+    // One walk to each object in turn; an object gone by then (a hint zone that switched itself
+    // off) or behind a door shut on the way from where the last walk ended is passed over, but a
+    // walk that gets stuck fails the benchmark.
     static (long, double) Shipped(ContentLibrary content, string scene, IReadOnlyList<string> tour)
     {
         using var engine = NewEngine(content);
         engine.Scenes.LoadNow(scene);
-        return Walk(engine, string.Join('\n', tour.Select(name => $"walkto {name} 60")));
+        for (int i = 0; i < 30; i++) engine.RunFrame(FrameTime);
+        var start = engine.Clock.FrameCount;
+        var clock = Stopwatch.StartNew();
+        foreach (var name in tour)
+        {
+            var output = new StringWriter();
+            var driver = ScriptDriver.Install(engine, Script.Parse($"walkto {name} 60"), output, Game.GameAssembly.Assembly, endsLoop: false);
+            while (driver.ExitCode is null) engine.RunFrame(FrameTime);
+            engine.RemoveSystem(driver);
+            var text = output.ToString();
+            if (driver.ExitCode != 0 && !text.Contains("no active object") && !text.Contains("is shut on the way") && !text.Contains("cannot walk to"))
+                throw new InvalidOperationException($"the walk to {name} in {scene} failed: {text}");
+        }
+        return (engine.Clock.FrameCount - start, clock.Elapsed.TotalSeconds);
     }
 
     static (long, double) Walk(Engine engine, string script)

@@ -9,11 +9,15 @@ namespace Panselhill.Platform.Automation;
 /// <summary>
 /// A way for the player to walk to an object: planned on the navigation grid the adversaries
 /// use, baked for the player's capsule (radius, height, step and slope of its character
-/// controller), from the player's feet to the reachable point nearest to the object. Corners
+/// controller, with the gap the controller keeps, on cells of at most 0.1 m), from the
+/// player's feet to the reachable point nearest to the object. Corners
 /// are points on the floor; reach is measured from the player object's position, as a tap measures it.
 /// </summary>
 sealed class ScriptRoute
 {
+    const float PlayerCell = 0.1f;
+    const float Clearance = 2 * CharacterMotor.Gap;
+
     readonly List<Vector3> _corners;
     readonly SceneObject _target;
     readonly float _reach;
@@ -71,7 +75,16 @@ sealed class ScriptRoute
     {
         var agents = engine.GetSystem<NavigationSystem>().Settings;
         if (player.GetComponent<CharacterController>() is not CharacterController c) return agents;
-        return agents with { AgentRadius = c.Radius, AgentHeight = c.Height, StepHeight = c.StepOffset, MaxSlope = c.SlopeLimit };
+        // The controller keeps a gap to what it touches, so a passage exactly as wide as the capsule
+        // does not let it through: the way keeps that gap too, on cells fine enough to tell.
+        return agents with
+        {
+            CellSize = MathF.Min(agents.CellSize, PlayerCell),
+            AgentRadius = c.Radius + Clearance,
+            AgentHeight = c.Height,
+            StepHeight = c.StepOffset,
+            MaxSlope = c.SlopeLimit,
+        };
     }
 
     /// <summary>

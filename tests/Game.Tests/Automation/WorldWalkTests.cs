@@ -32,4 +32,12 @@ public sealed class WorldWalkTests : IDisposable
 
         _harness.Run("walkto gm_KeyRed\ntap gm_KeyRed\nwalkto Door\ntap Door\nuntil Door.Door.Open true 3\nwait 1.5\nexpect path:DoorV2 reachable\nwalkto DoorV2");
     }
+
+    [Fact]
+    public void Walkto_goes_round_the_canoe_and_up_the_ramp_instead_of_into_the_gap_beside_it_that_is_just_the_players_width()
+    {
+        _harness.Run(Start + "walkto Partition5\nwalkto Loft 30");
+
+        Assert.True(Platform.Core.SceneObject.Find("FPSController")!.Transform.Position.Y > 3.5f, "the player stands on the loft");
+    }
 }
