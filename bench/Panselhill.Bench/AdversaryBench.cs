@@ -10,9 +10,9 @@ namespace Panselhill.Bench;
 
 /// <summary>
 /// One headless frame of the scene "adversarytest" with the grandmother, the grandfather and the
-/// dog after a player who stands still in the hall, with an alarm every 10 s: they see him, chase,
-/// catch him and see him again at the spawn point. Median cost per frame once warm, how much of
-/// the time each saw him and how often he was caught.
+/// dog after a player who stands on the kitchen's dais, in their sight but out of their reach,
+/// with an alarm every 10 s. Median cost per frame once warm, how much of the time each saw him
+/// and how often he was caught (never, while he stays up there).
 /// </summary>
 public sealed class AdversaryBench : IBenchmark
 {
@@ -29,8 +29,8 @@ public sealed class AdversaryBench : IBenchmark
         engine.Scenes.LoadNow("adversarytest");
         engine.RunFrame(FrameTime);
         var player = engine.Scenes.Find("FPSController") ?? throw new InvalidOperationException("adversarytest has no FPSController");
-        var hall = engine.Scenes.Find("ChairMainRoom") ?? throw new InvalidOperationException("adversarytest has no ChairMainRoom");
-        PlayerBody.Place(player, hall.Transform.Position + new Vector3(1.5f, 0.95f, 0));
+        var dais = engine.Scenes.Find("Dais") ?? throw new InvalidOperationException("adversarytest has no Dais");
+        PlayerBody.Place(player, dais.Transform.Position + new Vector3(0, 1.45f, 0));
         VariblesGlobal.PlayerHide = 0;
         // Without the bait, which would keep the dog eating, blind, by the spawn point.
         engine.Scenes.Find("gm_meat")?.SetActive(false);
@@ -38,7 +38,7 @@ public sealed class AdversaryBench : IBenchmark
         int frames = 0, ma = 0, pa = 0, dog = 0;
         void Frame()
         {
-            // An alarm every 10 s keeps the grandfather, and the dog that follows him, about the hall.
+            // An alarm every 10 s keeps the grandfather, and the dog that follows him, about the player.
             if (frames % 600 == 0) HumanPa.State2 = 1;
             engine.RunFrame(FrameTime);
             frames++;
