@@ -23,14 +23,9 @@ public sealed class chapter1grandpa1grandpa : Behaviour
 
     protected override void Start()
     {
-        if (VariblesGlobal.BadEndNumber != 1)
-        {
-            SceneObject.Destroy(Object);
-            return;
-        }
+        if (!EndingFigure.Keep(this, 1, out _animator)) return;
         Action = 0;
         Pos = Transform.Position;
-        _animator = Object.GetComponentInChildren<Animator>(includeInactive: true);
     }
 
     protected override void Update()

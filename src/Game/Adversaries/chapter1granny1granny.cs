@@ -19,13 +19,7 @@ public sealed class chapter1granny1granny : Behaviour
 
     protected override void Start()
     {
-        if (VariblesGlobal.BadEndNumber != 0)
-        {
-            SceneObject.Destroy(Object);
-            return;
-        }
-        Action = 0;
-        _animator = Object.GetComponentInChildren<Animator>(includeInactive: true);
+        if (EndingFigure.Keep(this, 0, out _animator)) Action = 0;
     }
 
     protected override void Update()
