@@ -2,7 +2,6 @@
 #pragma warning disable CS8981
 
 using System.Numerics;
-using Panselhill.Game.State;
 using Panselhill.Platform.Animation;
 using Panselhill.Platform.Core;
 

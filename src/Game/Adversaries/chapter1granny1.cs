@@ -2,7 +2,6 @@
 #pragma warning disable CS8981
 
 using System.Numerics;
-using Panselhill.Game.State;
 using Panselhill.Platform.Audio;
 using Panselhill.Platform.Core;
 

@@ -1,7 +1,6 @@
 // The content names this behaviour in lower case.
 #pragma warning disable CS8981
 
-using Panselhill.Game.State;
 using Panselhill.Platform.Animation;
 using Panselhill.Platform.Core;
 
