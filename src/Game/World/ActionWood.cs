@@ -42,5 +42,7 @@ public sealed class ActionWood : Behaviour, ITappable
         VariblesGlobal.SelectObject = "";
         if (GetComponent<MeshRenderer>() is { } renderer) renderer.Enabled = false;
         set_wood?.SetActive(true);
+        // The board makes a floor where there was none: walks may now go over it.
+        NavigationChange.WayOpened();
     }
 }
