@@ -26,11 +26,7 @@ public sealed class ActionWood : Behaviour, ITappable
         set_wood?.SetActive(false);
     }
 
-    protected override void OnPress()
-    {
-        Log.Info("CLICK");
-        ClickToUse.Press(this, Player, Tap, ref clickTime);
-    }
+    protected override void OnPress() => ClickToUse.Press(this, Player, Tap, ref clickTime);
 
     protected override void OnRelease()
     {
