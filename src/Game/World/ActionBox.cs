@@ -26,11 +26,5 @@ public sealed class ActionBox : Behaviour, ITappable
         if (ClickToUse.Release(this, Player, Tap, clickTime)) TakeObject();
     }
 
-    public void TakeObject()
-    {
-        if (SoundKick) Breakage.Noise(Player);
-        var place = Transform.Position;
-        Breakage.Replace(this, WorldResources.BrokenCrate, BrokenOffset);
-        Resources.Instantiate(WorldResources.BreakWood, place, Quaternion.Identity);
-    }
+    public void TakeObject() => Breakage.Smash(this, Player, SoundKick, WorldResources.BrokenCrate, BrokenOffset);
 }

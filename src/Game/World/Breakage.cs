@@ -13,6 +13,15 @@ public static class Breakage
         if (player is not null) HumanMa.PositionGo = player.Transform.Position;
     }
 
+    /// <summary>The axe on a barrel or a crate: the noise unless <paramref name="noisy"/> is off, the pieces, the sound of breaking wood.</summary>
+    public static void Smash(Behaviour whole, SceneObject? player, bool noisy, string brokenModel, Vector3 offset)
+    {
+        if (noisy) Noise(player);
+        var place = whole.Transform.Position;
+        Replace(whole, brokenModel, offset);
+        Resources.Instantiate(WorldResources.BreakWood, place, Quaternion.Identity);
+    }
+
     /// <summary>
     /// Creates <paramref name="brokenModel"/> (keeping its resource's rotation) at the object's
     /// position plus <paramref name="offset"/> along the world axes, removes the whole object and

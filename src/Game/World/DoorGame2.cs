@@ -53,18 +53,9 @@ public sealed class DoorGame2 : Behaviour, ITappable, INavDoor
         if (ClickToUse.Release(this, Player, Tap, clickTime)) OpenClose();
     }
 
-    protected override void OnCollisionEnter(Collision collision) => Bumped(collision.Object);
+    protected override void OnCollisionEnter(Collision collision) => DoorLeaf.OpenForBot(collision.Object, Open, OpenClose);
 
-    protected override void OnTriggerEnter(Collider other) => Bumped(other.Object);
+    protected override void OnTriggerEnter(Collider other) => DoorLeaf.OpenForBot(other.Object, Open, OpenClose);
 
-    public void OpenClose()
-    {
-        DoorLeaf.Toggle(Transform, _pose, AngleY, Angle, ref Open);
-        DoorLeaf.PlaySound(Transform, typeGO);
-    }
-
-    void Bumped(SceneObject other)
-    {
-        if (!Open && DoorLeaf.IsBot(other)) OpenClose();
-    }
+    public void OpenClose() => DoorLeaf.SwingHouseDoor(Transform, _pose, AngleY, Angle, ref Open, typeGO);
 }

@@ -39,6 +39,19 @@ public static class DoorLeaf
         else Resources.Instantiate(GameSounds.DoorOpen);
     }
 
+    /// <summary>The toggle of <c>Door</c> and <c>DoorGame2</c>: the swing of <see cref="Toggle"/> and its sound.</summary>
+    public static void SwingHouseDoor(Transform leaf, Vector3 pose, float closedY, float angle, ref bool open, string typeGO)
+    {
+        Toggle(leaf, pose, closedY, angle, ref open);
+        PlaySound(leaf, typeGO);
+    }
+
+    /// <summary>An adversary walking into a shut house door opens it: calls <paramref name="openClose"/> when <paramref name="other"/> is one and the door is shut.</summary>
+    public static void OpenForBot(SceneObject other, bool open, Action openClose)
+    {
+        if (!open && IsBot(other)) openClose();
+    }
+
     /// <summary>Whether <paramref name="other"/> is an adversary's body.</summary>
     public static bool IsBot(SceneObject other) => other.Tag == BotTag;
 }

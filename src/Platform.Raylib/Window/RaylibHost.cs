@@ -55,6 +55,7 @@ public static class RaylibHost
         engine.Window = new RaylibWindow();
         var registry = engine.GetSystem<RenderRegistry>();
         var renderer = new SceneRenderer();
+        var view = new ScaledView();
         var textures = CameraTextures.Current = new CameraTextures();
         var frameTimer = new FrameSettings(engine.Clock);
         bool paused = false, hadFocus = false;
@@ -76,19 +77,25 @@ public static class RaylibHost
                 }
                 foreach (var poll in Pollers) poll();
                 engine.RunFrame(frames == 0 ? 1f / 60f : RL.GetFrameTime());
-                if (KeyPressed(engine, KeyboardKey.F11)) ToggleFullscreen();
-                var shot = _requestedScreenshot ?? (KeyPressed(engine, KeyboardKey.F12) ? ScreenshotPath() : null);
+                if (KeyPressed(engine, KeyboardKey.F11, nameof(KeyboardKey.F11))) ToggleFullscreen();
+                var shot = _requestedScreenshot ?? (KeyPressed(engine, KeyboardKey.F12, nameof(KeyboardKey.F12)) ? ScreenshotPath() : null);
                 _requestedScreenshot = null;
-                DrawFrame(engine, registry, renderer, shot);
-                frames++;
+                DrawFrame(engine, registry, renderer, view, shot);
+                if (frames++ == 0)
+                {
+                    Log.Info($"first frame presented {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
+                    // Made now, off the first frame's path, the textures are ready when a level shows them.
+                    TexturePatterns.PrepareAll();
+                }
             }
-            if (options.Screenshot is { } path) DrawFrame(engine, registry, renderer, path);
+            if (options.Screenshot is { } path) DrawFrame(engine, registry, renderer, view, path);
             Log.Info($"window closed after {frames} frames, {clock.Elapsed.TotalMilliseconds / Math.Max(1, frames):0.00} ms per frame");
         }
         finally
         {
             textures.Dispose();
             CameraTextures.Current = null;
+            view.Dispose();
             renderer.Dispose();
             engine.Window = null;
             RL.CloseWindow();
@@ -102,17 +109,19 @@ public static class RaylibHost
     /// Whether the key went down this frame, by raylib or by the engine's input (which also
     /// counts a tap shorter than a frame, and keys that scripts press).
     /// </summary>
-    static bool KeyPressed(Engine engine, KeyboardKey key) =>
-        RL.IsKeyPressed(key) || engine.FindSystem<InputSystem>()?.State.KeyDown(key.ToString()) == true;
+    static bool KeyPressed(Engine engine, KeyboardKey key, string name) =>
+        RL.IsKeyPressed(key) || engine.FindSystem<InputSystem>()?.State.KeyDown(name) == true;
 
     /// <summary>Saves the next frame drawn as a PNG file at <paramref name="path"/> (automation scripts).</summary>
     public static void RequestScreenshot(string path) => _requestedScreenshot = path;
 
-    static void DrawFrame(Engine engine, RenderRegistry registry, SceneRenderer renderer, string? screenshot)
+    static void DrawFrame(Engine engine, RenderRegistry registry, SceneRenderer renderer, ScaledView view, string? screenshot)
     {
         CameraTextures.Current?.DrawDue(registry, renderer, TextFont);
+        int width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
+        view.Prepare(renderer, registry, width, height, TextFont, RL.GetFrameTime());
         RL.BeginDrawing();
-        renderer.Draw(registry, RL.GetScreenWidth(), RL.GetScreenHeight(), TextFont);
+        view.Present(renderer, registry, width, height, TextFont);
         foreach (var draw in Overlays) draw();
         registry.GuiLabels.Clear();
         engine.RunGui();

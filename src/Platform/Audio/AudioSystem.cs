@@ -16,21 +16,21 @@ public sealed class AudioSystem : EngineSystem
 {
     readonly List<AudioSource> _sources = new();
     readonly float[] _scratch;
+    readonly Lazy<SoundBank> _bank;
     double _carry;
 
-    /// <summary>Makes the system over <see cref="SoundBank.Shared"/>.</summary>
-    public AudioSystem() : this(SoundBank.Shared) { }
+    /// <summary>Makes the system over <see cref="SoundBank.Shared"/>, which is waited for only when a clip is first needed.</summary>
+    public AudioSystem() : this(new Lazy<SoundBank>(() => SoundBank.Shared)) { }
 
-    /// <summary>Makes the system over <paramref name="bank"/>.</summary>
-    public AudioSystem(SoundBank bank, int sampleRate = 44100)
+    AudioSystem(Lazy<SoundBank> bank, int sampleRate = 44100)
     {
-        Bank = bank;
+        _bank = bank;
         Mixer = new AudioMixer(sampleRate);
         _scratch = new float[2 * ((int)(Clock.MaxFrameTime * sampleRate) + 2)];
     }
 
     /// <summary>The clips.</summary>
-    public SoundBank Bank { get; }
+    public SoundBank Bank => _bank.Value;
 
     /// <summary>The mixer every source plays through.</summary>
     public AudioMixer Mixer { get; }
@@ -76,7 +76,7 @@ public sealed class AudioSystem : EngineSystem
     internal void Forget(AudioSource source) => _sources.Remove(source);
 
     /// <inheritdoc/>
-    protected internal override void Added() => Engine.Resources.AddProvider(new SoundEffectProvider(Bank));
+    protected internal override void Added() => Engine.Resources.AddProvider(new SoundEffectProvider(_bank));
 
     /// <inheritdoc/>
     protected internal override void EndFrame()

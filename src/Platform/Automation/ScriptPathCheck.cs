@@ -35,7 +35,7 @@ static class ScriptPathCheck
         var player = ScriptRig.Player(rig);
         var o = world.FindObject(target);
         var reach = rig.ReachOf(o) ?? ScriptWalk.DefaultReach;
-        var route = ScriptRoute.Plan(world.Engine, player, o.Transform.Position, reach);
+        var route = ScriptRoute.Plan(world.Engine, player, o, reach);
         if (!route.Reaches)
             return (Unreachable, $"the nearest place the player can reach is {ScriptValue.Format(route.EndDistance)} m from it (reach {ScriptValue.Format(reach)} m)");
         if (route.ShutDoor(player) is { } door)

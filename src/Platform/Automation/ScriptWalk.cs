@@ -37,6 +37,7 @@ sealed class ScriptWalk
     readonly ScriptWorld _world;
     readonly IScriptPlayer _rig;
     readonly SceneObject _player;
+    readonly Transform? _camera;
     readonly Joystick _stick;
     readonly SceneObject _target;
     readonly string _targetText;
@@ -59,6 +60,7 @@ sealed class ScriptWalk
         _world = world;
         _rig = rig;
         _player = player;
+        _camera = player.GetComponentInChildren<Rendering.Camera>()?.Transform;
         _stick = stick;
         _target = target;
         _targetText = text;
@@ -73,8 +75,8 @@ sealed class ScriptWalk
 
     float Now => _world.Engine.Clock.SinceStart;
 
-    /// <summary>Starts the walk; null when the player is within reach already.</summary>
-    internal static FrameWait? Start(ScriptWorld world, ObjectRef target, double seconds)
+    /// <summary>Starts the walk; a failure at once when no way leads to within reach of the object and the player is not there already.</summary>
+    internal static FrameWait Start(ScriptWorld world, ObjectRef target, double seconds)
     {
         var rig = ScriptRig.Of(world);
         var player = ScriptRig.Player(rig);
@@ -82,7 +84,7 @@ sealed class ScriptWalk
         var o = world.FindObject(target);
         var reach = rig.ReachOf(o) ?? DefaultReach;
         var walk = new ScriptWalk(world, rig, player, stick, o, target.Text, reach, seconds);
-        if (!walk._route.Reaches)
+        if (!walk._route.Reaches && Vector3.Distance(player.Transform.Position, o.Transform.Position) > reach)
             throw new ScriptFailure($"cannot walk to {target}: the nearest place the player can reach is {ScriptValue.Format(walk._route.EndDistance)} m from it (reach {ScriptValue.Format(reach)} m)");
         return new FrameWait(() => walk._done, walk.Frame);
     }
@@ -90,7 +92,7 @@ sealed class ScriptWalk
     ScriptRoute Plan()
     {
         _next = 0;
-        return ScriptRoute.Plan(_world.Engine, _player, _target.Transform.Position, _reach);
+        return ScriptRoute.Plan(_world.Engine, _player, _target, _reach);
     }
 
     void Frame()
@@ -145,12 +147,20 @@ sealed class ScriptWalk
         var feet = position - new Vector3(0, ScriptRoute.FeetBelow(_player), 0);
         var corners = _route.Corners;
         while (_next < corners.Count - 1 && Flat(corners[_next] - feet).Length() <= CornerRadius) _next++;
-        if (Strayed(feet) || Stuck(position)) _route = Plan();
-        if (corners.Count == 0) return;
-        var corner = _route.Corners[Math.Min(_next, _route.Corners.Count - 1)];
-        if (ScriptRoute.DoorAhead(_player, corner, DoorLookAhead) is SceneObject door)
+        if (Strayed(feet) || Stuck(position))
+        {
+            _route = Plan();
+            corners = _route.Corners;
+        }
+        if (corners.Count == 0)
+        {
+            // Off the grid altogether: stand, and let the time run out with where the player is.
+            _stick.ScriptedDirection = Vector2.Zero;
+            return;
+        }
+        var corner = corners[Math.Min(_next, corners.Count - 1)];
+        if (_route.DoorAhead(_player, corner, DoorLookAhead) is SceneObject door)
             throw new ScriptFailure($"walkto {_targetText}: the door {door.Name} is shut on the way, at {ScriptValue.Format(door.Transform.Position)}; the player stands at {ScriptValue.Format(position)}");
-        if (Environment.GetEnvironmentVariable("WALKDEBUG") is not null && _world.Engine.Clock.FrameCount % 20 == 0) Console.Error.WriteLine($"DBG t={Now:0.00} feet={feet} next={_next}/{_route.Corners.Count} corner={corner} fwd={_player.Transform.Forward} stick={_stick.ScriptedDirection} corners={string.Join(" ", _route.Corners)}");
         var way = Flat(corner - feet);
         if (way.LengthSquared() < 1e-6f) way = Flat(_target.Transform.Position - position);
         Aim(way, level: true);
@@ -200,11 +210,9 @@ sealed class ScriptWalk
             + $"the player {(moving ? "is" : "got stuck")} at {ScriptValue.Format(position)}, {ScriptValue.Format(distance)} m from it");
     }
 
-    Vector3 CameraPosition() => CameraTransform()?.Position ?? _player.Transform.Position;
+    Vector3 CameraPosition() => _camera?.Position ?? _player.Transform.Position;
 
-    Vector3 CameraForward() => CameraTransform()?.Forward ?? _player.Transform.Forward;
-
-    Transform? CameraTransform() => _player.GetComponentInChildren<Rendering.Camera>()?.Transform;
+    Vector3 CameraForward() => _camera?.Forward ?? _player.Transform.Forward;
 
     static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Panselhill.Game.State;
-using Panselhill.Platform.Automation;
 using Panselhill.Platform.Core;
 using Panselhill.Testing;
 
@@ -8,9 +7,10 @@ namespace Panselhill.Game.Tests.Automation;
 
 /// <summary>
 /// Two rooms for walking scripts: room A (x −6…0) where the player starts, facing +z, and room B
-/// (x 0…8) beyond a wall with a 1.2 m doorway at z −0.6…0.6. In room B a flight of eight 0.2 m
+/// (x 0…8) beyond a wall with a doorway 1.2 m wide (z −0.6…0.6) and 2.05 m high. In room B a flight of eight 0.2 m
 /// steps climbs along +x to a loft 1.6 m up (x 4.4…8, z −3…0), where "Goal" stands. "Sealed" is
-/// an object inside a closed 3 m box in room A (x −5.5…−2.5, z −3…0).
+/// an object inside a closed 3 m box in room A (x −5.5…−2.5, z −3…0); "OnLedge" stands on a
+/// ledge 0.35 m high in room A's corner (x −3…−0.5, z 1.5…3), higher than the player steps.
 /// </summary>
 public sealed class WalkLab : IDisposable
 {
@@ -31,7 +31,7 @@ public sealed class WalkLab : IDisposable
               { "name": "WallEast", "position": [8.1, 1.5, 0], "components": [ { "type": "BoxCollider", "Size": [0.2, 3, 6] } ] },
               { "name": "MidSouth", "position": [0, 1.5, -1.8], "components": [ { "type": "BoxCollider", "Size": [0.2, 3, 2.4] } ] },
               { "name": "MidNorth", "position": [0, 1.5, 1.8], "components": [ { "type": "BoxCollider", "Size": [0.2, 3, 2.4] } ] },
-              { "name": "MidLintel", "position": [0, 2.6, 0], "components": [ { "type": "BoxCollider", "Size": [0.2, 0.8, 1.2] } ] },
+              { "name": "MidLintel", "position": [0, 2.525, 0], "components": [ { "type": "BoxCollider", "Size": [0.2, 0.95, 1.2] } ] },
               { "name": "Step1", "position": [2.15, 0.1, -2.2], "components": [ { "type": "BoxCollider", "Size": [0.3, 0.2, 1.6] } ] },
               { "name": "Step2", "position": [2.45, 0.2, -2.2], "components": [ { "type": "BoxCollider", "Size": [0.3, 0.4, 1.6] } ] },
               { "name": "Step3", "position": [2.75, 0.3, -2.2], "components": [ { "type": "BoxCollider", "Size": [0.3, 0.6, 1.6] } ] },
@@ -41,6 +41,7 @@ public sealed class WalkLab : IDisposable
               { "name": "Step7", "position": [3.95, 0.7, -2.2], "components": [ { "type": "BoxCollider", "Size": [0.3, 1.4, 1.6] } ] },
               { "name": "Step8", "position": [4.25, 0.8, -2.2], "components": [ { "type": "BoxCollider", "Size": [0.3, 1.6, 1.6] } ] },
               { "name": "Loft", "position": [6.2, 1.55, -1.5], "components": [ { "type": "BoxCollider", "Size": [3.6, 0.1, 3] } ] },
+              { "name": "Ledge", "position": [-1.75, 0.175, 2.25], "components": [ { "type": "BoxCollider", "Size": [2.5, 0.35, 1.5] } ] },
               { "name": "BoxFloor", "position": [-4, 0.05, -1.5], "components": [ { "type": "BoxCollider", "Size": [3, 0.1, 3] } ] },
               { "name": "BoxLid", "position": [-4, 1.45, -1.5], "components": [ { "type": "BoxCollider", "Size": [3, 0.1, 3] } ] },
               { "name": "BoxN", "position": [-4, 0.75, -0.05], "components": [ { "type": "BoxCollider", "Size": [3, 1.3, 0.1] } ] },
@@ -50,6 +51,7 @@ public sealed class WalkLab : IDisposable
             ] },
             { "name": "Goal", "position": [7, 2.1, -1.5] },
             { "name": "Sealed", "position": [-4, 0.6, -1.5] },
+            { "name": "OnLedge", "position": [-1.75, 0.85, 2.75] },
             { "prefab": "Player/FPSController", "position": [-4, 0.95, 1.5] },
             { "prefab": "Player/Canvas" }{{(extra.Length > 0 ? "," : "")}}
             {{extra}}
@@ -68,23 +70,9 @@ public sealed class WalkLab : IDisposable
 
     public SceneObject Require(string name) => SceneObject.Find(name) ?? throw new InvalidOperationException($"no active object \"{name}\"");
 
-    /// <summary>
-    /// Runs a script at <paramref name="frameTime"/> a frame, calling <paramref name="eachFrame"/>
-    /// after every frame; returns its exit code and what it printed.
-    /// </summary>
-    public (int Code, string Output) Attempt(string script, float frameTime = GameHarness.FrameTime, Action? eachFrame = null)
-    {
-        var output = new StringWriter { NewLine = "\n" };
-        var driver = ScriptDriver.Install(Engine, Script.Parse(script), output, GameAssembly.Assembly, endsLoop: false);
-        var end = Engine.Clock.SinceStart + 600f;
-        while (driver.ExitCode is null && Engine.Clock.SinceStart < end)
-        {
-            Engine.RunFrame(frameTime);
-            eachFrame?.Invoke();
-        }
-        Engine.RemoveSystem(driver);
-        return (driver.ExitCode ?? -1, output.ToString());
-    }
+    /// <inheritdoc cref="GameHarness.Attempt"/>
+    public (int Code, string Output) Attempt(string script, float frameTime = GameHarness.FrameTime, Action? eachFrame = null) =>
+        Harness.Attempt(script, frameTime, eachFrame);
 
     public static string Number(float f) => f.ToString(CultureInfo.InvariantCulture);
 

@@ -17,7 +17,7 @@ public sealed class WalkToTests : IDisposable
     [InlineData(60)]
     [InlineData(144)]
     [InlineData(400)]
-    public void Walkto_goes_through_the_doorway_and_up_the_stairs_and_never_through_a_wall(int framesPerSecond)
+    public void Walkto_goes_through_the_doorway_and_up_the_stairs_never_through_a_wall_and_ends_facing_the_target(int framesPerSecond)
     {
         var radius = _lab.Player.GetComponent<CharacterController>()!.Radius;
         var throughWall = new List<Vector3>();
@@ -37,10 +37,13 @@ public sealed class WalkToTests : IDisposable
         var at = _lab.Player.Transform.Position;
         Assert.True(Vector3.Distance(at, _lab.Require("Goal").Transform.Position) <= 1.5f, $"the player stands at {at}");
         Assert.True(at.Y > 1.6f, $"the player is up on the loft: {at}");
+        var view = _lab.Require("CameraFPS").Transform;
+        var toGoal = Vector3.Normalize(_lab.Require("Goal").Transform.Position - view.Position);
+        Assert.True(Vector3.Dot(view.Forward, toGoal) > MathF.Cos(5f * MathF.PI / 180f), $"the view turned to the goal: {view.Forward} against {toGoal}");
     }
 
     [Fact]
-    public void Walkto_stops_at_a_shut_door_and_names_it_and_path_sees_it()
+    public void Walkto_stops_at_a_shut_door_and_names_it_and_path_sees_it_but_not_on_the_way_to_the_door_itself()
     {
         var door = new SceneObject("Door3");
         door.Transform.Position = new Vector3(0, 1.05f, 0);
@@ -53,6 +56,9 @@ public sealed class WalkToTests : IDisposable
         Assert.Equal(1, code);
         Assert.StartsWith("script:2: walkto Goal: the door Door3 is shut on the way", output);
         Assert.True(_lab.Player.Transform.Position.X < -0.3f, "the player stopped before the door");
+
+        // Walking to the door itself is not blocked by it.
+        _lab.Harness.Run("teleport Sealed 0 0.35 3\nexpect path:Door3 reachable\nwalkto Door3 10");
 
         door.SetActive(false);
         _lab.Harness.Run("expect path:Goal reachable\nwalkto Goal 30");
@@ -68,6 +74,15 @@ public sealed class WalkToTests : IDisposable
         Assert.Equal(1, code);
         Assert.StartsWith("script:1: cannot walk to Sealed: the nearest place the player can reach is", output);
         Assert.True(_lab.Engine.Clock.SinceStart - start < 0.1f);
+    }
+
+    [Fact]
+    public void Walkto_plans_for_the_players_step_so_a_ledge_the_adversaries_step_onto_is_out_of_reach()
+    {
+        var (code, output) = _lab.Attempt("expect path:OnLedge unreachable\nwalkto OnLedge");
+
+        Assert.Equal(1, code);
+        Assert.StartsWith("script:2: cannot walk to OnLedge", output);
     }
 
     [Fact]

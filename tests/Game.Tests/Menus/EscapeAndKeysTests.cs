@@ -31,7 +31,8 @@ public sealed class EscapeAndKeysTests : IDisposable
     [InlineData("game3", "chapters")]
     [InlineData("Policy", "main")]
     [InlineData("main", "main")]
-    public void EscapeGoesBackOneScreenFromEveryMenuButTheMainMenu(string scene, string back)
+    [InlineData("playground", "playground")]
+    public void EscapeGoesBackOneScreenFromEveryMenuButTheMainMenuAndDoesNothingYetInAChapter(string scene, string back)
     {
         VariblesGlobal.MainMenuLoadCols = 1;
         Assert.Equal(back, AfterEscape(scene));
@@ -81,6 +82,21 @@ public sealed class EscapeAndKeysTests : IDisposable
             expect Panel2.active false
             expect Panel1.active true
             expect scene Policy
+            """);
+    }
+
+    [Fact]
+    public void InAChapterTheSettingsIconOpensThePanelAndEscapeClosesIt()
+    {
+        harness.Load("playground");
+        harness.Run("""
+            frames 2
+            click IcoSetup
+            exists PanelSetup
+            key Escape
+            frames 1
+            absent PanelSetup
+            expect scene playground
             """);
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Panselhill.Game.Flow;
 using Panselhill.Platform.Animation;
 using Panselhill.Platform.Core;
@@ -59,5 +60,9 @@ public sealed class GalleryTests : IDisposable
         Assert.Equal("walk", behaviour.AnimT2);
         Assert.InRange(behaviour.Yrot, 39f, 43f);
         Assert.Equal(0f, ma.GetComponent<Platform.Audio.AudioSource>()!.Volume);
+
+        harness.RunFor(8f);
+        Assert.True(ma.Transform.Up.Y > 0.99f, "the model stays upright all the way round");
+        Assert.True(Vector3.Distance(ma.Transform.Forward, new Vector3(MathF.Sin(behaviour.Yrot * MathF.PI / 180), 0, MathF.Cos(behaviour.Yrot * MathF.PI / 180))) < 0.01f);
     }
 }

@@ -110,6 +110,24 @@ public sealed class MainMenuTests : IDisposable
         Assert.Null(SceneObject.Find("PanelAchievements"));
     }
 
+    [Fact]
+    public void TheMainMenuLoadsTheSaveSoAnEarlierEscapeKeepsItsCheckMarkAfterASettingIsSaved()
+    {
+        var file = Path.Combine(harness.DataDirectory, SaveLoadG.DirectoryName, SaveLoadG.FileName + ".json");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, """{"Sensitivity":0.6,"Level":1,"Achievement1":1,"Achievement2":0,"Achievement3":0,"Achievement4":0}""");
+        VariblesGlobal.MainMenuLoadCols = 1;
+        harness.Load("main");
+        harness.Click("ButtonSettings");
+        harness.Click("SensPlus");
+        harness.Click("ButtonClose");
+        harness.Click("ButtonAchievements");
+
+        Assert.NotNull(SceneObject.Find("Acheck1"));
+        Assert.Contains("\"Achievement1\":1", File.ReadAllText(file));
+        Assert.Contains("\"Sensitivity\":0.65", File.ReadAllText(file));
+    }
+
     [Theory]
     [InlineData("ButtonPrivacy", "Policy")]
     [InlineData("ButtonCharacters", "infocharacter")]
@@ -150,6 +168,16 @@ public sealed class MainMenuTests : IDisposable
         harness.Load("main");
         harness.Click("ButtonQuit");
         Assert.Equal(0, harness.Engine.QuitCode);
+    }
+
+    [Fact]
+    public void TheShippedMenuWalkthroughPlaysFromTheConsentDialogToAChapter()
+    {
+        harness.Run(File.ReadAllText(Path.Combine(SceneHarness.ShippedContent, "scripts", "menus.txt")));
+
+        Assert.Equal("main", SceneManager.ActiveSceneName);
+        // Going back through the mode screen chose Classic again.
+        Assert.Equal(("Russian", 1), (VariblesGlobal.SelectLanguage, VariblesGlobal.GameMode));
     }
 
     internal static string Label(string name) => SceneObject.Find(name)!.GetComponent<Text>()!.Value;

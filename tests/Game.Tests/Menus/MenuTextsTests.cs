@@ -1,10 +1,13 @@
 using System.Text.Json;
 using Panselhill.Game.Flow;
+using Panselhill.Platform.Core;
 using Panselhill.Platform.Raylib.Text;
+using Panselhill.Platform.UI;
 using Panselhill.Testing;
 
 namespace Panselhill.Game.Tests.Menus;
 
+[Collection(GameStateCollection.Name)]
 public class MenuTextsTests
 {
     [Fact]
@@ -31,6 +34,23 @@ public class MenuTextsTests
 
         Assert.NotEmpty(keys);
         Assert.All(keys, key => Assert.Contains(key, MenuTexts.Keys));
+    }
+
+    [Theory]
+    [InlineData("main")]
+    [InlineData("Policy")]
+    [InlineData("pregame")]
+    [InlineData("chapters")]
+    [InlineData("infocharacter")]
+    [InlineData("game3")]
+    public void EveryMenuButtonLightsUpUnderThePointer(string scene)
+    {
+        using var harness = new GameHarness();
+        harness.Load(scene);
+        var buttons = Engine.Current.Scenes.AllObjects().Select(o => o.GetComponent<Button>()).OfType<Button>().ToList();
+
+        Assert.NotEmpty(buttons);
+        Assert.All(buttons, b => Assert.True(b.HighlightedColor.R > b.NormalColor.R, $"{b.Object.Path} looks the same under the pointer"));
     }
 
     private static void Collect(JsonElement e, List<string> keys)
