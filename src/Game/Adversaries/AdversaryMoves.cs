@@ -1,6 +1,7 @@
 using System.Numerics;
 using Panselhill.Platform.Core;
 using Panselhill.Platform.Navigation;
+using Panselhill.Platform.Physics;
 
 namespace Panselhill.Game.Adversaries;
 
@@ -55,6 +56,32 @@ public static class AdversaryMoves
         else timer = 0f;
         positionOld = position;
         return answer;
+    }
+
+    /// <summary>Whether <paramref name="other"/> is a stun-gun shot that stuns an adversary in <paramref name="state"/>: never while it attacks (3) or knocks out (4).</summary>
+    public static bool Stuns(Collider other, int state) => other.Object.Tag == "bullet" && state != 3 && state != 4;
+
+    /// <summary>One stunned frame: the adversary stands where it is and the stun runs down; true when it is over.</summary>
+    public static bool Stunned(NavAgent? agent, Transform transform, ref float timerDie)
+    {
+        Teleport(agent, transform, transform.Position);
+        timerDie -= Time.FrameTime;
+        return timerDie <= 0f;
+    }
+
+    /// <summary>
+    /// What every adversary does on seeing the player: its see flag is 1, its search and its
+    /// memory start again, and within 2 m, unless it already attacks or knocks out, it attacks
+    /// (state 3; true then).
+    /// </summary>
+    public static bool Spot(Transform self, SceneObject player, ref int see, ref float timerSearch, ref float timerSee, ref int state)
+    {
+        see = 1;
+        timerSearch = 0f;
+        timerSee = 0f;
+        if (Vector3.Distance(player.Transform.Position, self.Position) > 2f || state == 3 || state == 4) return false;
+        state = 3;
+        return true;
     }
 
     /// <summary>

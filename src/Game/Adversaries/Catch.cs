@@ -74,9 +74,13 @@ public sealed class Catch
         KillCamera.SetActive(false);
     }
 
-    /// <summary>One frame of the attack; true in the frame the blow lands, when the adversary goes to its knockout.</summary>
+    /// <summary>
+    /// One frame of the attack, the adversary standing still; true in the frame the blow lands,
+    /// when the adversary goes to its knockout.
+    /// </summary>
     public bool Attack()
     {
+        if (_adversary is not null) AdversaryMoves.Teleport(_agent, _adversary, _adversary.Position);
         VariblesGlobal.PlayerHide = 1;
         VariblesGlobal.BankaEnergyTime = 0f;
         if (Rules.BloodFromAttackStart) VariblesGlobal.tCanvasBlood = 1;

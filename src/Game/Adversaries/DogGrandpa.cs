@@ -115,16 +115,9 @@ public sealed class DogGrandpa : Behaviour
     {
         if (!AdversarySight.Sees(Transform, Player, AngleSee, 12f, State == 2 || State == 5)) return;
         SetSpeed(9f);
-        VariblesGlobal.DogSee = 1;
-        TimerSearch = 0f;
-        TimerSee = 0f;
-        var player = Player!.Transform.Position;
-        if (Vector3.Distance(player, Transform.Position) <= 2f && State != 3 && State != 4)
-        {
-            State = 3;
+        if (AdversaryMoves.Spot(Transform, Player!, ref VariblesGlobal.DogSee, ref TimerSearch, ref TimerSee, ref State))
             Resources.Instantiate(AdversarySounds.DogAttack);
-        }
-        PositionGo = player;
+        PositionGo = Player!.Transform.Position;
     }
 
     void Step()
@@ -145,13 +138,10 @@ public sealed class DogGrandpa : Behaviour
                 }
                 break;
             case 2:
-                TeleporteT(Transform.Position);
                 SetAnimate("die");
-                TimerDie -= Time.FrameTime;
-                if (TimerDie <= 0f) State = 0;
+                if (AdversaryMoves.Stunned(Agent, Transform, ref TimerDie)) State = 0;
                 break;
             case 3:
-                TeleporteT(Transform.Position);
                 SetAnimate("isAttacking");
                 if (Catch.Attack())
                 {
@@ -202,7 +192,7 @@ public sealed class DogGrandpa : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Object.Tag != "bullet" || State == 3 || State == 4) return;
+        if (!AdversaryMoves.Stuns(other, State)) return;
         State = 2;
         TimerDie = 5f;
     }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Panselhill.Game.State;
+using Panselhill.Platform.Audio;
 using Panselhill.Platform.Core;
 using Panselhill.Platform.Physics;
 
@@ -9,6 +11,29 @@ public static class EndingCamera
 {
     /// <summary>Mass of the camera when it is thrown, in kilograms: heavy enough to stay near where it lands.</summary>
     public const float Mass = 5f;
+
+    /// <summary>
+    /// First frame: the camera of the ending <paramref name="number"/> stays only when it is the
+    /// one to play (otherwise its object is destroyed and false comes back); it keeps its own
+    /// position as the planned one, the look target <paramref name="target"/> and that target's
+    /// position, and its own audio source, the dragging sound.
+    /// </summary>
+    public static bool Begin(Behaviour camera, int number, string target, out Vector3 camPos, out SceneObject? look, out Vector3 lookPos, out AudioSource? drag)
+    {
+        camPos = lookPos = default;
+        look = null;
+        drag = null;
+        if (VariblesGlobal.BadEndNumber != number)
+        {
+            SceneObject.Destroy(camera.Object);
+            return false;
+        }
+        camPos = camera.Transform.Position;
+        look = Require.Object(target, camera);
+        lookPos = look?.Transform.Position ?? camera.Transform.Position + camera.Transform.Forward;
+        drag = camera.GetComponent<AudioSource>();
+        return true;
+    }
 
     /// <summary>
     /// Counts the current step's time down; past its end the sequence moves on to the next step.

@@ -100,12 +100,8 @@ public sealed class HumanMa : Behaviour
     void Look()
     {
         if (!AdversarySight.Sees(Transform, Player, AngleSee, 7f, State == 2)) return;
-        VariblesGlobal.MaSee = 1;
-        TimerSearch = 0f;
-        TimerSee = 0f;
-        var player = Player!.Transform.Position;
-        if (Vector3.Distance(player, Transform.Position) <= 2f && State != 3 && State != 4) State = 3;
-        PositionGo = player;
+        AdversaryMoves.Spot(Transform, Player!, ref VariblesGlobal.MaSee, ref TimerSearch, ref TimerSee, ref State);
+        PositionGo = Player!.Transform.Position;
     }
 
     void Step()
@@ -126,13 +122,10 @@ public sealed class HumanMa : Behaviour
                 }
                 break;
             case 2:
-                TeleporteT(Transform.Position);
                 SetAnimate("die");
-                TimerDie -= Time.FrameTime;
-                if (TimerDie <= 0f) State = 0;
+                if (AdversaryMoves.Stunned(Agent, Transform, ref TimerDie)) State = 0;
                 break;
             case 3:
-                TeleporteT(Transform.Position);
                 SetAnimate("attack");
                 if (Catch.Attack()) State = 4;
                 break;
@@ -144,7 +137,7 @@ public sealed class HumanMa : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Object.Tag != "bullet" || State == 3 || State == 4) return;
+        if (!AdversaryMoves.Stuns(other, State)) return;
         State = 2;
         TimerDie = 120f;
     }

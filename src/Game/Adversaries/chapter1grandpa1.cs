@@ -30,15 +30,7 @@ public sealed class chapter1grandpa1 : Behaviour
     {
         chapter1grandpa1grandpa.Action = 0;
         VariblesGlobal.BadEndDog1 = 0;
-        if (VariblesGlobal.BadEndNumber != 1)
-        {
-            SceneObject.Destroy(Object);
-            return;
-        }
-        CamPos = Transform.Position;
-        LookCamera1 = Require.Object("LookCamera2", this);
-        LookPos = LookCamera1?.Transform.Position ?? Transform.Position + Transform.Forward;
-        Drag = GetComponent<AudioSource>();
+        EndingCamera.Begin(this, 1, "LookCamera2", out CamPos, out LookCamera1, out LookPos, out Drag);
     }
 
     protected override void Update()

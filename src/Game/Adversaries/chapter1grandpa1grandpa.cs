@@ -2,7 +2,6 @@
 #pragma warning disable CS8981
 
 using System.Numerics;
-using Panselhill.Game.State;
 using Panselhill.Platform.Animation;
 using Panselhill.Platform.Core;
 
@@ -23,14 +22,9 @@ public sealed class chapter1grandpa1grandpa : Behaviour
 
     protected override void Start()
     {
-        if (VariblesGlobal.BadEndNumber != 1)
-        {
-            SceneObject.Destroy(Object);
-            return;
-        }
+        if (!EndingFigure.Keep(this, 1, out _animator)) return;
         Action = 0;
         Pos = Transform.Position;
-        _animator = Object.GetComponentInChildren<Animator>(includeInactive: true);
     }
 
     protected override void Update()

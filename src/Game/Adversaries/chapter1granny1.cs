@@ -2,7 +2,6 @@
 #pragma warning disable CS8981
 
 using System.Numerics;
-using Panselhill.Game.State;
 using Panselhill.Platform.Audio;
 using Panselhill.Platform.Core;
 
@@ -26,15 +25,7 @@ public sealed class chapter1granny1 : Behaviour
 
     protected override void Start()
     {
-        if (VariblesGlobal.BadEndNumber != 0)
-        {
-            SceneObject.Destroy(Object);
-            return;
-        }
-        CamPos = Transform.Position;
-        LookCamera1 = Require.Object("LookCamera1", this);
-        LookPos = LookCamera1?.Transform.Position ?? Transform.Position + Transform.Forward;
-        Drag = GetComponent<AudioSource>();
+        EndingCamera.Begin(this, 0, "LookCamera1", out CamPos, out LookCamera1, out LookPos, out Drag);
     }
 
     protected override void Update()

@@ -1,7 +1,6 @@
 // The content names this behaviour in lower case.
 #pragma warning disable CS8981
 
-using Panselhill.Game.State;
 using Panselhill.Platform.Animation;
 using Panselhill.Platform.Core;
 
@@ -19,13 +18,7 @@ public sealed class chapter1granny1granny : Behaviour
 
     protected override void Start()
     {
-        if (VariblesGlobal.BadEndNumber != 0)
-        {
-            SceneObject.Destroy(Object);
-            return;
-        }
-        Action = 0;
-        _animator = Object.GetComponentInChildren<Animator>(includeInactive: true);
+        if (EndingFigure.Keep(this, 0, out _animator)) Action = 0;
     }
 
     protected override void Update()

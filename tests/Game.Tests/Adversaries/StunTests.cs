@@ -50,6 +50,25 @@ public sealed class StunTests
         Assert.Equal(3, Stun(adversary).State);
     }
 
+    [Theory]
+    [InlineData("HumanMa", "GrandMA")]
+    [InlineData("HumanPa", "GrandPA")]
+    [InlineData("DogGrandpa", "DogGrandPa")]
+    public void While_the_game_is_paused_no_adversary_moves_yet_each_still_sees(string behaviour, string name)
+    {
+        using var lab = new AdversaryLab(SightTests.Adversary(behaviour));
+        VariblesGlobal.PauseGame = true;
+        VariblesGlobal.game2_PosGrandPA = 1;
+        var adversary = AdversaryLab.Find(name);
+        var at = adversary.Transform.Position;
+        lab.PlacePlayer(new Vector3(0, 0.95f, 12f));
+
+        lab.Harness.Step(3f);
+
+        Assert.True(Vector3.Distance(at, adversary.Transform.Position) < 0.01f, $"{name} moved to {adversary.Transform.Position}");
+        Assert.Equal(1, VariblesGlobal.MaSee + VariblesGlobal.PaSee + VariblesGlobal.DogSee);
+    }
+
     static (int State, float TimerDie) Stun(SceneObject o) => o.GetComponent<Behaviour>() switch
     {
         _ when o.GetComponent<HumanMa>() is { } m => (m.State, m.TimerDie),
