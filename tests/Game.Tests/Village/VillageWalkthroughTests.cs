@@ -14,32 +14,21 @@ public sealed class VillageWalkthroughTests
     static string Ghost(string script) =>
         script.Replace("click Classic\n", "click Ghost\n").Replace("expect VariblesGlobal.GameMode 1\n", "expect VariblesGlobal.GameMode 0\n");
 
-    [Fact]
-    public void From_the_main_menu_into_chapter_2_and_out_by_canoe_with_the_boat_achievement_saved()
+    [Theory]
+    [InlineData("canoe", 11, "Achievement3", "CanoeEnding", "WalkEnding")]
+    [InlineData("bridge", 12, "Achievement2", "WalkEnding", "CanoeEnding")]
+    public void From_the_main_menu_into_chapter_2_and_out_by_canoe_or_over_the_bridge_after_a_fall_with_the_achievement_saved(
+        string escape, int seed, string achievement, string kept, string gone)
     {
-        using var harness = new GameHarness(seed: 11);
-        var play = VillagePlay.Play(harness, Ghost(VillagePlay.Script("menu", "flyover", "wake", "houses", "gate", "canoe")));
+        using var harness = new GameHarness(seed: seed);
+        var play = VillagePlay.Play(harness, Ghost(VillagePlay.Script("menu", "flyover", "wake", "houses", "gate", escape)));
 
         Assert.True(play.Code == 0, play.Output);
         var save = VillagePlay.SaveFile(harness);
-        Assert.Contains("\"Achievement3\":1", save);
+        Assert.Contains($"\"{achievement}\":1", save);
         Assert.Contains("\"Level\":2", save);
-        Assert.Null(SceneObject.Find("WalkEnding"));
-        Assert.NotNull(SceneObject.Find("CanoeEnding"));
-    }
-
-    [Fact]
-    public void Out_over_the_bridge_after_one_fall_that_respawns_without_a_death_with_the_bridge_achievement_saved()
-    {
-        using var harness = new GameHarness(seed: 12);
-        var play = VillagePlay.Play(harness, Ghost(VillagePlay.Script("menu", "flyover", "wake", "houses", "gate", "bridge")));
-
-        Assert.True(play.Code == 0, play.Output);
-        var save = VillagePlay.SaveFile(harness);
-        Assert.Contains("\"Achievement2\":1", save);
-        Assert.Contains("\"Level\":2", save);
-        Assert.Null(SceneObject.Find("CanoeEnding"));
-        Assert.NotNull(SceneObject.Find("WalkEnding"));
+        Assert.NotNull(SceneObject.Find(kept));
+        Assert.Null(SceneObject.Find(gone));
     }
 
     [Theory]
@@ -84,7 +73,14 @@ public sealed class VillageWalkthroughTests
             """);
         Assert.True(locked.Code == 0, locked.Output);
 
-        var open = VillagePlay.Play(harness, VillagePlay.Script("still", "flyover", "wake", "meat") + """
+        // The chapter has started over and its first frames have run: the grandparents are held
+        // still here by hand, their cameras already put away.
+        var open = VillagePlay.Play(harness, """
+            set GrandMA.HumanMa.Enabled false
+            set GrandPA.HumanPa.Enabled false
+            set VariblesGlobal.game2_PosGrandPA 1
+
+            """ + VillagePlay.Script("flyover", "wake", "meat") + """
 
             wait 20
             expect DogGrandPa.DogGrandpa.State 5
