@@ -30,9 +30,6 @@ public sealed class Rig : Component
     /// <summary>Colour of hair, shoes and other details.</summary>
     public Color DetailColor { get; set; } = new(0.75f, 0.75f, 0.72f);
 
-    /// <summary>Extra primitives (clothes, hair, a cap) hung on the joints when the body is built.</summary>
-    public List<RigPiece> Pieces { get; set; } = new();
-
     /// <summary>The joint names this rig has.</summary>
     public IEnumerable<string> Joints => _joints.Keys;
 
@@ -74,19 +71,6 @@ public sealed class Rig : Component
             case RigKind.Dog: BuildDog(k, skin, detail, eye); break;
             case RigKind.Hand: BuildHand(k, skin, cloth); break;
         }
-        foreach (var piece in Pieces) Hang(piece, k);
-    }
-
-    void Hang(RigPiece piece, float k)
-    {
-        if (!_joints.TryGetValue(piece.Joint, out var joint))
-            throw new ContentError($"rig piece on '{Object.Path}': no joint \"{piece.Joint}\" in a {Kind} rig (joints: {string.Join(", ", _joints.Keys)})");
-        var part = Node(joint.Joint, "RigPart", piece.Position * k);
-        part.LocalRotation = EulerMath.FromEuler(piece.Rotation);
-        var r = part.Object.AddComponent<MeshRenderer>();
-        r.Shape = piece.Shape;
-        r.Size = piece.Size * k;
-        r.Material = new Material { Color = piece.Color, Texture = piece.Texture, Tiling = new Vector2(3, 3) };
     }
 
     void BuildHuman(float k, Material skin, Material cloth, Material detail, Material eye)

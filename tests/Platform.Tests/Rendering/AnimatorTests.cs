@@ -46,38 +46,6 @@ public sealed class AnimatorTests
     }
 
     [Fact]
-    public void A_piece_hangs_on_its_joint_scaled_with_the_body_and_moves_with_it()
-    {
-        using var h = new SceneHarness();
-        var o = new SceneObject("Granny");
-        var rig = new Rig { Kind = RigKind.Human, Height = 1.75f * 0.8f };
-        rig.Pieces.Add(new RigPiece { Joint = "LegL", Shape = MeshShape.Capsule, Size = new Vector3(0.2f, 0.5f, 0.2f), Position = new Vector3(0, -0.2f, 0), Color = Color.Black });
-        o.AddComponent(rig);
-        var animator = o.AddComponent<Animator>();
-        var piece = rig.Joint("LegL")!.Children.Select(c => c.Object.GetComponent<MeshRenderer>()).Last(r => r is not null)!;
-        Assert.True(Vector3.Distance(new Vector3(0.16f, 0.4f, 0.16f), piece.Size) < 1e-5f, $"size {piece.Size}");
-        Assert.True(Vector3.Distance(new Vector3(0, -0.16f, 0), piece.Transform.LocalPosition) < 1e-5f, $"at {piece.Transform.LocalPosition}");
-
-        var rest = piece.Transform.Position;
-        animator.SetBool("walk", true);
-        h.Step(0.8f);
-        Assert.True(Vector3.Distance(rest, piece.Transform.Position) > 0.02f, "the trouser leg stayed behind the leg");
-    }
-
-    [Fact]
-    public void A_piece_on_a_joint_the_body_lacks_is_reported_with_the_joints_it_has()
-    {
-        using var h = new SceneHarness();
-        var o = new SceneObject("Dog");
-        var rig = new Rig { Kind = RigKind.Dog };
-        rig.Pieces.Add(new RigPiece { Joint = "Hips" });
-
-        var error = Assert.Throws<ContentError>(() => o.AddComponent(rig));
-        Assert.Contains("no joint \"Hips\"", error.Message);
-        Assert.Contains("LegFL", error.Message);
-    }
-
-    [Fact]
     public void Dying_plays_once_and_holds_the_body_on_the_floor()
     {
         var (h, animator, rig) = Character(RigKind.Human);
