@@ -37,14 +37,17 @@ public sealed class HouseBench : IBenchmark
     {
         if (Environment.GetEnvironmentVariable(ChildVariable) is not null)
         {
-            output.WriteLine($"cold {LoadOnce():0.0}");
+            output.WriteLine(FormattableString.Invariant($"cold {LoadOnce():0.0} warm {LoadOnce():0.0}"));
             return;
         }
-        var loads = Enumerable.Range(0, LoadRuns)
-            .Select(_ => double.Parse(BenchChild.Run(Name, new Dictionary<string, string> { [ChildVariable] = "1" })
-                .Split('\n').First(l => l.StartsWith("cold ", StringComparison.Ordinal))[5..], System.Globalization.CultureInfo.InvariantCulture))
-            .Order().ToList();
-        output.WriteLine($"scene game, first load in a process with its navigation bake: median {loads[LoadRuns / 2]:0} ms (goal <= 150), fastest {loads[0]:0}, slowest {loads[^1]:0}");
+        var runs = Enumerable.Range(0, LoadRuns)
+            .Select(_ => BenchChild.Run(Name, new Dictionary<string, string> { [ChildVariable] = "1" })
+                .Split('\n').First(l => l.StartsWith("cold ", StringComparison.Ordinal)).Split(' '))
+            .Select(w => (Cold: double.Parse(w[1], System.Globalization.CultureInfo.InvariantCulture), Warm: double.Parse(w[3], System.Globalization.CultureInfo.InvariantCulture)))
+            .ToList();
+        var cold = runs.Select(r => r.Cold).Order().ToList();
+        var warm = runs.Select(r => r.Warm).Order().ToList();
+        output.WriteLine($"scene game with its navigation bake: first load in a process median {cold[LoadRuns / 2]:0} ms (goal <= 150), fastest {cold[0]:0}, slowest {cold[^1]:0}; a second load {warm[LoadRuns / 2]:0} ms");
         output.WriteLine($"scene game, one headless frame in Classic mode with everything running: median {HeadlessFrame():0.000} ms (goal <= 0.5)");
         if (Environment.GetEnvironmentVariable("DISPLAY") is null)
         {
