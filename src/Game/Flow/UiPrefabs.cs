@@ -15,6 +15,9 @@ public static class UiPrefabs
     /// <summary>The chapter caption on the black curtain.</summary>
     public const string Chapter1 = "UI/Chapter1";
 
+    /// <summary>The chapter caption at the end of the chapter-2 fly-over.</summary>
+    public const string Chapter2 = "UI/Chapter2";
+
     /// <summary>The panel that covers the screen while a scene loads.</summary>
     public const string PanelLoad = "UI/PanelLoad";
 
