@@ -7,7 +7,7 @@ namespace Panselhill.Platform.Raylib.Rendering;
 
 /// <summary>
 /// Draws the registry's scene from the top camera: static batches and moving renderers that
-/// pass the frustum test, near to far, each lit by the nearest lights that reach it (static
+/// pass the frustum test and are not wholly behind a wall or floor, near to far, each lit by the nearest lights that reach it (static
 /// batches per vertex, moving renderers per pixel), then the 3D texts.
 /// The world is left-handed and OpenGL right-handed: the projection mirrors depth, so front
 /// faces come out clockwise and the front-face cull is used.
@@ -91,16 +91,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(0);
 
         CollectLights(registry, settings, eye, fogRange);
+        var occluders = _batches.Occluders;
+        occluders.Select(eye);
 
         _visible.Clear();
         foreach (var (key, parts) in _batches.All)
             foreach (var (mesh, bounds) in parts)
-                if (ViewMath.Intersects(planes, bounds)) _visible.Add(new Item(bounds.DistanceSquared(eye), key.Material, mesh, bounds, null));
+                if (Shown(planes, occluders, eye, bounds)) _visible.Add(new Item(bounds.DistanceSquared(eye), key.Material, mesh, bounds, null));
         for (int i = 0; i < registry.Dynamic.Count; i++)
         {
             var r = registry.Dynamic[i];
             var bounds = r.WorldBounds;
-            if (ViewMath.Intersects(planes, bounds)) _visible.Add(new Item(bounds.DistanceSquared(eye), r.Material.Key, default, bounds, r));
+            if (Shown(planes, occluders, eye, bounds)) _visible.Add(new Item(bounds.DistanceSquared(eye), r.Material.Key, default, bounds, r));
         }
         _visible.Sort(DrawOrder);
         foreach (var item in _visible)
@@ -121,6 +123,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     static readonly RenderSettings Defaults = new();
+
+    static bool Shown(Frustum planes, Occluders occluders, Vector3 eye, Bounds bounds) =>
+        ViewMath.Intersects(planes, bounds) && !occluders.Hides(eye, bounds);
 
     /// <summary>
     /// Opaque surfaces first, near to far, so the depth test spares shading hidden pixels;
