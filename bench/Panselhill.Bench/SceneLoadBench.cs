@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text;
 using Panselhill.Platform.Content;
 using Panselhill.Platform.Core;
@@ -8,14 +9,18 @@ using Panselhill.Platform.Raylib.Hosting;
 namespace Panselhill.Bench;
 
 /// <summary>
-/// The first load of a scene file in a fresh process (1,009 objects, 1,000 of them static boxes
-/// with colliders and renderers, with the navigation bake), as the executable's systems load
-/// it: each cold run is a child process, so it pays the JIT; then a warm load in one of them.
+/// The first load of a scene in a fresh process with its navigation bake, as the executable's
+/// systems load it: a generated file (1,009 objects, 1,000 of them static boxes with colliders
+/// and renderers) and the chapter scenes "game" and "game2" of the content. Each cold run is a
+/// child process, so it pays the JIT; then a warm load in the same child.
 /// </summary>
 public sealed class SceneLoadBench : IBenchmark
 {
     const int ColdRuns = 7;
     const string ChildVariable = "PANSELHILL_LOAD_BENCH_DIR";
+    const string SceneVariable = "PANSELHILL_LOAD_BENCH_SCENE";
+
+    static string ContentDir => Path.Combine(AppContext.BaseDirectory, "content");
 
     public string Name => "load";
 
@@ -23,27 +28,20 @@ public sealed class SceneLoadBench : IBenchmark
     {
         if (Environment.GetEnvironmentVariable(ChildVariable) is { } childDir)
         {
-            output.WriteLine($"cold {LoadOnce(childDir):0.0} warm {LoadOnce(childDir):0.0}");
+            var scene = Environment.GetEnvironmentVariable(SceneVariable)!;
+            output.WriteLine(FormattableString.Invariant($"cold {LoadOnce(childDir, scene):0.0} warm {LoadOnce(childDir, scene):0.0}"));
             return;
+        }
+        foreach (var chapter in new[] { "game", "game2" })
+        {
+            Report(output, $"scene {chapter} with its navigation bake", Runs(ContentDir, chapter));
         }
         var dir = Directory.CreateTempSubdirectory("panselhill-load-bench-").FullName;
         try
         {
             Directory.CreateDirectory(Path.Combine(dir, "scenes"));
             File.WriteAllText(Path.Combine(dir, "scenes", "house.json"), House());
-            var cold = new List<double>();
-            var warm = new List<double>();
-            for (int i = 0; i < ColdRuns; i++)
-            {
-                var text = BenchChild.Run(Name, new Dictionary<string, string> { [ChildVariable] = dir });
-                var line = text.Split('\n').First(l => l.StartsWith("cold ", StringComparison.Ordinal)).Split(' ');
-                cold.Add(double.Parse(line[1]));
-                warm.Add(double.Parse(line[3]));
-            }
-            cold.Sort();
-            warm.Sort();
-            output.WriteLine($"first scene load in a process (1,009 objects with colliders, navigation bake included): median {cold[ColdRuns / 2]:0} ms cold (goal <= 150), " +
-                $"fastest {cold[0]:0}, slowest {cold[^1]:0}; {warm[ColdRuns / 2]:0} ms warm; {ColdRuns} fresh processes");
+            Report(output, "first scene load in a process (1,009 objects with colliders, navigation bake included)", Runs(dir, "house"));
         }
         finally
         {
@@ -51,13 +49,34 @@ public sealed class SceneLoadBench : IBenchmark
         }
     }
 
-    static double LoadOnce(string dir)
+    static void Report(TextWriter output, string what, (List<double> Cold, List<double> Warm) runs) =>
+        output.WriteLine($"{what}: median {runs.Cold[ColdRuns / 2]:0} ms cold (goal <= 150), " +
+            $"fastest {runs.Cold[0]:0}, slowest {runs.Cold[^1]:0}; {runs.Warm[ColdRuns / 2]:0} ms warm; {ColdRuns} fresh processes");
+
+    /// <summary>The sorted cold and warm load times of <paramref name="scene"/> over fresh processes.</summary>
+    (List<double> Cold, List<double> Warm) Runs(string dir, string scene)
+    {
+        var cold = new List<double>();
+        var warm = new List<double>();
+        for (int i = 0; i < ColdRuns; i++)
+        {
+            var text = BenchChild.Run(Name, new Dictionary<string, string> { [ChildVariable] = dir, [SceneVariable] = scene });
+            var line = text.Split('\n').First(l => l.StartsWith("cold ", StringComparison.Ordinal)).Split(' ');
+            cold.Add(double.Parse(line[1], CultureInfo.InvariantCulture));
+            warm.Add(double.Parse(line[3], CultureInfo.InvariantCulture));
+        }
+        cold.Sort();
+        warm.Sort();
+        return (cold, warm);
+    }
+
+    static double LoadOnce(string dir, string scene)
     {
         var t = Stopwatch.GetTimestamp();
-        using var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, DataDirectory = Path.Combine(dir, "data") });
+        using var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, DataDirectory = Directory.CreateTempSubdirectory("panselhill-load-data-").FullName });
         EngineSetup.AttachContent(engine, new ContentLibrary(dir, Game.GameAssembly.Assembly));
         EngineSetup.InstallSystems(engine, headless: true, dir);
-        engine.Scenes.LoadNow("house");
+        engine.Scenes.LoadNow(scene);
         _ = engine.GetSystem<NavigationSystem>().Grid;
         return Stopwatch.GetElapsedTime(t).TotalMilliseconds;
     }
