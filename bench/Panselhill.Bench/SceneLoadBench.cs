@@ -12,13 +12,16 @@ namespace Panselhill.Bench;
 /// The first load of a scene in a fresh process with its navigation bake, as the executable's
 /// systems load it: a generated file (1,009 objects, 1,000 of them static boxes with colliders
 /// and renderers) and the chapter scenes "game" and "game2" of the content. Each cold run is a
-/// child process, so it pays the JIT; then a warm load in the same child.
+/// child process, so it pays the JIT; then a warm load in the same child. As the executable
+/// does, each child keeps a compile profile: the first child of a scene records it (a first
+/// launch ever), the later ones replay it (every later launch).
 /// </summary>
 public sealed class SceneLoadBench : IBenchmark
 {
     const int ColdRuns = 7;
     const string ChildVariable = "PANSELHILL_LOAD_BENCH_DIR";
     const string SceneVariable = "PANSELHILL_LOAD_BENCH_SCENE";
+    const string ProfileVariable = "PANSELHILL_LOAD_BENCH_PROFILE";
 
     static string ContentDir => Path.Combine(AppContext.BaseDirectory, "content");
 
@@ -29,7 +32,11 @@ public sealed class SceneLoadBench : IBenchmark
         if (Environment.GetEnvironmentVariable(ChildVariable) is { } childDir)
         {
             var scene = Environment.GetEnvironmentVariable(SceneVariable)!;
-            output.WriteLine(FormattableString.Invariant($"cold {LoadOnce(childDir, scene):0.0} warm {LoadOnce(childDir, scene):0.0}"));
+            var t = Stopwatch.GetTimestamp();
+            JitProfile.Start(Environment.GetEnvironmentVariable(ProfileVariable)!, scene + ".jitprofile");
+            var started = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+            var cold = LoadOnce(childDir, scene) + started;
+            output.WriteLine(FormattableString.Invariant($"cold {cold:0.0} warm {LoadOnce(childDir, scene):0.0}"));
             return;
         }
         foreach (var chapter in new[] { "game", "game2" })
@@ -49,25 +56,32 @@ public sealed class SceneLoadBench : IBenchmark
         }
     }
 
-    static void Report(TextWriter output, string what, (List<double> Cold, List<double> Warm) runs) =>
+    static void Report(TextWriter output, string what, (double First, List<double> Cold, List<double> Warm) runs) =>
         output.WriteLine($"{what}: median {runs.Cold[ColdRuns / 2]:0} ms cold (goal <= 150), " +
-            $"fastest {runs.Cold[0]:0}, slowest {runs.Cold[^1]:0}; {runs.Warm[ColdRuns / 2]:0} ms warm; {ColdRuns} fresh processes");
+            $"fastest {runs.Cold[0]:0}, slowest {runs.Cold[^1]:0}; {runs.Warm[ColdRuns / 2]:0} ms warm; {ColdRuns} fresh processes; " +
+            $"{runs.First:0} ms cold in the first process, with no compile profile yet");
 
-    /// <summary>The sorted cold and warm load times of <paramref name="scene"/> over fresh processes.</summary>
-    (List<double> Cold, List<double> Warm) Runs(string dir, string scene)
+    /// <summary>The cold load of a first process, then the sorted cold and warm load times of <paramref name="scene"/> over later fresh processes.</summary>
+    (double First, List<double> Cold, List<double> Warm) Runs(string dir, string scene)
     {
-        var cold = new List<double>();
-        var warm = new List<double>();
-        for (int i = 0; i < ColdRuns; i++)
+        var profiles = Directory.CreateTempSubdirectory("panselhill-load-profile-").FullName;
+        try
         {
-            var text = BenchChild.Run(Name, new Dictionary<string, string> { [ChildVariable] = dir, [SceneVariable] = scene });
-            var line = text.Split('\n').First(l => l.StartsWith("cold ", StringComparison.Ordinal)).Split(' ');
-            cold.Add(double.Parse(line[1], CultureInfo.InvariantCulture));
-            warm.Add(double.Parse(line[3], CultureInfo.InvariantCulture));
+            var first = Child(dir, scene, profiles).Cold;
+            var runs = Enumerable.Range(0, ColdRuns).Select(_ => Child(dir, scene, profiles)).ToList();
+            return (first, runs.Select(r => r.Cold).Order().ToList(), runs.Select(r => r.Warm).Order().ToList());
         }
-        cold.Sort();
-        warm.Sort();
-        return (cold, warm);
+        finally
+        {
+            Directory.Delete(profiles, recursive: true);
+        }
+    }
+
+    (double Cold, double Warm) Child(string dir, string scene, string profiles)
+    {
+        var text = BenchChild.Run(Name, new Dictionary<string, string> { [ChildVariable] = dir, [SceneVariable] = scene, [ProfileVariable] = profiles });
+        var line = text.Split('\n').First(l => l.StartsWith("cold ", StringComparison.Ordinal)).Split(' ');
+        return (double.Parse(line[1], CultureInfo.InvariantCulture), double.Parse(line[3], CultureInfo.InvariantCulture));
     }
 
     static double LoadOnce(string dir, string scene)
