@@ -10,12 +10,9 @@ public sealed class JitProfileTests
         var file = Path.GetTempFileName();
         try
         {
-            var error = new StringWriter();
-            var before = Console.Error;
-            Console.SetError(error);
-            try { JitProfile.Start(Path.Combine(file, "data")); }
-            finally { Console.SetError(before); }
-            Assert.Contains("no compile profile", error.ToString());
+            using var engine = new Engine(new EngineOptions { Seed = 1 });
+            JitProfile.Start(Path.Combine(file, "data"));
+            Assert.Contains("no compile profile", Assert.Single(engine.Log.Lines));
         }
         finally
         {
