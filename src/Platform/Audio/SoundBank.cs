@@ -4,7 +4,7 @@ using Panselhill.Platform.Audio.Synthesis;
 namespace Panselhill.Platform.Audio;
 
 /// <summary>
-/// Every sound of the game, synthesised from <see cref="SoundCatalogue"/> when the bank is made
+/// Every sound of the game, synthesised from <see cref="SoundCatalogue"/> clip by clip on first use
 /// (deterministic: the same clips on every run and machine) and looked up by path,
 /// case-sensitively.
 /// <para>Game sound effects, each played once by the sound prefab of the same path:
