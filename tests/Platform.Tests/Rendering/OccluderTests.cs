@@ -19,6 +19,12 @@ public sealed class OccluderTests
 
     static Bounds Box(float x, float y, float z, float half = 0.3f) => new(new Vector3(x, y, z) - new Vector3(half), new Vector3(x, y, z) + new Vector3(half));
 
+    static void Refresh(Occluders occluders, SceneHarness h)
+    {
+        var registry = h.Engine.GetSystem<RenderRegistry>();
+        foreach (var key in registry.TakeDirtyBatches()) occluders.Rebuild(key, registry.Batches.GetValueOrDefault(key));
+    }
+
     [Theory]
     [InlineData(0f, 1.5f, -3f, 0f, 1.5f, 2f, true)]     // straight behind the wall
     [InlineData(0f, 1.5f, 3f, 0f, 1.5f, -2f, true)]     // from the other side
@@ -32,8 +38,7 @@ public sealed class OccluderTests
         using var h = SceneHarness.WithFiles(new Dictionary<string, string> { ["scenes/wall.json"] = Scene });
         h.Load("wall");
         var occluders = new Occluders();
-        var registry = h.Engine.GetSystem<RenderRegistry>();
-        foreach (var key in registry.TakeDirtyBatches()) occluders.Rebuild(key, registry.Batches.GetValueOrDefault(key));
+        Refresh(occluders, h);
 
         var eye = new Vector3(ex, ey, ez);
         occluders.Select(eye);
@@ -46,10 +51,9 @@ public sealed class OccluderTests
         using var h = SceneHarness.WithFiles(new Dictionary<string, string> { ["scenes/wall.json"] = Scene });
         h.Load("wall");
         var occluders = new Occluders();
-        var registry = h.Engine.GetSystem<RenderRegistry>();
-        foreach (var key in registry.TakeDirtyBatches()) occluders.Rebuild(key, registry.Batches.GetValueOrDefault(key));
+        Refresh(occluders, h);
         SceneObject.Find("Wall")!.GetComponent<MeshRenderer>()!.Enabled = false;
-        foreach (var key in registry.TakeDirtyBatches()) occluders.Rebuild(key, registry.Batches.GetValueOrDefault(key));
+        Refresh(occluders, h);
 
         var eye = new Vector3(0, 1.5f, -3);
         occluders.Select(eye);
