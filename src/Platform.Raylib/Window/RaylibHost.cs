@@ -13,7 +13,7 @@ namespace Panselhill.Platform.Raylib.Window;
 /// runs the engine frame, draws the cameras' render textures that are due, the 3D scene, then every registered screen-space overlay in
 /// registration order, then the immediate-mode GUI. F11 toggles fullscreen, F12 saves a
 /// screenshot to the data directory; closing the window ends the run. Losing focus or being
-/// minimised pauses the game's behaviours, coming back resumes them.
+/// minimised pauses game time and mutes the sound (and tells the behaviours), coming back resumes them.
 /// </summary>
 public static class RaylibHost
 {
@@ -72,7 +72,7 @@ public static class RaylibHost
                 if (nowPaused != paused)
                 {
                     paused = nowPaused;
-                    engine.NotifyPause(paused);
+                    engine.SetPaused(PauseReason.Focus, paused);
                 }
                 foreach (var poll in Pollers) poll();
                 engine.RunFrame(frames == 0 ? 1f / 60f : RL.GetFrameTime());

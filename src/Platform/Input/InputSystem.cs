@@ -16,7 +16,8 @@ namespace Panselhill.Platform.Input;
 /// locked, at the crosshair, presses nothing in the world, and the mouse click is hidden from
 /// game queries; the use key does not press through a modal panel at the crosshair either. Every press
 /// and release of the world goes through <see cref="ColliderPress"/>. Each scene load frees the
-/// cursor.
+/// cursor. While game time is paused the pointer reaches the user interface only: no press
+/// of the world, no use key, no icon keys.
 /// </summary>
 public sealed class InputSystem : EngineSystem
 {
@@ -52,6 +53,8 @@ public sealed class InputSystem : EngineSystem
         HoldLookArea(ui);
         DispatchMouse(ui);
         DispatchTouches(ui);
+        // While game time stands still only the user interface hears the pointer.
+        if (Engine.Clock.Paused) return;
         if (State.KeyDown(DesktopControls.UseKey) && !ui.IsModalAt(Crosshair)) PressWorld(Crosshair, UseSource);
         if (State.KeyUp(DesktopControls.UseKey)) ReleaseWorld(UseSource);
         DispatchControlKeys(ui);
@@ -135,6 +138,7 @@ public sealed class InputSystem : EngineSystem
 
     void PressWorld(Vector2 at, int source)
     {
+        if (Engine.Clock.Paused) return;
         if (Picker?.ObjectAt(at) is not { } target) return;
         ColliderPress.Press(target);
         _worldOwner = source;
