@@ -31,6 +31,16 @@ public sealed class AudioMixer
     /// <summary>Gain applied to the whole mix.</summary>
     public float MasterVolume { get; set; } = 1f;
 
+    /// <summary>Gain of music and ambience: clips under "Music/" and "Loops/".</summary>
+    public float MusicVolume { get; set; } = 1f;
+
+    /// <summary>Gain of every other clip (effects, voices, steps).</summary>
+    public float EffectsVolume { get; set; } = 1f;
+
+    /// <summary>True for the clips <see cref="MusicVolume"/> governs.</summary>
+    public static bool IsMusic(AudioClip clip) =>
+        clip.Name.StartsWith("Music/", StringComparison.Ordinal) || clip.Name.StartsWith("Loops/", StringComparison.Ordinal);
+
     /// <summary>Where the listener is.</summary>
     public Vector3 ListenerPosition { get; set; }
 
@@ -65,6 +75,7 @@ public sealed class AudioMixer
             v.Volume = volume;
             v.Loop = loop;
             v.Positioned = false;
+            v.Music = IsMusic(clip);
             v.Fresh = true;
             return new VoiceHandle(i, v.Generation);
         }
@@ -159,7 +170,7 @@ public sealed class AudioMixer
 
     void Gains(Voice v, out float left, out float right)
     {
-        var gain = v.Volume * MasterVolume;
+        var gain = v.Volume * MasterVolume * (v.Music ? MusicVolume : EffectsVolume);
         if (!v.Positioned)
         {
             left = right = float.IsFinite(gain) ? gain : 0f;

@@ -50,6 +50,12 @@ public sealed class InputState
     /// <summary>Whether the cursor is locked to the window centre (mouse movement then feeds the virtual position).</summary>
     public bool CursorLocked { get; set; }
 
+    /// <summary>Which keys do what.</summary>
+    public KeyBindings Bindings { get; } = new();
+
+    /// <summary>Turns a locked cursor's vertical movement the other way (look up by moving the mouse down).</summary>
+    public bool InvertLockedVertical { get; set; }
+
     /// <summary>Whether the cursor is shown while it is not locked.</summary>
     public bool CursorVisible { get; set; } = true;
 
@@ -147,8 +153,9 @@ public sealed class InputState
                 MousePosition = e.Position;
                 break;
             case InputEventKind.MouseBy:
-                MouseDelta += e.Delta;
-                MousePosition += e.Delta;
+                var by = InvertLockedVertical ? e.Delta with { Y = -e.Delta.Y } : e.Delta;
+                MouseDelta += by;
+                MousePosition += by;
                 break;
             case InputEventKind.TouchDown:
                 if (IndexOfFinger(e.Code) >= 0) break;

@@ -8,7 +8,7 @@ namespace Panselhill.Platform.Input;
 /// Runs input in the frame. At the input phase it applies the queued device and automation
 /// events to <see cref="State"/> (Escape frees the cursor). At the pointer phase it delivers, in
 /// this order: the look-area hold of the locked cursor, the mouse, touches, the use key and the
-/// control keys of <see cref="DesktopControls"/>. A free pointer going down reaches the user
+/// control keys (keys as <see cref="InputState.Bindings"/> has them) of <see cref="DesktopControls"/>. A free pointer going down reaches the user
 /// interface at its position and, independently, presses the scene object that
 /// <see cref="Picker"/> finds under it; a locked cursor's left click clears the interface's
 /// selection and presses the object under the crosshair (the screen centre) instead. A mouse
@@ -55,8 +55,8 @@ public sealed class InputSystem : EngineSystem
         DispatchTouches(ui);
         // While game time stands still only the user interface hears the pointer.
         if (Engine.Clock.Paused) return;
-        if (State.KeyDown(DesktopControls.UseKey) && !ui.IsModalAt(Crosshair)) PressWorld(Crosshair, UseSource);
-        if (State.KeyUp(DesktopControls.UseKey)) ReleaseWorld(UseSource);
+        if (State.Bindings.Down(State, KeyBindings.Use) && !ui.IsModalAt(Crosshair)) PressWorld(Crosshair, UseSource);
+        if (State.Bindings.Up(State, KeyBindings.Use)) ReleaseWorld(UseSource);
         DispatchControlKeys(ui);
     }
 
@@ -127,12 +127,12 @@ public sealed class InputSystem : EngineSystem
         {
             var k = keys[i];
             var slot = FirstKeySlot - i;
-            if (State.KeyDown(k.Key) && FirstActive(k.Controls) is { } control)
+            if (State.Bindings.Down(State, k.Action) && FirstActive(k.Controls) is { } control)
             {
                 if (!k.Hold) ui.Click(control);
                 else ui.Hold(slot, control, new PointerEvent(-1, UiLayout.ScreenRect(control)?.Center ?? Vector2.Zero));
             }
-            if (k.Hold && State.KeyUp(k.Key)) ui.Unhold(slot, MousePointer);
+            if (k.Hold && State.Bindings.Up(State, k.Action)) ui.Unhold(slot, MousePointer);
         }
     }
 

@@ -8,7 +8,7 @@ namespace Panselhill.Platform.UI;
 /// A fixed on-screen joystick: its circle is the largest circle in its rectangle. While a
 /// pointer that went down on it is held, <see cref="Direction"/> is the pointer's offset from
 /// the centre divided by the radius, clamped to length 1; otherwise, with
-/// <see cref="KeyboardFeed"/>, it is the movement keys' vector (WASD, arrows), else zero.
+/// <see cref="KeyboardFeed"/>, it is the movement keys' vector (see <see cref="DesktopControls.MoveVector"/>), else zero.
 /// </summary>
 public sealed class Joystick : Behaviour
 {
