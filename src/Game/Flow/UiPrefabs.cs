@@ -15,6 +15,9 @@ public static class UiPrefabs
     /// <summary>The panel that covers the screen while a scene loads.</summary>
     public const string PanelLoad = "UI/PanelLoad";
 
+    /// <summary>The pause menu of a level, with the settings and controls screens.</summary>
+    public const string PanelPause = "UI/PanelPause";
+
     /// <summary>The marks of the game modes shown on the level's canvas.</summary>
     public const string IcoGhost = "UI/icoGhost", IcoDevil = "UI/icoDevil", IcoChick = "UI/IcoChick";
 }

@@ -109,6 +109,27 @@ public sealed class AudioMixer
         v.MaxDistance = maxDistance;
     }
 
+    /// <summary>Fills <paramref name="heard"/> with every playing voice as it reaches the listener (for captions).</summary>
+    public void Heard(List<HeardSound> heard)
+    {
+        heard.Clear();
+        for (int i = 0; i < _voices.Length; i++)
+        {
+            var v = _voices[i];
+            if (!v.Active) continue;
+            float level = v.Volume, pan = 0f;
+            if (v.Positioned)
+            {
+                var offset = v.Where - ListenerPosition;
+                var distance = offset.Length();
+                level *= Attenuation(distance, v.MinDistance, v.MaxDistance);
+                pan = distance > 1e-4f ? Math.Clamp(Vector3.Dot(offset / distance, ListenerRight), -1f, 1f) : 0f;
+            }
+            if (!float.IsFinite(level)) continue;
+            heard.Add(new HeardSound(v.Clip!.Name, level, pan, ((long)i << 32) | (uint)v.Generation));
+        }
+    }
+
     /// <summary>Seconds into its clip the voice is, or −1 when it is not playing.</summary>
     public float TimeOf(VoiceHandle handle) => Find(handle) is { } v ? (float)(v.Position / v.Clip!.SampleRate) : -1f;
 

@@ -1,0 +1,339 @@
+using System.Globalization;
+using System.Numerics;
+using Panselhill.Game.State;
+using Panselhill.Platform.Core;
+using Panselhill.Platform.Input;
+using Panselhill.Platform.Rendering;
+using Panselhill.Platform.Storage;
+using Panselhill.Platform.UI;
+using T = Panselhill.Game.State.VariblesGlobalText;
+
+namespace Panselhill.Game.Flow;
+
+/// <summary>
+/// The pause menu of a level and the screens it opens: settings (volumes, view, brightness with
+/// its calibration picture, window, frame pacing, captions), and controls (every key action with
+/// its keys, rebinding and a reset). While it exists game time stands still and the cursor is
+/// free. Every line works with the mouse and the keyboard: Up and Down move the highlight, Left
+/// and Right step a setting or pick a key slot, Enter uses the line; the pause key or Escape goes
+/// back a screen, and on the first screen resumes.
+/// </summary>
+[RunsWhilePaused]
+public sealed class PanelPause : Behaviour
+{
+    const float MostRowHeight = 38f;
+    const float Top = 236f;
+    const string MainScene = "main";
+
+    readonly List<MenuRow> _rows = new();
+    readonly List<Text?> _values = new();
+    readonly List<Text?[]> _keyTexts = new();
+    SceneObject? _page;
+    SceneObject? _focusMark;
+    Text? _message;
+    string _screen = "";
+    int _focus;
+    int _slot;
+    (string Action, int Slot)? _capturing;
+    long _openedInFrame;
+
+    // Lines fit the box however many there are.
+    float RowHeight => MathF.Min(MostRowHeight, 540f / Math.Max(1, _rows.Count));
+
+    /// <summary>The screen shown: "pause", "settings", "brightness" or "controls".</summary>
+    public string Screen => _screen;
+
+    /// <summary>The key action waiting for its new key, if any.</summary>
+    public string? Capturing => _capturing?.Action;
+
+    protected override void Awake()
+    {
+        _openedInFrame = Time.FrameCount;
+        Engine.Current.SetPaused(PauseReason.Menu, true);
+        Input.CursorLocked = false;
+        Input.CursorVisible = true;
+        Show("pause");
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Engine.HasCurrent) Engine.Current.SetPaused(PauseReason.Menu, false);
+    }
+
+    protected override void Update()
+    {
+        if (Time.FrameCount == _openedInFrame) return;
+        var input = Engine.Current.GetSystem<InputSystem>().State;
+        if (_capturing is { } capture)
+        {
+            Capture(input, capture.Action, capture.Slot);
+            return;
+        }
+        if (input.Bindings.Down(input, KeyBindings.Pause) || input.KeyDown("Escape")) Back();
+        else if (input.KeyDown("Down") || input.KeyDown("Tab")) MoveFocus(+1);
+        else if (input.KeyDown("Up")) MoveFocus(-1);
+        else if (input.KeyDown("Left")) Sideways(-1);
+        else if (input.KeyDown("Right")) Sideways(+1);
+        else if (input.KeyDown("Enter") || input.KeyDown("Space")) Use(_focus);
+    }
+
+    /// <summary>A button of the screen: "N" uses line N, "N-" and "N+" step it, "N:S" rebinds key slot S of line N.</summary>
+    public void Press(string argument)
+    {
+        var colon = argument.IndexOf(':');
+        var digits = argument.TrimEnd('+', '-');
+        if (colon > 0) digits = argument[..colon];
+        if (!int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var row) || row >= _rows.Count) return;
+        Focus(row);
+        if (colon > 0) StartCapture(row, argument[(colon + 1)..] == "1" ? 1 : 0);
+        else if (argument.EndsWith('+')) Step(row, +1);
+        else if (argument.EndsWith('-')) Step(row, -1);
+        else Use(row);
+    }
+
+    /// <summary>Closes the menu; game time runs again.</summary>
+    public void Resume() => SceneObject.Destroy(Object);
+
+    void Back()
+    {
+        if (_screen == "pause") Resume();
+        else Show(_screen == "brightness" ? "settings" : "pause");
+    }
+
+    void Show(string screen)
+    {
+        _screen = screen;
+        _rows.Clear();
+        _rows.AddRange(screen switch
+        {
+            "settings" => SettingsRows(),
+            "brightness" => [Setting(T.DeskBrightness, () => Settings.Brightness.ToString("0.00", CultureInfo.InvariantCulture), d => Settings.Brightness += 0.05f * d), Button(T.DeskBack, Back)],
+            "controls" => ControlRows(),
+            _ => PauseRows(),
+        });
+        Build();
+        Focus(0);
+    }
+
+    static PlaySettings Settings => PlaySettings.Current;
+
+    IEnumerable<MenuRow> PauseRows() =>
+    [
+        Button(T.DeskResume, Resume),
+        Button(T.DeskSettings, () => Show("settings")),
+        Button(T.DeskControls, () => Show("controls")),
+        Button(T.DeskMainMenu, ToMainMenu),
+        Button(T.DeskQuit, () => App.Quit(0)),
+    ];
+
+    IEnumerable<MenuRow> SettingsRows()
+    {
+        var s = Settings;
+        yield return Setting(T.DeskMasterVolume, () => Percent(s.MasterVolume), d => s.MasterVolume = Tenth(s.MasterVolume, d));
+        yield return Setting(T.DeskMusicVolume, () => Percent(s.MusicVolume), d => s.MusicVolume = Tenth(s.MusicVolume, d));
+        yield return Setting(T.DeskEffectsVolume, () => Percent(s.EffectsVolume), d => s.EffectsVolume = Tenth(s.EffectsVolume, d));
+        yield return Setting(T.DeskFieldOfView, () => $"{s.FieldOfView}°", d => s.FieldOfView += 5 * d);
+        yield return Setting(T.DeskInvertLook, () => OnOff(s.InvertLook), _ => s.InvertLook = !s.InvertLook);
+        yield return Setting(T.DeskHeadBob, () => OnOff(s.HeadBob), _ => s.HeadBob = !s.HeadBob);
+        yield return new MenuRow(T.DeskBrightness, () => s.Brightness.ToString("0.00", CultureInfo.InvariantCulture), () => Show("brightness"), d => s.Brightness += 0.05f * d);
+        yield return Setting(T.DeskFullscreen, () => OnOff(s.Fullscreen), _ => s.Fullscreen = !s.Fullscreen);
+        yield return Setting(T.DeskWindowSize, () => $"{s.WindowSize.Width} × {s.WindowSize.Height}", d => s.WindowSize = Cycle(PlaySettings.WindowSizes, s.WindowSize, d));
+        yield return Setting(T.DeskFrameLimit, () => s.FrameLimit == 0 ? T.DeskOff : s.FrameLimit.ToString(CultureInfo.InvariantCulture), d => s.FrameLimit = Cycle(PlaySettings.FrameLimits, s.FrameLimit, d));
+        yield return Setting(T.DeskVSync, () => OnOff(s.VSync), _ => s.VSync = !s.VSync);
+        yield return Setting(T.DeskCaptions, () => OnOff(s.Captions), _ => s.Captions = !s.Captions);
+        yield return Setting(T.DeskCaptionLevel, () => $"{s.CaptionThresholdDb} dB", d => s.CaptionThresholdDb += 5 * d);
+        yield return Button(T.DeskBack, Back);
+    }
+
+    IEnumerable<MenuRow> ControlRows()
+    {
+        foreach (var action in KeyBindings.Actions)
+            yield return new MenuRow(T.Get("DeskKey" + action.Id), KeyAction: action.Id);
+        yield return Button(T.DeskResetKeys, () =>
+        {
+            Settings.ResetKeys();
+            Refresh();
+        });
+        yield return Button(T.DeskBack, Back);
+    }
+
+    static MenuRow Button(string label, Action use) => new(label, Activate: use);
+
+    static MenuRow Setting(string label, Func<string> value, Action<int> step) => new(label, value, Step: step);
+
+    static string OnOff(bool on) => on ? T.DeskOn : T.DeskOff;
+
+    static string Percent(float v) => $"{MathF.Round(v * 100f)} %";
+
+    static float Tenth(float v, int d) => MathF.Round(v * 10f + d) / 10f;
+
+    static TValue Cycle<TValue>(IReadOnlyList<TValue> values, TValue current, int d)
+    {
+        var at = Math.Max(0, values.ToList().IndexOf(current));
+        return values[(at + d + values.Count) % values.Count];
+    }
+
+    void ToMainMenu()
+    {
+        if (Engine.Current.Scenes.Source?.Exists(MainScene) != true)
+        {
+            Log.Info($"pause menu: there is no scene \"{MainScene}\" to go back to");
+            return;
+        }
+        Resume();
+        LoadingPanel.Show();
+        SceneManager.Load(MainScene);
+    }
+
+    void Use(int row)
+    {
+        if (row >= _rows.Count) return;
+        var r = _rows[row];
+        if (r.KeyAction is not null) StartCapture(row, _slot);
+        else if (r.Activate is not null) r.Activate();
+        else Step(row, +1);
+    }
+
+    void Sideways(int d)
+    {
+        if (_focus >= _rows.Count) return;
+        if (_rows[_focus].KeyAction is not null)
+        {
+            _slot = Math.Clamp(_slot + d, 0, KeyBindings.Slots - 1);
+            Focus(_focus);
+        }
+        else if (_rows[_focus].Step is not null) Step(_focus, d);
+    }
+
+    void Step(int row, int d)
+    {
+        if (_rows[row].Step is not { } step) return;
+        step(d);
+        Refresh();
+    }
+
+    void StartCapture(int row, int slot)
+    {
+        if (_rows[row].KeyAction is not { } action) return;
+        _slot = slot;
+        _capturing = (action, slot);
+        Say(T.DeskPressKey);
+        Refresh();
+    }
+
+    void Capture(InputState input, string action, int slot)
+    {
+        foreach (var key in KeyNames.All)
+        {
+            if (!input.KeyDown(key)) continue;
+            _capturing = null;
+            if (key == "Backspace") Settings.ClearKey(action, slot);
+            else if (key != "Escape" || action == KeyBindings.Pause)
+            {
+                var outcome = Settings.Rebind(action, slot, key);
+                Say(!outcome.Done ? $"{T.DeskRefused}: {outcome.Reason}"
+                    : outcome.SwappedWith is { } other ? $"{T.DeskSwapped} {T.Get("DeskKey" + other)}" : "");
+            }
+            else Say("");
+            Refresh();
+            return;
+        }
+    }
+
+    void Say(string message)
+    {
+        if (_message is not null) _message.Value = message;
+    }
+
+    // Builds the lines of the screen afresh; values and keys are then updated in place by Refresh.
+    void Build()
+    {
+        if (SceneObject.Exists(_page)) SceneObject.DestroyImmediate(_page);
+        var box = Object.Transform.FindChild("PauseBox")?.Object ?? Object;
+        _page = new SceneObject("PausePage");
+        var rect = _page.AddComponent<RectTransform>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        _page.Transform.SetParent(box.Transform, keepWorldPose: false);
+        _focusMark = MenuWidgets.Box(_page, "PauseFocus", Vector2.Zero, new Vector2(780, RowHeight - 2), new Color(1f, 0.85f, 0.6f, 0.14f));
+        MenuWidgets.Label(_page, "PauseTitle", Title(), new Vector2(0, 296), new Vector2(760, 50), 34, TextAnchor.MiddleCenter);
+        _message = MenuWidgets.Label(_page, "PauseMessage", "", new Vector2(0, -314), new Vector2(760, 32), 20, TextAnchor.MiddleCenter);
+        _values.Clear();
+        _keyTexts.Clear();
+        if (_screen == "brightness") CalibrationPicture(_page);
+        var top = _screen == "brightness" ? -120f : Top;
+        for (int i = 0; i < _rows.Count; i++) BuildRow(_rows[i], i, new Vector2(0, top - i * RowHeight));
+        Refresh();
+    }
+
+    void BuildRow(MenuRow row, int i, Vector2 at)
+    {
+        var name = $"Row{i}";
+        var arg = i.ToString(CultureInfo.InvariantCulture);
+        Text? value = null;
+        Text?[] keys = [];
+        if (row.KeyAction is not null)
+        {
+            MenuWidgets.Label(_page!, name, row.Label, at + new Vector2(-190, 0), new Vector2(380, RowHeight), 22);
+            keys = new Text?[KeyBindings.Slots];
+            for (int s = 0; s < KeyBindings.Slots; s++)
+                keys[s] = MenuWidgets.Button<PanelPause>(_page!, $"{name}Key{s}", "", at + new Vector2(100 + 150 * s, 0), new Vector2(140, RowHeight - 6), Object, nameof(Press), $"{arg}:{s}", 20);
+        }
+        else if (row.Step is not null)
+        {
+            if (row.Activate is not null) MenuWidgets.Button<PanelPause>(_page!, name, row.Label, at + new Vector2(-190, 0), new Vector2(380, RowHeight - 6), Object, nameof(Press), arg, 22);
+            else MenuWidgets.Label(_page!, name, row.Label, at + new Vector2(-190, 0), new Vector2(380, RowHeight), 22);
+            MenuWidgets.Button<PanelPause>(_page!, name + "Minus", "‹", at + new Vector2(90, 0), new Vector2(44, RowHeight - 6), Object, nameof(Press), arg + "-", 26);
+            value = MenuWidgets.Label(_page!, name + "Value", "", at + new Vector2(210, 0), new Vector2(180, RowHeight), 22, TextAnchor.MiddleCenter);
+            MenuWidgets.Button<PanelPause>(_page!, name + "Plus", "›", at + new Vector2(330, 0), new Vector2(44, RowHeight - 6), Object, nameof(Press), arg + "+", 26);
+        }
+        else MenuWidgets.Button<PanelPause>(_page!, name, row.Label, at, new Vector2(420, RowHeight - 4), Object, nameof(Press), arg, 24);
+        _values.Add(value);
+        _keyTexts.Add(keys);
+    }
+
+    // Three marks on black, each a little brighter than the last: the left one should be barely there.
+    static void CalibrationPicture(SceneObject page)
+    {
+        MenuWidgets.Box(page, "CalibrationPicture", new Vector2(0, 90), new Vector2(600, 220), new Color(0f, 0f, 0f, 1f), "");
+        float[] levels = [0.018f, 0.05f, 0.12f];
+        for (int i = 0; i < levels.Length; i++)
+            MenuWidgets.Box(page, $"CalibrationMark{i}", new Vector2(-180 + 180 * i, 90), new Vector2(120, 120), new Color(levels[i], levels[i], levels[i], 1f), "");
+        MenuWidgets.Label(page, "CalibrationHint", T.DeskBrightnessHint, new Vector2(0, -50), new Vector2(760, 40), 22, TextAnchor.MiddleCenter);
+    }
+
+    string Title() => _screen switch
+    {
+        "settings" => T.DeskSettings,
+        "brightness" => T.DeskBrightness,
+        "controls" => T.DeskControls,
+        _ => T.DeskPaused,
+    };
+
+    void Refresh()
+    {
+        var keys = Settings.Keys;
+        for (int i = 0; i < _rows.Count; i++)
+        {
+            if (_values[i] is { } v && _rows[i].Value is { } value) v.Value = value();
+            if (_rows[i].KeyAction is not { } action) continue;
+            var bound = keys.KeysOf(action);
+            for (int s = 0; s < _keyTexts[i].Length; s++)
+                if (_keyTexts[i][s] is { } t) t.Value = _capturing == (action, s) ? "…" : bound[s];
+        }
+    }
+
+    void MoveFocus(int d) => Focus((_focus + d + _rows.Count) % Math.Max(1, _rows.Count));
+
+    void Focus(int row)
+    {
+        _focus = row;
+        if (_focusMark?.GetComponent<RectTransform>() is not { } mark) return;
+        var top = _screen == "brightness" ? -120f : Top;
+        var keyRow = row < _rows.Count && _rows[row].KeyAction is not null;
+        mark.AnchoredPosition = keyRow ? new Vector2(100 + 150 * _slot, top - row * RowHeight) : new Vector2(0, top - row * RowHeight);
+        var buttonRow = row < _rows.Count && _rows[row].Step is null && !keyRow;
+        mark.SizeDelta = keyRow ? new Vector2(150, RowHeight - 2) : buttonRow ? new Vector2(440, RowHeight + 2) : new Vector2(780, RowHeight - 2);
+    }
+}

@@ -1,0 +1,28 @@
+using Panselhill.Platform.Core;
+using Panselhill.Platform.Input;
+using Panselhill.Platform.UI;
+
+namespace Panselhill.Game.Flow;
+
+/// <summary>
+/// In a level: the pause key (Escape unless rebound) opens the pause menu "PanelPause", which
+/// stops game time, unless a panel is already open over the game (an advertisement, the death
+/// panel, the settings panel): then the key is that panel's. While the menu is open this
+/// behaviour does not run (game time stands still), so the menu handles the key itself.
+/// </summary>
+public sealed class PauseKey : Behaviour
+{
+    protected override void Update()
+    {
+        var input = Engine.Current.GetSystem<InputSystem>().State;
+        if (!input.Bindings.Down(input, KeyBindings.Pause) || PanelOpen()) return;
+        CanvasAttach.Create(UiPrefabs.PanelPause, "PanelPause");
+    }
+
+    static bool PanelOpen()
+    {
+        foreach (var node in EventSystem.Current.Layout())
+            if (node.Object.GetComponent<Graphic>() is { IsActiveAndEnabled: true, Modal: true } && !node.Object.IsDestroyPending) return true;
+        return false;
+    }
+}
