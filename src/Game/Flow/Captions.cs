@@ -30,10 +30,10 @@ public sealed class Captions : Behaviour
     readonly List<(string Text, float Level, float Pan, bool Sent)> _lines = new();
     readonly List<Text> _texts = new();
     Vector3 _target;
-    long _targetMovedInFrame = long.MinValue;
+    long _targetMovedInFrame = -10;
 
     /// <summary>The lines shown now, top to bottom.</summary>
-    public IEnumerable<string> Shown => _texts.Where(t => t.Object.ActiveSelf).Select(t => t.Value);
+    public IEnumerable<string> Shown => _texts.Where(t => t.Object.ActiveInHierarchy).Select(t => t.Value);
 
     protected override void Start()
     {
