@@ -28,7 +28,8 @@ sealed class ScriptCommands
 
     Engine Engine => _world.Engine;
 
-    double Now => Engine.Clock.Seconds;
+    // Game time, plus the real time of paused frames, so that no wait stands still with the game.
+    double Now => Engine.Clock.Seconds + Engine.Clock.PausedSeconds;
 
     internal FrameWait? Run(ScriptCommand c)
     {
@@ -182,6 +183,6 @@ sealed class ScriptCommands
         });
     }
 
-    /// <summary>True once <paramref name="seconds"/> of game time have passed since <paramref name="start"/>, to the nearest frame.</summary>
-    bool Reached(double start, double seconds) => Now - start + Engine.Clock.FrameTime * 0.5 >= seconds;
+    /// <summary>True once <paramref name="seconds"/> of game time (while paused: real time) have passed since <paramref name="start"/>, to the nearest frame.</summary>
+    bool Reached(double start, double seconds) => Now - start + (Engine.Clock.Paused ? Engine.Clock.RealFrameTime : Engine.Clock.FrameTime) * 0.5 >= seconds;
 }

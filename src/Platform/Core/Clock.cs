@@ -31,6 +31,9 @@ public sealed class Clock
     /// <summary>Why game time stands still; <see cref="PauseReason.None"/> while it runs.</summary>
     public PauseReason PauseReasons { get; internal set; }
 
+    /// <summary>Real time spent in paused frames since start (game time does not count it).</summary>
+    public double PausedSeconds { get; internal set; }
+
     /// <summary>True while game time stands still (see <see cref="Engine.SetPaused"/>).</summary>
     public bool Paused => PauseReasons != PauseReason.None;
 

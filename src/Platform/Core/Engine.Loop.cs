@@ -53,6 +53,7 @@ public sealed partial class Engine
     void RunPausedFrame()
     {
         Clock.FrameTime = 0f;
+        Clock.PausedSeconds += Clock.RealFrameTime;
         Clock.FrameSerial++;
         for (int i = 0; i < _systems.Count; i++) _systems[i].PollInput();
         Scenes.Running.RunPausedStarts();
