@@ -13,13 +13,13 @@ namespace Panselhill.Game.Flow;
 /// Captions of the sounds that matter (see <see cref="CaptionTable"/>), when the player has them
 /// on: one line per caption at the bottom of the screen while its sound reaches the listener
 /// above the settings' threshold, with « or » for a sound from the left or the right and one to
-/// three dots for how loud it is. A noise that sent the grandmother to the player (her walking
+/// three dots for how loud it is, below the info box. A noise that sent the grandmother to the player (her walking
 /// target moved as it began) is marked. The camera zone's icon has its caption too.
 /// </summary>
 public sealed class Captions : Behaviour
 {
     /// <summary>Lines shown at most.</summary>
-    public const int MostLines = 4;
+    public const int MostLines = 3;
 
     static readonly Color Plain = new(1f, 0.96f, 0.88f, 1f);
     static readonly Color Marked = new(1f, 0.55f, 0.45f, 1f);
@@ -40,7 +40,7 @@ public sealed class Captions : Behaviour
         _target = HumanMa.PositionGo;
         for (int i = 0; i < MostLines; i++)
         {
-            var back = MenuWidgets.Box(Object, $"Caption{i}", new Vector2(0, -190 - 40 * i), new Vector2(620, 36), new Color(0f, 0f, 0f, 0.62f));
+            var back = MenuWidgets.Box(Object, $"Caption{i}", new Vector2(0, -250 - 40 * i), new Vector2(620, 36), new Color(0f, 0f, 0f, 0.62f));
             var rect = back.GetComponent<RectTransform>()!;
             rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
             _texts.Add(MenuWidgets.Label(back, $"Caption{i}Text", "", Vector2.Zero, new Vector2(600, 36), 22, TextAnchor.MiddleCenter));

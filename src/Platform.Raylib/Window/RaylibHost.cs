@@ -82,9 +82,10 @@ public static class RaylibHost
                 foreach (var poll in Pollers) poll();
                 engine.RunFrame(frames == 0 ? 1f / 60f : RL.GetFrameTime());
                 if (ActionPressed(engine, KeyBindings.FullScreen)) settings.Fullscreen = !settings.Fullscreen;
-                var shot = _requestedScreenshot ?? (ActionPressed(engine, KeyBindings.Screenshot) ? ScreenshotPath() : null);
+                var byKey = _requestedScreenshot is null && ActionPressed(engine, KeyBindings.Screenshot);
+                var shot = byKey ? ScreenshotPath() : _requestedScreenshot;
                 _requestedScreenshot = null;
-                DrawFrame(engine, registry, renderer, shot);
+                DrawFrame(engine, registry, renderer, shot, byKey);
                 frames++;
             }
             if (options.Screenshot is { } path) DrawFrame(engine, registry, renderer, path);
@@ -110,7 +111,7 @@ public static class RaylibHost
     /// <summary>Saves the next frame drawn as a PNG file at <paramref name="path"/> (automation scripts).</summary>
     public static void RequestScreenshot(string path) => _requestedScreenshot = path;
 
-    static void DrawFrame(Engine engine, RenderRegistry registry, SceneRenderer renderer, string? screenshot)
+    static void DrawFrame(Engine engine, RenderRegistry registry, SceneRenderer renderer, string? screenshot, bool notice = false)
     {
         CameraTextures.Current?.DrawDue(registry, renderer, TextFont);
         RL.BeginDrawing();
@@ -120,7 +121,8 @@ public static class RaylibHost
         engine.RunGui();
         TextDrawer.DrawLabels(registry.GuiLabels, TextFont);
         BrightnessOverlay.Draw(registry.Brightness);
-        if (screenshot is not null && SaveScreen(screenshot) is { } saved) ScreenshotNotice.Saved(saved);
+        // The notice is drawn after the picture is taken, from this frame on, and only for the player's own key.
+        if (screenshot is not null && SaveScreen(screenshot) is { } saved && notice) ScreenshotNotice.Saved(saved);
         ScreenshotNotice.Draw(TextFont);
         RL.EndDrawing();
     }

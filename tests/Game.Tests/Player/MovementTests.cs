@@ -36,8 +36,10 @@ public sealed class MovementTests : IDisposable
         var stick = UiLayout.ScreenRect(lab.Require("Fixed Joystick"))!.Value;
         var radius = MathF.Min(stick.Width, stick.Height) / 2f;
         // A free cursor, as on a touch screen: a locked one would tap the world at the crosshair.
-        Input.InjectKey("Escape", true);
-        lab.Harness.Frames(2);
+        // Escape frees it and opens the pause menu; Escape again resumes with the cursor still free.
+        lab.Harness.Key("Escape");
+        lab.Harness.Key("Escape");
+        lab.Harness.Frames(1);
         Input.InjectPointerDown(stick.Center + new Vector2(0f, push * radius));
 
         Assert.Equal(4f, lab.WalkingSpeed(), 1);
