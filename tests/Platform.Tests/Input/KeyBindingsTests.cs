@@ -42,4 +42,16 @@ public sealed class KeyBindingsTests
         state.Bindings.ResetToDefaults();
         Assert.Equal(1f, DesktopControls.MoveVector(state).Y);
     }
+
+    [Fact]
+    public void Inverted_look_turns_only_the_locked_cursors_vertical_movement()
+    {
+        var state = new InputState { InvertLockedVertical = true };
+        state.Enqueue(new InputEvent(InputEventKind.MouseBy, Delta: new System.Numerics.Vector2(3, 5)));
+        state.Advance();
+        Assert.Equal(new System.Numerics.Vector2(3, -5), state.MouseDelta);
+        state.Enqueue(new InputEvent(InputEventKind.MouseTo, Position: new System.Numerics.Vector2(10, 10)));
+        state.Advance();
+        Assert.Equal(new System.Numerics.Vector2(10, 10), state.MousePosition);
+    }
 }
