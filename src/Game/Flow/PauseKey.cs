@@ -8,15 +8,25 @@ namespace Panselhill.Game.Flow;
 /// In a level: the pause key (Escape unless rebound) opens the pause menu "PanelPause", which
 /// stops game time, unless a panel is already open over the game (an advertisement, the death
 /// panel, the settings panel): then the key is that panel's. While the menu is open this
-/// behaviour does not run (game time stands still), so the menu handles the key itself.
+/// behaviour does not run (game time stands still), so the menu handles the key itself. Losing
+/// the window's focus opens the menu the same way, so the game waits for the player's return.
 /// </summary>
 public sealed class PauseKey : Behaviour
 {
     protected override void Update()
     {
         var input = Engine.Current.GetSystem<InputSystem>().State;
-        if (!input.Bindings.Down(input, KeyBindings.Pause) || PanelOpen()) return;
-        CanvasAttach.Create(UiPrefabs.PanelPause, "PanelPause");
+        if (input.Bindings.Down(input, KeyBindings.Pause)) Open();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused && SceneObject.Find("PanelPause") is null) Open();
+    }
+
+    static void Open()
+    {
+        if (!PanelOpen()) CanvasAttach.Create(UiPrefabs.PanelPause, "PanelPause");
     }
 
     static bool PanelOpen()

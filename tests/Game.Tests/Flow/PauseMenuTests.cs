@@ -45,6 +45,21 @@ public sealed class PauseMenuTests : IDisposable
     }
 
     [Fact]
+    public void Losing_the_focus_opens_the_menu_so_the_game_waits_for_the_player_to_resume()
+    {
+        _game.Engine.SetPaused(PauseReason.Focus, true);
+        _game.Frames(5);
+        Assert.NotNull(Menu);
+        _game.Engine.SetPaused(PauseReason.Focus, false);
+        _game.Frames(5);
+        Assert.True(_game.Engine.Clock.Paused);
+        _game.Click("PauseBox/PausePage/Row0");
+        _game.Frames(1);
+        Assert.Null(Menu);
+        Assert.False(_game.Engine.Clock.Paused);
+    }
+
+    [Fact]
     public void The_pause_key_leaves_an_open_panel_alone()
     {
         var panel = new SceneObject("SomePanel");
