@@ -26,6 +26,8 @@ public static class Program
         }
         try
         {
+            // The sounds take longest to make and are needed last: begin them first.
+            if (!options.Check) Platform.Audio.SoundBank.PrepareShared();
             var content = GameSetup.OpenContent(options.ContentDirectory);
             if (options.Check) return Check(content, options.Settings);
             using var engine = GameSetup.CreateEngine(options, content);

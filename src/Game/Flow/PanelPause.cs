@@ -138,6 +138,7 @@ public sealed class PanelPause : Behaviour
         yield return new MenuRow(T.DeskBrightness, () => s.Brightness.ToString("0.00", CultureInfo.InvariantCulture), () => Show("brightness"), d => s.Brightness += 0.05f * d);
         yield return Setting(T.DeskFullscreen, () => OnOff(s.Fullscreen), _ => s.Fullscreen = !s.Fullscreen);
         yield return Setting(T.DeskWindowSize, () => $"{s.WindowSize.Width} × {s.WindowSize.Height}", d => s.WindowSize = Cycle(PlaySettings.WindowSizes, s.WindowSize, d));
+        yield return Setting(T.DeskRenderScale, () => s.RenderScale.Automatic ? T.DeskAuto : Percent(s.RenderScale.Percent / 100f), d => s.RenderScale = Cycle(PlaySettings.RenderScales, s.RenderScale, d));
         yield return Setting(T.DeskFrameLimit, () => s.FrameLimit == 0 ? T.DeskOff : s.FrameLimit.ToString(CultureInfo.InvariantCulture), d => s.FrameLimit = Cycle(PlaySettings.FrameLimits, s.FrameLimit, d));
         yield return Setting(T.DeskVSync, () => OnOff(s.VSync), _ => s.VSync = !s.VSync);
         yield return Setting(T.DeskCaptions, () => OnOff(s.Captions), _ => s.Captions = !s.Captions);

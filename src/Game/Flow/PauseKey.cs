@@ -31,7 +31,9 @@ public sealed class PauseKey : Behaviour
 
     static bool PanelOpen()
     {
-        foreach (var node in EventSystem.Current.Layout())
+        var nodes = new List<UiNode>();
+        EventSystem.Current.Layout(nodes);
+        foreach (var node in nodes)
             if (node.Object.GetComponent<Graphic>() is { IsActiveAndEnabled: true, Modal: true } && !node.Object.IsDestroyPending) return true;
         return false;
     }

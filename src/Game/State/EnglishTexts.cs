@@ -170,5 +170,7 @@ internal static class EnglishTexts
         ["CaptionBlow"] = "A heavy blow",
         ["CaptionCameraZone"] = "The camera has seen you",
         ["CaptionHeard"] = "she heard it",
+        ["DeskRenderScale"] = "Render scale",
+        ["DeskAuto"] = "Automatic",
     };
 }

@@ -164,5 +164,7 @@ internal static class GermanTexts
         ["CaptionBlow"] = "Ein schwerer Schlag",
         ["CaptionCameraZone"] = "Die Kamera hat dich gesehen",
         ["CaptionHeard"] = "sie hat es gehört",
+        ["DeskRenderScale"] = "Renderskalierung",
+        ["DeskAuto"] = "Automatisch",
     };
 }

@@ -155,5 +155,7 @@ internal static class JapaneseTexts
         ["CaptionBlow"] = "重い一撃",
         ["CaptionCameraZone"] = "カメラに見つかった",
         ["CaptionHeard"] = "祖母に聞かれた",
+        ["DeskRenderScale"] = "描画解像度",
+        ["DeskAuto"] = "自動",
     };
 }

@@ -170,5 +170,7 @@ internal static class RussianTexts
         ["CaptionBlow"] = "Тяжёлый удар",
         ["CaptionCameraZone"] = "Камера вас заметила",
         ["CaptionHeard"] = "она услышала",
+        ["DeskRenderScale"] = "Масштаб отрисовки",
+        ["DeskAuto"] = "Авто",
     };
 }

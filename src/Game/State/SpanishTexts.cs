@@ -163,5 +163,7 @@ internal static class SpanishTexts
         ["CaptionBlow"] = "Un golpe fuerte",
         ["CaptionCameraZone"] = "La cámara te ha visto",
         ["CaptionHeard"] = "ella lo oyó",
+        ["DeskRenderScale"] = "Escala de renderizado",
+        ["DeskAuto"] = "Automática",
     };
 }

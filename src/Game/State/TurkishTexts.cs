@@ -165,5 +165,7 @@ internal static class TurkishTexts
         ["CaptionBlow"] = "Ağır bir darbe",
         ["CaptionCameraZone"] = "Kamera seni gördü",
         ["CaptionHeard"] = "o duydu",
+        ["DeskRenderScale"] = "Görüntü ölçeği",
+        ["DeskAuto"] = "Otomatik",
     };
 }

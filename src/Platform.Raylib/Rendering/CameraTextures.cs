@@ -20,14 +20,17 @@ internal sealed class CameraTextures : IDisposable
     /// <summary>Draws the scene into every texture that is due, from its camera; call outside the screen's drawing.</summary>
     public void DrawDue(RenderRegistry registry, SceneRenderer renderer, Font font)
     {
-        foreach (var (texture, (target, camera)) in _targets.ToList())
+        // Removing while enumerating is allowed for a dictionary.
+        foreach (var (texture, (target, camera)) in _targets)
             if (camera.Object.IsDestroyed)
             {
                 RL.UnloadRenderTexture(target);
                 _targets.Remove(texture);
             }
-        foreach (var camera in registry.DueTextureCameras().ToList())
+        var due = registry.DueTextureCameras();
+        for (int i = 0; i < due.Count; i++)
         {
+            var camera = due[i];
             var texture = camera.TargetTexture!;
             var target = Target(texture, camera);
             RL.BeginTextureMode(target);

@@ -23,7 +23,7 @@ internal sealed unsafe class GpuResources : IDisposable
     {
         if (_textures.TryGetValue(kind, out var tex)) return tex;
         int size = kind == TextureKind.None ? 4 : TexturePatterns.Size;
-        var pixels = kind == TextureKind.None ? Enumerable.Repeat((byte)255, size * size * 4).ToArray() : TexturePatterns.Generate(kind);
+        var pixels = kind == TextureKind.None ? Enumerable.Repeat((byte)255, size * size * 4).ToArray() : TexturePatterns.Pixels(kind);
         fixed (byte* p = pixels)
         {
             var image = new Image { Data = p, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };

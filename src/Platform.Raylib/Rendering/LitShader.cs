@@ -5,44 +5,21 @@ using RL = Raylib_cs.Raylib;
 namespace Panselhill.Platform.Raylib.Rendering;
 
 /// <summary>
-/// The scene's one lit shader: texture × colour lit by ambient light, one directional light
-/// and up to <see cref="MaxLights"/> point or spot lights with distance falloff, plus emissive
-/// colour and linear distance fog.
+/// The scene's lit shader: texture × colour lit by ambient light, one directional light and up
+/// to <see cref="MaxLights"/> point or spot lights with distance falloff, plus emissive colour
+/// and linear distance fog. It comes in two forms with one lighting formula. Lit per pixel,
+/// every light is worked out for every pixel. Lit per vertex (for static geometry cut fine
+/// enough), ambient, directional and point light and the fog are worked out at the corners and
+/// blended across the triangles; only spot cones, whose edges would show the grid, stay per pixel,
+/// in a form of their own for draws that a spot reaches: software rendering spends most of a
+/// frame in the per-pixel code, and even a light loop that runs no turn costs there.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
     /// <summary>Most point and spot lights lighting one draw.</summary>
     public const int MaxLights = 16;
 
-    const string Vertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        out vec3 fragPos;
-        out vec2 fragUV;
-        out vec3 fragNormal;
-        void main()
-        {
-            fragPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            fragUV = vertexTexCoord;
-            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    const string Fragment = """
-        #version 330
-        in vec3 fragPos;
-        in vec2 fragUV;
-        in vec3 fragNormal;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform vec2 tiling;
-        uniform vec3 emissive;
+    const string Uniforms = """
         uniform vec3 ambient;
         uniform vec3 dirDirection;
         uniform vec3 dirColor;
@@ -52,37 +29,103 @@ internal sealed class LitShader : IDisposable
         uniform vec4 lightColor[16];
         uniform vec4 lightDir[16];
         uniform vec3 viewPos;
-        uniform vec3 fogColor;
         uniform vec2 fogRange;
+        // Light i at a point with unit normal n: distance falloff, and the cone for spots.
+        vec3 lightAt(int i, vec3 pos, vec3 n)
+        {
+            vec3 d = lightPos[i].xyz - pos;
+            float d2 = dot(d, d);
+            float r2 = lightPos[i].w * lightPos[i].w;
+            if (d2 >= r2) return vec3(0.0);
+            vec3 l = d * inversesqrt(max(d2, 0.00000001));
+            float fade = 1.0 - d2 / r2;
+            float att = fade * fade * fade * 1.5;
+            if (i >= pointCount) att *= smoothstep(lightDir[i].w, mix(lightDir[i].w, 1.0, 0.3), dot(-l, lightDir[i].xyz));
+            return lightColor[i].rgb * max(dot(n, l), 0.0) * att;
+        }
+        // Linear distance fog: 0 before its start, 1 from its end.
+        float fogAt(vec3 pos)
+        {
+            return fogRange.y > fogRange.x ? clamp((length(viewPos - pos) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0) : 0.0;
+        }
+        // Ambient, directional and the point lights (the first pointCount lights).
+        vec3 baseLight(vec3 pos, vec3 n)
+        {
+            vec3 light = ambient + dirColor * max(dot(n, -dirDirection), 0.0);
+            for (int i = 0; i < pointCount; i++) light += lightAt(i, pos, n);
+            return light;
+        }
+        """;
+
+    const string Vertex = """
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPos;
+        out vec2 fragUV;
+        out vec3 fragNormal;
+        out vec3 vertLight;
+        out float vertFog;
+        void main()
+        {
+            fragPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            fragUV = vertexTexCoord;
+            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+        #ifdef PER_VERTEX
+            vertLight = baseLight(fragPos, fragNormal);
+            vertFog = fogAt(fragPos);
+        #else
+            vertLight = vec3(0.0);
+            vertFog = 0.0;
+        #endif
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    const string Fragment = """
+        in vec3 fragPos;
+        in vec2 fragUV;
+        in vec3 fragNormal;
+        in vec3 vertLight;
+        in float vertFog;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec2 tiling;
+        uniform vec3 emissive;
+        uniform vec3 fogColor;
         out vec4 finalColor;
         void main()
         {
             vec4 tex = texture(texture0, fragUV * tiling);
             vec3 n = normalize(fragNormal);
-            vec3 light = ambient + dirColor * max(dot(n, -dirDirection), 0.0);
-            for (int i = 0; i < lightCount; i++)
-            {
-                vec3 d = lightPos[i].xyz - fragPos;
-                float d2 = dot(d, d);
-                float r2 = lightPos[i].w * lightPos[i].w;
-                if (d2 >= r2) continue;
-                vec3 l = d * inversesqrt(max(d2, 0.00000001));
-                float fade = 1.0 - d2 / r2;
-                float att = fade * fade * fade * 1.5;
-                if (i >= pointCount) att *= smoothstep(lightDir[i].w, mix(lightDir[i].w, 1.0, 0.3), dot(-l, lightDir[i].xyz));
-                light += lightColor[i].rgb * max(dot(n, l), 0.0) * att;
-            }
+        #ifdef PER_VERTEX
+            vec3 light = vertLight;
+            float f = vertFog;
+        #else
+            vec3 light = baseLight(fragPos, n);
+            float f = fogAt(fragPos);
+        #endif
+        #ifdef SPOTS
+            for (int i = pointCount; i < lightCount; i++) light += lightAt(i, fragPos, n);
+        #endif
             vec3 color = tex.rgb * colDiffuse.rgb * light + emissive;
-            float f = fogRange.y > fogRange.x ? clamp((length(viewPos - fragPos) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0) : 0.0;
             finalColor = vec4(mix(color, fogColor, f), colDiffuse.a * tex.a);
         }
         """;
 
     readonly int _tiling, _emissive, _ambient, _dirDirection, _dirColor, _lightCount, _pointCount, _lightPos, _lightColor, _lightDir, _viewPos, _fogColor, _fogRange;
 
-    public LitShader()
+    /// <summary>
+    /// Compiles the shader lit per vertex (<paramref name="perVertex"/>) or per pixel; the
+    /// per-vertex form lights spots (per pixel) only with <paramref name="spots"/>.
+    /// </summary>
+    public LitShader(bool perVertex, bool spots = true)
     {
-        Shader = RL.LoadShaderFromMemory(Vertex, Fragment);
+        var header = "#version 330\n" + (perVertex ? "#define PER_VERTEX\n" : "") + (spots || !perVertex ? "#define SPOTS\n" : "");
+        Shader = RL.LoadShaderFromMemory(header + Uniforms + Vertex, header + Uniforms + Fragment);
         if (!RL.IsShaderValid(Shader)) throw new InvalidOperationException("the lit shader did not compile (OpenGL 3.3 is required)");
         _tiling = Loc("tiling");
         _emissive = Loc("emissive");

@@ -7,7 +7,8 @@ namespace Panselhill.Platform.Raylib.Rendering;
 
 /// <summary>
 /// Draws the registry's scene from the top camera: static batches and moving renderers that
-/// pass the frustum test, near to far, each lit by the nearest lights that reach it, then the 3D texts.
+/// pass the frustum test, near to far, each lit by the nearest lights that reach it (static
+/// batches per vertex, moving renderers per pixel), then the 3D texts.
 /// The world is left-handed and OpenGL right-handed: the projection mirrors depth, so front
 /// faces come out clockwise and the front-face cull is used.
 /// </summary>
@@ -15,7 +16,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     readonly GpuResources _resources = new();
     readonly StaticBatches _batches;
-    readonly LitShader _shader = new();
+    readonly LitShader _pixelLit = new(perVertex: false);
+    readonly LitShader _vertexLit = new(perVertex: true, spots: false);
+    readonly LitShader _vertexLitSpots = new(perVertex: true, spots: true);
     Raylib_cs.Material _material;
     readonly List<Vector4> _lightPos = new();
     readonly List<Vector4> _lightColor = new();
@@ -25,19 +28,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
     readonly Vector4[] _pos = new Vector4[LitShader.MaxLights];
     readonly Vector4[] _col = new Vector4[LitShader.MaxLights];
     readonly Vector4[] _dir = new Vector4[LitShader.MaxLights];
+    int _count;
 
     public SceneRenderer()
     {
         _batches = new StaticBatches(_resources);
         _material = RL.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
     }
 
     /// <summary>Draws issued in the last frame (for measurements).</summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>The lit shader, for drawing with the same shader elsewhere.</summary>
-    public LitShader Lit => _shader;
+    /// <summary>The shader lit per pixel, for moving renderers; for drawing the same way elsewhere.</summary>
+    public LitShader PixelLit => _pixelLit;
+
+    /// <summary>The shader lit per vertex, for static batches that no spot light reaches.</summary>
+    public LitShader VertexLit => _vertexLit;
+
+    /// <summary>The shader lit per vertex with spot cones per pixel, for static batches that a spot reaches.</summary>
+    public LitShader VertexLitSpots => _vertexLitSpots;
+
+    /// <summary>The merged meshes of the static batches.</summary>
+    public StaticBatches Batches => _batches;
 
     /// <summary>The shared meshes and textures.</summary>
     public GpuResources Resources => _resources;
@@ -77,16 +89,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var (key, parts) in _batches.All)
             foreach (var (mesh, bounds) in parts)
                 if (ViewMath.Intersects(planes, bounds)) _visible.Add(new Item(bounds.DistanceSquared(eye), key.Material, mesh, bounds, null));
-        foreach (var r in registry.Dynamic)
+        for (int i = 0; i < registry.Dynamic.Count; i++)
         {
+            var r = registry.Dynamic[i];
             var bounds = r.WorldBounds;
             if (ViewMath.Intersects(planes, bounds)) _visible.Add(new Item(bounds.DistanceSquared(eye), r.Material.Key, default, bounds, r));
         }
         _visible.Sort(DrawOrder);
         foreach (var item in _visible)
         {
-            UseMaterial(item.Material);
-            UseLights(item.Bounds);
+            int spots = PickLights(item.Bounds);
+            var shader = item.Renderer is not null ? _pixelLit : spots > 0 ? _vertexLitSpots : _vertexLit;
+            _material.Shader = shader.Shader;
+            UseMaterial(shader, item.Material);
+            shader.SetLights(_count, _count - spots, _pos, _col, _dir);
             if (item.Renderer is { } r) RL.DrawMesh(_resources.Mesh(r.MeshKey), _material, r.WorldMatrix.ToRaylib());
             else RL.DrawMesh(item.Mesh, _material, Matrix4x4.Identity);
             DrawCalls++;
@@ -111,8 +127,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// The nearest lights that reach a draw, at most this many: each light costs a pass over
-    /// every pixel of the draw, and software rendering at 60 frames per second affords eight.
+    /// The nearest lights that reach a draw, at most this many: each light costs work at every
+    /// pixel of a moving renderer or spot-lit surface and at every vertex of static geometry.
     /// </summary>
     const int LightsPerDraw = 8;
 
@@ -145,18 +161,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     break;
             }
         }
-        _shader.SetFrame(eye, ambient, dirDirection, dirColor, settings.FogColor.Rgb(), fogRange);
+        _pixelLit.SetFrame(eye, ambient, dirDirection, dirColor, settings.FogColor.Rgb(), fogRange);
+        _vertexLit.SetFrame(eye, ambient, dirDirection, dirColor, settings.FogColor.Rgb(), fogRange);
+        _vertexLitSpots.SetFrame(eye, ambient, dirDirection, dirColor, settings.FogColor.Rgb(), fogRange);
     }
 
-    void UseMaterial(MaterialKey m)
+    void UseMaterial(LitShader shader, MaterialKey m)
     {
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Texture = _resources.Texture(m.Texture);
         map->Color = m.Color.ToRaylib();
-        _shader.SetMaterial(m.Tiling, m.Emissive.Rgb());
+        shader.SetMaterial(m.Tiling, m.Emissive.Rgb());
     }
 
-    void UseLights(Bounds bounds)
+    /// <summary>Puts the lights reaching <paramref name="bounds"/> into the light slots; returns how many of them are spots.</summary>
+    int PickLights(Bounds bounds)
     {
         LightPicker.Pick(_lightPos, bounds, LightsPerDraw, _picked);
         // Point lights first: the shader skips the cone test for them.
@@ -166,7 +185,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         int n = points;
         foreach (var index in _picked)
             if (_lightColor[index].W >= 0.5f) Put(n++, index);
-        _shader.SetLights(n, points, _pos, _col, _dir);
+        _count = n;
+        return n - points;
     }
 
     void Put(int slot, int index)
@@ -180,6 +200,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _batches.Dispose();
         _resources.Dispose();
-        _shader.Dispose();
+        _pixelLit.Dispose();
+        _vertexLit.Dispose();
+        _vertexLitSpots.Dispose();
     }
 }

@@ -4,16 +4,22 @@ using Raylib_cs;
 
 namespace Panselhill.Platform.Raylib.Rendering;
 
-/// <summary>The merged GPU meshes of the static batches, rebuilt for batches whose members changed.</summary>
+/// <summary>
+/// The merged GPU meshes of the static batches, rebuilt for batches whose members changed.
+/// Their triangles are cut to at most <see cref="LightGrid"/> a side, as they are lit per vertex.
+/// </summary>
 internal sealed class StaticBatches : IDisposable
 {
+    /// <summary>Longest triangle edge of static geometry in metres: fine enough for round light pools, coarse enough to stay cheap.</summary>
+    public const float LightGrid = 0.6f;
+
     readonly Dictionary<StaticBatchKey, List<(Mesh Mesh, Bounds Bounds)>> _gpu = new();
     readonly GpuResources _resources;
 
     public StaticBatches(GpuResources resources) => _resources = resources;
 
     /// <summary>The drawable batches.</summary>
-    public IReadOnlyDictionary<StaticBatchKey, List<(Mesh Mesh, Bounds Bounds)>> All => _gpu;
+    public Dictionary<StaticBatchKey, List<(Mesh Mesh, Bounds Bounds)>> All => _gpu;
 
     /// <summary>Rebuilds the batches the registry reports changed.</summary>
     public void Update(RenderRegistry registry)
@@ -34,7 +40,7 @@ internal sealed class StaticBatches : IDisposable
         foreach (var r in members)
         {
             var key = r.MeshKey;
-            if (!shapes.TryGetValue(key, out var shape)) shapes[key] = shape = ShapeMeshes.Build(key);
+            if (!shapes.TryGetValue(key, out var shape)) shapes[key] = shape = MeshSubdivision.Subdivide(ShapeMeshes.Build(key), LightGrid);
             var m = r.WorldMatrix;
             if (current.TryAppend(shape, m)) continue;
             Flush();

@@ -15,8 +15,8 @@ internal static unsafe class TextDrawer
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetTexture(font.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
-        foreach (var t in texts)
-            if (!string.IsNullOrEmpty(t.Text)) Draw(t, font, eye, fog, fogRange);
+        for (int i = 0; i < texts.Count; i++)
+            if (!string.IsNullOrEmpty(texts[i].Text)) Draw(texts[i], font, eye, fog, fogRange);
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
@@ -30,9 +30,16 @@ internal static unsafe class TextDrawer
         float line = t.CharacterSize;
         float px = line / font.BaseSize;
         float spacing = Spacing(font, font.BaseSize);
-        var lines = t.Text.Split('\n');
-        var widths = lines.Select(l => Measure(font, l, spacing) * px).ToArray();
-        float blockW = widths.Max(), blockH = lines.Length * line;
+        // Lines as slices of the text, so that drawing a text every frame allocates nothing.
+        var text = t.Text.AsSpan();
+        int lineCount = 0;
+        float blockW = 0;
+        foreach (var range in text.Split('\n'))
+        {
+            blockW = MathF.Max(blockW, Measure(font, text[range], spacing) * px);
+            lineCount++;
+        }
+        float blockH = lineCount * line;
         int col = (int)t.Anchor % 3, row = (int)t.Anchor / 3;
         float top = row switch { 0 => 0, 1 => blockH / 2, _ => blockH };
         var origin = tr.Position;
@@ -44,12 +51,15 @@ internal static unsafe class TextDrawer
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         float tw = font.Texture.Width, th = font.Texture.Height;
 
-        for (int li = 0; li < lines.Length; li++)
+        int li = 0;
+        foreach (var range in text.Split('\n'))
         {
+            var lineText = text[range];
+            float width = Measure(font, lineText, spacing) * px;
             float blockLeft = col switch { 0 => 0, 1 => -blockW / 2, _ => -blockW };
-            float x = blockLeft + col switch { 0 => 0, 1 => (blockW - widths[li]) / 2, _ => blockW - widths[li] };
-            float lineTop = top - li * line;
-            foreach (var rune in lines[li].EnumerateRunes())
+            float x = blockLeft + col switch { 0 => 0, 1 => (blockW - width) / 2, _ => blockW - width };
+            float lineTop = top - li++ * line;
+            foreach (var rune in lineText.EnumerateRunes())
             {
                 int gi = RL.GetGlyphIndex(font, rune.Value);
                 var g = font.Glyphs[gi];
@@ -73,7 +83,7 @@ internal static unsafe class TextDrawer
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
-    static float Measure(Font font, string text, float spacing)
+    static float Measure(Font font, ReadOnlySpan<char> text, float spacing)
     {
         float w = 0;
         int n = 0;
@@ -96,8 +106,9 @@ internal static unsafe class TextDrawer
     /// <summary>Draws the GUI labels of this frame, each clipped to its rectangle.</summary>
     public static void DrawLabels(IReadOnlyList<GuiLabel> labels, Font font)
     {
-        foreach (var l in labels)
+        for (int i = 0; i < labels.Count; i++)
         {
+            var l = labels[i];
             var r = l.Rect;
             RL.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
             RL.DrawTextEx(font, l.Text, new Vector2(r.X, r.Y), l.FontSize, Spacing(font, l.FontSize), l.Color.ToRaylib());

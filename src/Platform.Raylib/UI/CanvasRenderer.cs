@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Panselhill.Platform.Core;
 using Panselhill.Platform.Raylib.Rendering;
 using Panselhill.Platform.Raylib.Text;
@@ -15,6 +16,8 @@ namespace Panselhill.Platform.Raylib.UI;
 public sealed class CanvasRenderer
 {
     readonly Func<TextAtlas> _atlas;
+    readonly List<UiNode> _nodes = new();
+    readonly ConditionalWeakTable<Platform.UI.Text, PlacedText> _placed = new();
 
     /// <summary>Creates the renderer; <paramref name="atlas"/> is asked for the font on the first draw (the graphics context exists by then).</summary>
     public CanvasRenderer(Func<TextAtlas> atlas) => _atlas = atlas;
@@ -25,7 +28,8 @@ public sealed class CanvasRenderer
         var atlas = _atlas();
         var events = Engine.Current.GetSystem<EventSystem>();
         var height = (float)App.ScreenHeight;
-        foreach (var node in events.Layout())
+        events.Layout(_nodes);
+        foreach (var node in _nodes)
         {
             var o = node.Object;
             var rect = node.Frame.Rect;
@@ -34,6 +38,7 @@ public sealed class CanvasRenderer
             if (o.GetComponent<Joystick>() is { IsActiveAndEnabled: true } stick) DrawKnob(stick, rect, height);
             if (o.GetComponent<Platform.UI.Text>() is { IsActiveAndEnabled: true } text) DrawText(text, node.Frame, tint, height, atlas);
         }
+        _nodes.Clear();
         // Flushed now so that a screenshot read before the end of the frame contains the interface.
         Raylib_cs.Rlgl.DrawRenderBatchActive();
     }
@@ -73,15 +78,14 @@ public sealed class CanvasRenderer
         Rl.DrawCircleV(new Vector2(at.X, height - at.Y), knob, new Raylib_cs.Color(235, 235, 235, stick.IsHeld ? 220 : 150));
     }
 
-    static void DrawText(Platform.UI.Text text, UiFrame frame, Color tint, float height, TextAtlas atlas)
+    void DrawText(Platform.UI.Text text, UiFrame frame, Color tint, float height, TextAtlas atlas)
     {
         if (text.Value.Length == 0) return;
         var size = text.FontSize * frame.Scale.Y;
         if (size <= 0f) return;
-        var rect = frame.Rect;
-        var lines = TextLayout.Lines(text.Value, size, text.Wrap ? rect.Width : null, atlas);
         var color = Colors.Times(text.Color, tint).ToRaylib();
-        foreach (var line in TextLayout.Place(lines, rect, text.Alignment, size, size * text.LineSpacing, atlas))
+        var lines = _placed.GetOrCreateValue(text).For(text, frame.Rect, size, atlas);
+        foreach (var line in lines)
             atlas.Draw(line.Text, new Vector2(line.TopLeft.X, height - line.TopLeft.Y), size, color);
     }
 }

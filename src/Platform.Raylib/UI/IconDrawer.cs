@@ -12,8 +12,10 @@ internal static class IconDrawer
     /// <summary>Draws <paramref name="sprite"/> in the box of <paramref name="extent"/> whose top-left corner (raylib coordinates, y down) is <paramref name="topLeft"/>; radii and widths follow the shorter side.</summary>
     public static void Draw(string sprite, Vector2 topLeft, Vector2 extent, Platform.Rendering.Color color)
     {
-        foreach (var part in Icons.Parts(sprite))
+        var parts = Icons.Parts(sprite);
+        for (int i = 0; i < parts.Count; i++)
         {
+            var part = parts[i];
             var c = color.Scaled(part.Shade).ToRaylib();
             Vector2 P(Vector2 unit) => new(topLeft.X + unit.X * extent.X, topLeft.Y + (1f - unit.Y) * extent.Y);
             var side = MathF.Min(extent.X, extent.Y);

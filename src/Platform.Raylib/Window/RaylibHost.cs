@@ -59,6 +59,7 @@ public static class RaylibHost
         engine.Window = new RaylibWindow();
         var registry = engine.GetSystem<RenderRegistry>();
         var renderer = new SceneRenderer();
+        var view = new ScaledView();
         var textures = CameraTextures.Current = new CameraTextures();
         var frameTimer = new FrameSettings(engine.Clock);
         bool paused = false, hadFocus = false;
@@ -85,16 +86,22 @@ public static class RaylibHost
                 var byKey = _requestedScreenshot is null && ActionPressed(engine, KeyBindings.Screenshot);
                 var shot = byKey ? ScreenshotPath() : _requestedScreenshot;
                 _requestedScreenshot = null;
-                DrawFrame(engine, registry, renderer, shot, byKey);
-                frames++;
+                DrawFrame(engine, registry, renderer, view, shot, byKey);
+                if (frames++ == 0)
+                {
+                    Log.Info($"first frame presented {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
+                    // Made now, off the first frame's path, the textures are ready when a level shows them.
+                    TexturePatterns.PrepareAll();
+                }
             }
-            if (options.Screenshot is { } path) DrawFrame(engine, registry, renderer, path);
+            if (options.Screenshot is { } path) DrawFrame(engine, registry, renderer, view, path);
             Log.Info($"window closed after {frames} frames, {clock.Elapsed.TotalMilliseconds / Math.Max(1, frames):0.00} ms per frame");
         }
         finally
         {
             textures.Dispose();
             CameraTextures.Current = null;
+            view.Dispose();
             renderer.Dispose();
             engine.Window = null;
             RL.CloseWindow();
@@ -111,11 +118,13 @@ public static class RaylibHost
     /// <summary>Saves the next frame drawn as a PNG file at <paramref name="path"/> (automation scripts).</summary>
     public static void RequestScreenshot(string path) => _requestedScreenshot = path;
 
-    static void DrawFrame(Engine engine, RenderRegistry registry, SceneRenderer renderer, string? screenshot, bool notice = false)
+    static void DrawFrame(Engine engine, RenderRegistry registry, SceneRenderer renderer, ScaledView view, string? screenshot, bool notice = false)
     {
         CameraTextures.Current?.DrawDue(registry, renderer, TextFont);
+        int width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
+        view.Prepare(renderer, registry, width, height, TextFont, RL.GetFrameTime());
         RL.BeginDrawing();
-        renderer.Draw(registry, RL.GetScreenWidth(), RL.GetScreenHeight(), TextFont);
+        view.Present(renderer, registry, width, height, TextFont);
         foreach (var draw in Overlays) draw();
         registry.GuiLabels.Clear();
         engine.RunGui();

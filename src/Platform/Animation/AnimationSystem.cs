@@ -5,6 +5,8 @@ namespace Panselhill.Platform.Animation;
 /// <summary>Advances every live animator once per frame, after the behaviours' updates.</summary>
 public sealed class AnimationSystem : EngineSystem
 {
+    readonly List<Animator> _running = new();
+
     /// <summary>Live animators.</summary>
     public List<Animator> Animators { get; } = new();
 
@@ -12,6 +14,10 @@ public sealed class AnimationSystem : EngineSystem
     protected internal override void AfterUpdate()
     {
         float dt = Engine.Clock.FrameTime;
-        foreach (var a in Animators.ToArray()) a.Advance(dt);
+        // A copy: an animator may be switched on or off while the others advance.
+        _running.Clear();
+        _running.AddRange(Animators);
+        foreach (var a in _running) a.Advance(dt);
+        _running.Clear();
     }
 }

@@ -11,6 +11,8 @@ public sealed class Animator : Component
 {
     readonly Dictionary<string, bool> _values = new(StringComparer.Ordinal);
     readonly Dictionary<string, (float Weight, float Time)> _motions = new(StringComparer.Ordinal);
+    readonly Pose _pose = new();
+    readonly Pose _sample = new();
     Rig? _rig;
 
     /// <summary>Seconds a motion takes to fade fully in or out.</summary>
@@ -38,10 +40,11 @@ public sealed class Animator : Component
     public void Advance(float dt)
     {
         float step = BlendTime <= 0 ? 1f : dt / BlendTime;
-        foreach (var name in _values.Keys.Concat(_motions.Keys).Distinct().ToList())
+        // Every motion belongs to a parameter that has been set, so the parameters cover them all.
+        foreach (var (name, on) in _values)
         {
             var (w, t) = _motions.TryGetValue(name, out var m) ? m : (0f, 0f);
-            float target = GetBool(name) ? 1f : 0f;
+            float target = on ? 1f : 0f;
             w = w < target ? MathF.Min(target, w + step) : MathF.Max(target, w - step);
             if (w <= 0f) _motions.Remove(name);
             else _motions[name] = (w, t + dt * Speed);
@@ -49,15 +52,19 @@ public sealed class Animator : Component
         if (Rig is { } rig) rig.Apply(Blend(rig.Kind));
     }
 
-    /// <summary>The posture now: every fading motion weighted, normalised when their weights sum past 1.</summary>
+    /// <summary>
+    /// The posture now: every fading motion weighted, normalised when their weights sum past 1.
+    /// The animator reuses the pose it returns: it holds until the next call.
+    /// </summary>
     public Pose Blend(RigKind kind)
     {
-        var pose = new Pose();
+        var pose = _pose;
+        pose.Clear();
         float total = 0;
         foreach (var (name, (w, t)) in _motions)
         {
-            if (PoseLibrary.Sample(kind, name, t) is not { } p) continue;
-            pose.AddWeighted(p, w);
+            if (!PoseLibrary.Sample(kind, name, t, _sample)) continue;
+            pose.AddWeighted(_sample, w);
             total += w;
         }
         if (total > 1f) pose.Scale(1f / total);

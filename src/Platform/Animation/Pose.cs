@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Panselhill.Platform.Animation;
 
@@ -30,7 +31,11 @@ public sealed class Pose
     /// <summary>Adds <paramref name="other"/> scaled by <paramref name="weight"/> into this pose.</summary>
     public void AddWeighted(Pose other, float weight)
     {
-        foreach (var (joint, a) in other.Angles) Angles[joint] = Angle(joint) + a * weight;
+        foreach (var (joint, a) in other.Angles)
+        {
+            ref var angle = ref CollectionsMarshal.GetValueRefOrAddDefault(Angles, joint, out _);
+            angle += a * weight;
+        }
         Offset += other.Offset * weight;
         Tilt += other.Tilt * weight;
     }
@@ -38,8 +43,16 @@ public sealed class Pose
     /// <summary>Scales every value of this pose by <paramref name="k"/>.</summary>
     public void Scale(float k)
     {
-        foreach (var joint in Angles.Keys.ToList()) Angles[joint] *= k;
+        foreach (var joint in Angles.Keys) CollectionsMarshal.GetValueRefOrNullRef(Angles, joint) *= k;
         Offset *= k;
         Tilt *= k;
+    }
+
+    /// <summary>Back to the rest posture, keeping the room for joints so that reuse allocates nothing.</summary>
+    public void Clear()
+    {
+        Angles.Clear();
+        Offset = Vector3.Zero;
+        Tilt = Vector3.Zero;
     }
 }

@@ -17,22 +17,22 @@ public sealed class AudioSystem : EngineSystem
 {
     readonly List<AudioSource> _sources = new();
     readonly float[] _scratch;
+    readonly Lazy<SoundBank> _bank;
     double _carry;
     double _pausedCarry;
 
-    /// <summary>Makes the system over <see cref="SoundBank.Shared"/>.</summary>
-    public AudioSystem() : this(SoundBank.Shared) { }
+    /// <summary>Makes the system over <see cref="SoundBank.Shared"/>, which is waited for only when a clip is first needed.</summary>
+    public AudioSystem() : this(new Lazy<SoundBank>(() => SoundBank.Shared)) { }
 
-    /// <summary>Makes the system over <paramref name="bank"/>.</summary>
-    public AudioSystem(SoundBank bank, int sampleRate = 44100)
+    AudioSystem(Lazy<SoundBank> bank, int sampleRate = 44100)
     {
-        Bank = bank;
+        _bank = bank;
         Mixer = new AudioMixer(sampleRate);
         _scratch = new float[2 * ((int)(Clock.MaxFrameTime * sampleRate) + 2)];
     }
 
     /// <summary>The clips.</summary>
-    public SoundBank Bank { get; }
+    public SoundBank Bank => _bank.Value;
 
     /// <summary>The mixer every source plays through.</summary>
     public AudioMixer Mixer { get; }
@@ -78,7 +78,7 @@ public sealed class AudioSystem : EngineSystem
     internal void Forget(AudioSource source) => _sources.Remove(source);
 
     /// <inheritdoc/>
-    protected internal override void Added() => Engine.Resources.AddProvider(new SoundEffectProvider(Bank));
+    protected internal override void Added() => Engine.Resources.AddProvider(new SoundEffectProvider(_bank));
 
     /// <inheritdoc/>
     protected internal override void EndFrame()

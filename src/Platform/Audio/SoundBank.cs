@@ -49,8 +49,11 @@ public sealed class SoundBank
         SynthesisTime = watch.Elapsed;
     }
 
-    /// <summary>The bank of <see cref="SoundCatalogue.All"/>, made once per process on first use.</summary>
+    /// <summary>The bank of <see cref="SoundCatalogue.All"/>, made once per process on first use (waiting for it when it is being made).</summary>
     public static SoundBank Shared => SharedBank.Value;
+
+    /// <summary>Starts making <see cref="Shared"/> on a worker thread, so that start-up goes on meanwhile.</summary>
+    public static void PrepareShared() => ThreadPool.QueueUserWorkItem(_ => _ = SharedBank.Value);
 
     /// <summary>How long making the bank took.</summary>
     public TimeSpan SynthesisTime { get; }

@@ -17,21 +17,21 @@ public sealed class SoundEffectProvider : IResourceProvider
         "Sound/breakwood", "Sound/metalhit", "sound/soundDogVoice",
     };
 
-    readonly SoundBank _bank;
+    readonly Lazy<SoundBank> _bank;
 
-    /// <summary>Serves the clips of <paramref name="bank"/>.</summary>
-    public SoundEffectProvider(SoundBank bank) => _bank = bank;
-
-    /// <inheritdoc/>
-    public IEnumerable<string> Paths => _bank.Paths;
+    /// <summary>Serves the clips of <paramref name="bank"/>, made when a path is first asked for.</summary>
+    public SoundEffectProvider(Lazy<SoundBank> bank) => _bank = bank;
 
     /// <inheritdoc/>
-    public bool Has(string path) => _bank.Contains(path);
+    public IEnumerable<string> Paths => _bank.Value.Paths;
+
+    /// <inheritdoc/>
+    public bool Has(string path) => _bank.Value.Contains(path);
 
     /// <inheritdoc/>
     public SceneObject Build(string path)
     {
-        var clip = _bank.Find(path) ?? throw new ContentError($"no sound clip \"{path}\"");
+        var clip = _bank.Value.Find(path) ?? throw new ContentError($"no sound clip \"{path}\"");
         var o = SceneObject.CreateDetached(path[(path.LastIndexOf('/') + 1)..]);
         var source = o.AddComponent<AudioSource>();
         source.Clip = clip;

@@ -15,6 +15,9 @@ public sealed class EngineOptions
     /// <summary>Application name, version and package identifier; defaults when null.</summary>
     public AppSettings? Settings { get; init; }
 
+    /// <summary>The share of pixels for the 3D view in the window; null takes the setting "renderScale".</summary>
+    public Rendering.RenderScale? RenderScale { get; init; }
+
     /// <summary>Whether log lines also go to standard error.</summary>
     public bool LogToConsole { get; init; }
 }

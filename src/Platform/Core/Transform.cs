@@ -17,6 +17,7 @@ public sealed class Transform
     bool _dirty = true;
     Matrix4x4 _world;
     Quaternion _worldRotation;
+    List<IMoveListener>? _listeners;
 
     internal Transform(SceneObject owner) => Object = owner;
 
@@ -205,10 +206,16 @@ public sealed class Transform
         return inv;
     }
 
+    /// <summary>Starts telling <paramref name="listener"/> about every move of this transform.</summary>
+    internal void AddListener(IMoveListener listener) => (_listeners ??= new()).Add(listener);
+
+    /// <summary>Stops telling <paramref name="listener"/>.</summary>
+    internal void RemoveListener(IMoveListener listener) => _listeners?.Remove(listener);
+
     void Changed()
     {
         Version++;
-        if (_dirty) { MarkChildren(); return; }
+        Notify();
         _dirty = true;
         MarkChildren();
     }
@@ -218,9 +225,16 @@ public sealed class Transform
         foreach (var c in _children)
         {
             c.Version++;
+            c.Notify();
             c._dirty = true;
             c.MarkChildren();
         }
+    }
+
+    void Notify()
+    {
+        if (_listeners is null) return;
+        for (int i = 0; i < _listeners.Count; i++) _listeners[i].Moved();
     }
 
     void Refresh()

@@ -24,6 +24,12 @@ internal sealed class ContactTracker
     /// <summary>Solid colliders closer than this count as touching.</summary>
     public const float TouchMargin = 0.03f;
 
+    /// <summary>
+    /// Overlaps deeper than this get their contact refined (EPA); a touch's point and normal from
+    /// the first estimate (MPR) are close enough for an event and cost a fraction as much.
+    /// </summary>
+    const float RefineDepth = 0.1f;
+
     readonly struct Pair
     {
         public Pair(Collider a, Collider b, bool trigger)
@@ -42,8 +48,8 @@ internal sealed class ContactTracker
 
     readonly record struct Pending(Kind Kind, SceneObject Target, Collider Other, Collision? Collision);
 
-    Dictionary<long, Pair> _current = new();
-    Dictionary<long, Pair> _next = new();
+    Dictionary<long, Pair> _current = new(PairKeys.Instance);
+    Dictionary<long, Pair> _next = new(PairKeys.Instance);
     readonly List<long> _stale = new();
     readonly List<IDynamicTreeProxy> _candidates = new();
     readonly List<Pending> _queue = new();
@@ -52,12 +58,17 @@ internal sealed class ContactTracker
     public int PairCount => _current.Count;
 
     /// <summary>Finds the pairs of this step and queues the events of what changed.</summary>
-    public void Track(DynamicTree tree, IReadOnlyList<PhysicsBody> movers)
+    public void Track(DynamicTree tree, IReadOnlyList<PhysicsBody> movers, int step)
     {
         _next.Clear();
+        // A pile that has come to rest keeps its pairs without a single query.
+        foreach (var (key, pair) in _current)
+            if (pair.A.Host is { } a && pair.B.Host is { } b && (a.IsMover || b.IsMover) && a.AtRest(step) && b.AtRest(step))
+                _next[key] = pair;
         for (int i = 0; i < movers.Count; i++)
         {
             var body = movers[i];
+            if (body.AtRest(step)) continue;
             for (int k = 0; k < body.Colliders.Count; k++) TrackCollider(tree, body, body.Colliders[k]);
         }
         foreach (var (key, pair) in _current)
@@ -140,11 +151,19 @@ internal sealed class ContactTracker
             }
             else
             {
+                // The yes-or-no test is cheap; the contact point and normal are only worth their
+                // cost for a pair that begins to touch.
                 var grown = new InflatedSupport<ColliderShape>(shape, TouchMargin);
+                if (_current.ContainsKey(key))
+                {
+                    if (NarrowPhase.Overlap(in grown, in other, in ori, in otherOri, in pos, in otherPos))
+                        _next[key] = new Pair(mover, other.Collider, false);
+                    continue;
+                }
                 if (!NarrowPhase.MprEpa(in grown, in other, in ori, in otherOri, in pos, in otherPos,
-                        out var pointA, out var pointB, out var normal, out _, 1e-4f)) continue;
-                if (Begin(key, new Pair(mover, other.Collider, false)))
-                    QueueCollision(body, mover, otherBody, other.Collider, (pointA + pointB) * 0.5f, normal);
+                        out var pointA, out var pointB, out var normal, out _, RefineDepth)) continue;
+                Begin(key, new Pair(mover, other.Collider, false));
+                QueueCollision(body, mover, otherBody, other.Collider, (pointA + pointB) * 0.5f, normal);
             }
         }
     }
@@ -185,6 +204,20 @@ internal sealed class ContactTracker
         var vOther = otherBody.IsMover ? otherBody.Velocity : Vector3.Zero;
         _queue.Add(new Pending(Kind.CollisionEnter, mover.Object, other, new Collision(other, point, -n, vOther - vMover)));
         _queue.Add(new Pending(Kind.CollisionEnter, other.Object, mover, new Collision(mover, point, n, vMover - vOther)));
+    }
+
+    /// <summary>
+    /// Pair keys hashed by multiplication: the default hash of a long is its halves XORed,
+    /// which for neighbours numbered one after another (a pile of crates) puts thousands of
+    /// pairs on a handful of hash codes.
+    /// </summary>
+    sealed class PairKeys : IEqualityComparer<long>
+    {
+        public static readonly PairKeys Instance = new();
+
+        public bool Equals(long x, long y) => x == y;
+
+        public int GetHashCode(long key) => (int)(((ulong)key * 0x9E3779B97F4A7C15UL) >> 32);
     }
 
     static long Key(Collider a, Collider b)

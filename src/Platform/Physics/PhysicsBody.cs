@@ -6,7 +6,7 @@ using JRigidBody = Jitter2.Dynamics.RigidBody;
 namespace Panselhill.Platform.Physics;
 
 /// <summary>A world body with the colliders whose shapes it carries and the transform it follows or drives.</summary>
-internal sealed class PhysicsBody : ISlotted
+internal sealed class PhysicsBody : ISlotted, IMoveListener
 {
     public PhysicsBody(JRigidBody body, BodyKind kind, Transform transform, RigidBody? owner)
     {
@@ -47,6 +47,28 @@ internal sealed class PhysicsBody : ISlotted
     public Vector3 Velocity => Kind == BodyKind.Controller && Colliders.Count > 0 && Colliders[0] is CharacterController cc
         ? cc.Velocity
         : Body.Velocity;
+
+    /// <summary>Where a static body puts itself when its object moves, for the next step to follow; null for movers.</summary>
+    public List<PhysicsBody>? MoveQueue { get; set; }
+
+    /// <summary>True while in <see cref="MoveQueue"/>.</summary>
+    public bool Queued { get; set; }
+
+    /// <summary>The number of the step in which a static body last followed its object.</summary>
+    public int FollowedStep { get; set; } = -1;
+
+    /// <summary>
+    /// True when the body cannot have begun or ended a touch in the step just taken: a static
+    /// body that did not move in it, or a dynamic body the world has put to sleep.
+    /// </summary>
+    public bool AtRest(int step) => Kind == BodyKind.Static ? FollowedStep != step : IsDynamic && !Body.IsActive;
+
+    public void Moved()
+    {
+        if (MoveQueue is null || Queued) return;
+        Queued = true;
+        MoveQueue.Add(this);
+    }
 
     public void SetPose(Vector3 position, Quaternion rotation)
     {

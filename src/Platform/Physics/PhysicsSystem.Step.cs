@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Collision;
 using Jitter2.LinearMath;
 using Panselhill.Platform.Core;
 
@@ -14,23 +15,50 @@ public sealed partial class PhysicsSystem
     /// </summary>
     protected internal override void PhysicsStep(float step)
     {
-        for (int i = 0; i < _statics.Count; i++)
+        _steps++;
+        for (int i = 0; i < _movedStatics.Count; i++)
         {
-            var b = _statics[i];
-            if (b.Transform.Version != b.SeenVersion) Follow(b);
+            var b = _movedStatics[i];
+            b.Queued = false;
+            if (b.Slot >= 0 && b.Transform.Version != b.SeenVersion) Follow(b);
         }
+        _movedStatics.Clear();
         for (int i = 0; i < _movers.Count; i++) Prepare(_movers[i], step);
         World.Step(step, false);
         for (int i = 0; i < _movers.Count; i++) Finish(_movers[i]);
-        _tracker.Track(World.DynamicTree, _movers);
+        _tracker.Track(World.DynamicTree, _movers, _steps);
         _tracker.Dispatch();
     }
 
     void Follow(PhysicsBody b)
     {
+        WakeAround(b);
         RescaleIfNeeded(b);
         b.SetPose(b.Transform.Position, b.Transform.Rotation);
         b.SeenVersion = b.Transform.Version;
+        b.FollowedStep = _steps;
+        WakeAround(b);
+    }
+
+    /// <summary>
+    /// Wakes the sleeping bodies a static body touches. The world does not wake them for a static
+    /// body that moves, appears, changes shape or goes, and a sleeping body looks for no new touches.
+    /// </summary>
+    void WakeAround(PhysicsBody b)
+    {
+        if (_movers.Count == 0) return;
+        var shapes = b.Body.Shapes;
+        for (int s = 0; s < shapes.Count; s++)
+        {
+            var box = shapes[s].WorldBoundingBox;
+            var grow = new JVector(ContactTracker.TouchMargin);
+            box = new JBoundingBox(box.Min - grow, box.Max + grow);
+            _nearby.Clear();
+            World.DynamicTree.Query(_nearby, in box);
+            foreach (var proxy in _nearby)
+                if (proxy is ColliderShape { Collider.Host: { IsDynamic: true } near } && !near.Body.IsActive)
+                    near.Body.SetActivationState(true);
+        }
     }
 
     void Prepare(PhysicsBody b, float dt)

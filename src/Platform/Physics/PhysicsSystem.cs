@@ -27,6 +27,9 @@ public sealed partial class PhysicsSystem : EngineSystem
 {
     readonly List<PhysicsBody> _statics = new();
     readonly List<PhysicsBody> _movers = new();
+    readonly List<PhysicsBody> _movedStatics = new();
+    readonly List<Jitter2.Collision.IDynamicTreeProxy> _nearby = new();
+    int _steps;
     readonly List<Collider> _colliders = new();
     readonly ContactTracker _tracker = new();
     World? _world;
@@ -113,6 +116,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         var body = NewBody(BodyKind.Static, c.Transform, null, MotionType.Static);
         Attach(body, c);
         Enlist(_statics, body);
+        WakeAround(body);
     }
 
     internal void Remove(Collider c)
@@ -120,6 +124,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         var body = c.Host;
         if (body is null) return;
         _tracker.Forget(c);
+        if (body.Kind == BodyKind.Static) WakeAround(body);
         Detach(body, c);
         Delist(_colliders, c);
         c.System = null;
@@ -182,10 +187,13 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         var body = c.Host;
         if (body is null) return;
+        if (body.Kind == BodyKind.Static) WakeAround(body);
         body.Body.RemoveShape(c.Shape!, MassInertiaUpdateMode.Preserve);
         c.Shape = BuildShape(body, c);
         body.Body.AddShape(c.Shape, MassInertiaUpdateMode.Preserve);
         if (body.Kind == BodyKind.Rigid) ApplyMass(body.Owner!);
+        if (body.Kind == BodyKind.Static) WakeAround(body);
+        else if (body.IsDynamic) body.Body.SetActivationState(true);
     }
 
     internal void ApplyMass(RigidBody rb)
@@ -220,6 +228,11 @@ public sealed partial class PhysicsSystem : EngineSystem
         body.SetPose(t.Position, t.Rotation);
         body.StepStart = t.Position;
         j.MotionType = motion;
+        if (kind == BodyKind.Static)
+        {
+            body.MoveQueue = _movedStatics;
+            t.AddListener(body);
+        }
         if (owner is not null) owner.Host = body;
         return body;
     }
@@ -266,6 +279,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     void Destroy(PhysicsBody body)
     {
         Delist(body.Kind == BodyKind.Static ? _statics : _movers, body);
+        if (body.MoveQueue is not null) body.Transform.RemoveListener(body);
         if (body.Owner is not null) body.Owner.Host = null;
         World.Remove(body.Body);
     }

@@ -21,11 +21,15 @@ public static class LightPicker
             if (d < p.W * p.W) into.Add(i);
         }
         if (into.Count <= max) return;
-        var order = into.ToArray();
-        var keys = new float[order.Length];
-        for (int k = 0; k < order.Length; k++) keys[k] = dist[order[k]];
-        Array.Sort(keys, order);
+        Span<int> order = stackalloc int[into.Count];
+        Span<float> keys = stackalloc float[into.Count];
+        for (int k = 0; k < order.Length; k++)
+        {
+            order[k] = into[k];
+            keys[k] = dist[order[k]];
+        }
+        keys.Sort(order);
         into.Clear();
-        into.AddRange(order.Take(max));
+        for (int k = 0; k < max; k++) into.Add(order[k]);
     }
 }

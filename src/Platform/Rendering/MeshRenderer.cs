@@ -10,7 +10,7 @@ namespace Panselhill.Platform.Rendering;
 /// or off at run time rebuilds only its batch, and one that moves anyway (a door under a
 /// static house) leaves its batch and draws on its own from then on.
 /// </summary>
-public sealed class MeshRenderer : Component
+public sealed class MeshRenderer : Component, IMoveListener
 {
     Material _material = new();
     MeshShape _shape = MeshShape.Box;
@@ -94,6 +94,19 @@ public sealed class MeshRenderer : Component
 
     /// <summary>The static batch this renderer joined, while it is in one.</summary>
     internal StaticBatchKey? Batch { get; set; }
+
+    /// <summary>True while the registry holds this renderer among those that moved this frame.</summary>
+    internal bool QueuedMove { get; set; }
+
+    /// <summary>The registry whose batch this renderer joined (kept, as a move may come when no engine is current).</summary>
+    internal RenderRegistry? BatchRegistry { get; set; }
+
+    void IMoveListener.Moved()
+    {
+        if (Batch is null || QueuedMove || BatchRegistry is null) return;
+        QueuedMove = true;
+        BatchRegistry.StaticMoved(this);
+    }
 
     static RenderRegistry Registry => Engine.Current.GetSystem<RenderRegistry>();
 

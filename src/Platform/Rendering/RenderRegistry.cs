@@ -13,6 +13,10 @@ public sealed class RenderRegistry : EngineSystem
     readonly List<MeshRenderer> _dynamic = new();
     readonly Dictionary<StaticBatchKey, List<MeshRenderer>> _batches = new();
     readonly HashSet<StaticBatchKey> _dirty = new();
+    readonly List<StaticBatchKey> _taken = new();
+    readonly List<MeshRenderer> _moved = new();
+    readonly List<Camera> _due = new();
+    bool _materialEdited;
     readonly List<Camera> _cameras = new();
 
     /// <summary>Live renderers of moving objects.</summary>
@@ -20,6 +24,13 @@ public sealed class RenderRegistry : EngineSystem
 
     /// <summary>Live renderers of static objects, by batch.</summary>
     public IReadOnlyDictionary<StaticBatchKey, List<MeshRenderer>> Batches => _batches;
+
+    /// <summary>
+    /// The share of pixels the 3D view is drawn with in the window; starts from the engine
+    /// option, else the setting "renderScale" ("auto" or 50–100), else every pixel, and may be
+    /// changed at any time (a settings screen).
+    /// </summary>
+    public RenderScale Scale { get; set; } = RenderScale.Full;
 
     /// <summary>Live lights.</summary>
     public List<Light> Lights { get; } = new();
@@ -51,22 +62,28 @@ public sealed class RenderRegistry : EngineSystem
         }
     }
 
-    /// <summary>The live cameras whose target texture is due to be drawn this frame, in the order they were switched on.</summary>
-    public IEnumerable<Camera> DueTextureCameras()
+    /// <summary>
+    /// The live cameras whose target texture is due to be drawn this frame, in the order they
+    /// were switched on (in a list the next call refills).
+    /// </summary>
+    public IReadOnlyList<Camera> DueTextureCameras()
     {
+        _due.Clear();
         foreach (var c in _cameras)
-            if (c.TargetTexture is { IsDue: true }) yield return c;
+            if (c.TargetTexture is { IsDue: true }) _due.Add(c);
+        return _due;
     }
 
     /// <summary>The scene's render settings, or null for the defaults.</summary>
     public RenderSettings? CurrentSettings => Settings.Count > 0 ? Settings[0] : null;
 
-    /// <summary>Returns and forgets the batches whose members changed since the last call.</summary>
+    /// <summary>Returns and forgets the batches whose members changed since the last call (in a list the next call reuses).</summary>
     public List<StaticBatchKey> TakeDirtyBatches()
     {
-        var list = _dirty.ToList();
+        _taken.Clear();
+        _taken.AddRange(_dirty);
         _dirty.Clear();
-        return list;
+        return _taken;
     }
 
     internal void Add(MeshRenderer r)
@@ -81,6 +98,9 @@ public sealed class RenderRegistry : EngineSystem
         members.Add(r);
         r.Batch = key;
         r.JoinedVersion = r.Transform.Version;
+        r.Transform.AddListener(r);
+        r.BatchRegistry = this;
+        r.Material.StaticUser = this;
         _dirty.Add(key);
     }
 
@@ -92,6 +112,7 @@ public sealed class RenderRegistry : EngineSystem
             return;
         }
         r.Batch = null;
+        r.Transform.RemoveListener(r);
         if (_batches.TryGetValue(key, out var members))
         {
             members.Remove(r);
@@ -101,24 +122,60 @@ public sealed class RenderRegistry : EngineSystem
     }
 
     /// <inheritdoc/>
+    protected internal override void Added()
+    {
+        if (Engine.Options.RenderScale is { } option)
+        {
+            Scale = option;
+            return;
+        }
+        if (Engine.Settings.Text("renderScale") is not { } text) return;
+        try
+        {
+            Scale = RenderScale.Parse(text);
+        }
+        catch (FormatException e)
+        {
+            Log.Info($"settings: {e.Message}; drawing every pixel");
+        }
+    }
+
+    /// <summary>
+    /// Static renderers that moved leave their batches and draw on their own from now on; those
+    /// whose material was edited in place join the batch of its new look. Only what was reported
+    /// moved or edited is looked at.
+    /// </summary>
     protected internal override void EndFrame()
     {
-        List<MeshRenderer>? moved = null, restyled = null;
-        foreach (var (key, members) in _batches)
-            foreach (var r in members)
-            {
-                if (r.Transform.Version != r.JoinedVersion) (moved ??= new()).Add(r);
-                // A material edited in place (its colour set) rather than replaced.
-                else if (r.Material.Key != key.Material) (restyled ??= new()).Add(r);
-            }
-        foreach (var r in restyled ?? Enumerable.Empty<MeshRenderer>()) Changed(r);
-        foreach (var r in moved ?? Enumerable.Empty<MeshRenderer>())
+        if (_materialEdited)
         {
+            _materialEdited = false;
+            Restyle();
+        }
+        for (int i = 0; i < _moved.Count; i++)
+        {
+            var r = _moved[i];
+            r.QueuedMove = false;
+            if (r.Batch is null || r.Transform.Version == r.JoinedVersion) continue;
             Remove(r);
             r.Moved = true;
             Add(r);
         }
+        _moved.Clear();
     }
+
+    void Restyle()
+    {
+        List<MeshRenderer>? restyled = null;
+        foreach (var (key, members) in _batches)
+            foreach (var r in members)
+                if (r.Material.Key != key.Material) (restyled ??= new()).Add(r);
+        foreach (var r in restyled ?? Enumerable.Empty<MeshRenderer>()) Changed(r);
+    }
+
+    internal void StaticMoved(MeshRenderer r) => _moved.Add(r);
+
+    internal void MaterialEdited() => _materialEdited = true;
 
     internal void Changed(MeshRenderer r)
     {

@@ -10,6 +10,18 @@ public static class TexturePatterns
     /// <summary>Edge length in pixels of every generated texture.</summary>
     public const int Size = 256;
 
+    static readonly Lazy<byte[]>[] Made = Enum.GetValues<TextureKind>().Select(k => new Lazy<byte[]>(() => Generate(k))).ToArray();
+
+    /// <summary>The pixels of <paramref name="kind"/>, generated once per process (waiting when they are being made).</summary>
+    public static byte[] Pixels(TextureKind kind) => Made[(int)kind].Value;
+
+    /// <summary>Starts generating every texture on worker threads, so that the first frames that show them need not.</summary>
+    public static void PrepareAll()
+    {
+        foreach (var kind in Enum.GetValues<TextureKind>())
+            if (kind != TextureKind.None) ThreadPool.QueueUserWorkItem(_ => _ = Pixels(kind));
+    }
+
     /// <summary>The RGBA pixels (row by row, 4 bytes each) of <paramref name="kind"/>.</summary>
     public static byte[] Generate(TextureKind kind)
     {

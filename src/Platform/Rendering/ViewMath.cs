@@ -21,20 +21,27 @@ public static class ViewMath
     }
 
     /// <summary>The six planes (normal pointing inside, distance) of a view-projection matrix.</summary>
-    public static Plane[] FrustumPlanes(Matrix4x4 viewProjection)
+    public static Frustum FrustumPlanes(Matrix4x4 viewProjection)
     {
         var m = viewProjection;
         var c1 = new Vector4(m.M11, m.M21, m.M31, m.M41);
         var c2 = new Vector4(m.M12, m.M22, m.M32, m.M42);
         var c3 = new Vector4(m.M13, m.M23, m.M33, m.M43);
         var c4 = new Vector4(m.M14, m.M24, m.M34, m.M44);
-        return new[] { c4 + c1, c4 - c1, c4 + c2, c4 - c2, c4 + c3, c4 - c3 }
-            .Select(p => Plane.Normalize(new Plane(p.X, p.Y, p.Z, p.W)))
-            .ToArray();
+        var planes = new Frustum();
+        planes[0] = Normalized(c4 + c1);
+        planes[1] = Normalized(c4 - c1);
+        planes[2] = Normalized(c4 + c2);
+        planes[3] = Normalized(c4 - c2);
+        planes[4] = Normalized(c4 + c3);
+        planes[5] = Normalized(c4 - c3);
+        return planes;
     }
 
+    static Plane Normalized(Vector4 p) => Plane.Normalize(new Plane(p.X, p.Y, p.Z, p.W));
+
     /// <summary>False only when <paramref name="box"/> lies wholly outside one of the planes.</summary>
-    public static bool Intersects(Plane[] planes, Bounds box)
+    public static bool Intersects(in Frustum planes, Bounds box)
     {
         foreach (var p in planes)
         {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Panselhill.Platform.Audio;
 using Panselhill.Platform.Core;
 using Panselhill.Platform.Input;
@@ -7,7 +8,7 @@ namespace Panselhill.Platform.Storage;
 
 /// <summary>
 /// The player's own settings of a desktop game, kept in the key-value store (never in a save
-/// file): volumes, view, window, frame pacing, captions and the key bindings. Read from the
+/// file): volumes, view, render scale, window, frame pacing, captions and the key bindings. Read from the
 /// store when the system is added; every setter clamps its value, takes effect at once and
 /// writes the store. A value the store holds in a wrong form counts as the default; a damaged
 /// store starts from the defaults with a log line (see <see cref="KeyValueStore"/>). The engine
@@ -21,6 +22,10 @@ public sealed class PlaySettings : EngineSystem
 
     /// <summary>The window sizes offered.</summary>
     public static readonly IReadOnlyList<(int Width, int Height)> WindowSizes = [(1024, 576), (1280, 720), (1600, 900), (1920, 1080)];
+
+    /// <summary>The render scales offered: automatic, then 50 to 100 percent.</summary>
+    public static readonly IReadOnlyList<RenderScale> RenderScales =
+        [RenderScale.Auto, RenderScale.Fixed(50), RenderScale.Fixed(60), RenderScale.Fixed(70), RenderScale.Fixed(80), RenderScale.Fixed(90), RenderScale.Full];
 
     /// <summary>The player camera's own field of view, the default.</summary>
     public const int DefaultFieldOfView = 62;
@@ -82,6 +87,25 @@ public sealed class PlaySettings : EngineSystem
     /// <summary>A sound is captioned while it reaches the listener above this level, in decibels (−60..−10).</summary>
     public int CaptionThresholdDb { get => _captionDb; set => Set(ref _captionDb, Math.Clamp(value, -60, -10), "Settings.CaptionThreshold"); }
 
+    /// <summary>
+    /// The share of pixels the 3D view is drawn with (the render registry's). Until the player
+    /// picks one it is what the content setting "renderScale" or the engine option says; a
+    /// picked one is kept and wins over the content setting (not over the engine option).
+    /// </summary>
+    public RenderScale RenderScale
+    {
+        get => Engine.GetSystem<RenderRegistry>().Scale;
+        set
+        {
+            var registry = Engine.GetSystem<RenderRegistry>();
+            if (registry.Scale == value) return;
+            registry.Scale = value;
+            Store.SetString("Settings.RenderScale", value.Automatic ? "auto" : value.Percent.ToString(CultureInfo.InvariantCulture));
+            Store.Save();
+            Version++;
+        }
+    }
+
     /// <summary>The key bindings (the input system's).</summary>
     public KeyBindings Keys => Engine.GetSystem<InputSystem>().State.Bindings;
 
@@ -128,12 +152,26 @@ public sealed class PlaySettings : EngineSystem
         _vsync = store.GetInt("Settings.VSync", 1) != 0;
         _captions = store.GetInt("Settings.Captions", 0) != 0;
         _captionDb = Math.Clamp(store.GetInt("Settings.CaptionThreshold", -40), -60, -10);
+        LoadRenderScale(store);
         Keys.LoadFrom(store, Log.Info);
         Version++;
         Apply(pacing: true);
     }
 
     KeyValueStore Store => Engine.GetSystem<PrefsSystem>().Store;
+
+    void LoadRenderScale(KeyValueStore store)
+    {
+        if (Engine.Options.RenderScale is not null || !store.HasKey("Settings.RenderScale")) return;
+        try
+        {
+            Engine.GetSystem<RenderRegistry>().Scale = RenderScale.Parse(store.GetString("Settings.RenderScale"));
+        }
+        catch (FormatException e)
+        {
+            Log.Info($"settings: {e.Message}; the content's render scale is used");
+        }
+    }
 
     // Frame pacing is applied only when it is what changed: a scene's own frame-rate choice stands until then.
     void Apply(bool pacing)

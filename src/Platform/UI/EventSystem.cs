@@ -24,6 +24,8 @@ public sealed class EventSystem : EngineSystem
     const int ClickSlot = int.MinValue;
 
     readonly List<Canvas> _canvases = new();
+    readonly List<Canvas> _ordered = new();
+    readonly List<UiNode> _hitNodes = new();
     readonly Dictionary<int, SceneObject> _pressed = new();
     SceneObject? _selected;
 
@@ -42,18 +44,29 @@ public sealed class EventSystem : EngineSystem
     /// <summary>The control under the pointer, or null.</summary>
     public SceneObject? Hovered => PointerPosition is Vector2 p ? ControlAt(p) : null;
 
-    /// <summary>Every active object under the live canvases with its frame, in drawing order.</summary>
-    public List<UiNode> Layout()
+    /// <summary>
+    /// Fills <paramref name="into"/> (cleared first) with every active object under the live
+    /// canvases with its frame, in drawing order; allocates nothing once the list has grown.
+    /// </summary>
+    public void Layout(List<UiNode> into)
     {
+        into.Clear();
         var screen = UiLayout.Screen;
-        var nodes = new List<UiNode>();
-        foreach (var canvas in _canvases.OrderBy(c => c.SortOrder).ToArray())
+        // By sort order, keeping the order they came live in among equals.
+        _ordered.Clear();
+        foreach (var canvas in _canvases)
+        {
+            int at = _ordered.Count;
+            while (at > 0 && _ordered[at - 1].SortOrder > canvas.SortOrder) at--;
+            _ordered.Insert(at, canvas);
+        }
+        foreach (var canvas in _ordered)
         {
             var root = canvas.Object;
             if (!canvas.IsActiveAndEnabled || (root.Parent is not null && UiLayout.RootCanvas(root.Parent) is not null)) continue;
-            Walk(root, UiLayout.Root(canvas, screen), nodes);
+            Walk(root, UiLayout.Root(canvas, screen), into);
         }
-        return nodes;
+        _ordered.Clear();
     }
 
     /// <summary>The control that a pointer at <paramref name="p"/> would reach, or null.</summary>
@@ -72,7 +85,8 @@ public sealed class EventSystem : EngineSystem
 
     SceneObject? HitAt(Vector2 p)
     {
-        var nodes = Layout();
+        var nodes = _hitNodes;
+        Layout(nodes);
         for (int i = nodes.Count - 1; i >= 0; i--)
         {
             var o = nodes[i].Object;
@@ -171,7 +185,8 @@ public sealed class EventSystem : EngineSystem
     {
         if (!o.ActiveInHierarchy) return;
         into.Add(new UiNode(o, frame));
-        foreach (var child in o.Transform.Children)
-            if (child.Object.ActiveInHierarchy) Walk(child.Object, UiLayout.Child(frame, child.Object), into);
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].Object.ActiveInHierarchy) Walk(children[i].Object, UiLayout.Child(frame, children[i].Object), into);
     }
 }

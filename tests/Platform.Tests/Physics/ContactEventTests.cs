@@ -173,4 +173,28 @@ public sealed class ContactEventTests : IDisposable
         Assert.Equal(new[] { "hit:Floor" }, ballLog.Lines);
         Assert.Equal(0.25f, ball.Transform.Position.Y, 0.02f);
     }
+    [Fact]
+    public void A_pile_asleep_keeps_its_touches_and_wakes_for_a_zone_or_floor_moved_by_code()
+    {
+        var floor = _s.Floor();
+        var crates = Enumerable.Range(0, 3).Select(i =>
+        {
+            var crate = _s.Box("Crate" + i, new Vector3(0, 0.25f + i * 0.5f, 0), new Vector3(0.5f, 0.5f, 0.5f));
+            crate.Object.AddComponent<RigidBody>();
+            return crate;
+        }).ToArray();
+        var log = ContactLog.On(crates[0]);
+        _s.Harness.Step(4f);
+        Assert.Equal(3, _s.World.ContactPairs);
+
+        var zone = _s.Box("Zone", new Vector3(5, 1, 0), new Vector3(2, 2, 2), trigger: true);
+        _s.Steps(2);
+        zone.Transform.Position = new Vector3(0, 1, 0);
+        _s.Steps(2);
+        Assert.Equal(new[] { "enter:Zone", "hit:Crate1", "hit:Floor" }, log.Lines.Order(StringComparer.Ordinal));
+
+        floor.Transform.Position += new Vector3(0, -3, 0);
+        _s.Harness.Step(1f);
+        Assert.True(crates[0].Transform.Position.Y < -1f, $"the crate is at {crates[0].Transform.Position.Y}, held by a floor that went away");
+    }
 }

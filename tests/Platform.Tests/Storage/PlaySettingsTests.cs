@@ -29,6 +29,7 @@ public sealed class PlaySettingsTests : IDisposable
             s.VSync = false;
             s.FieldOfView = 90;
             s.Captions = true;
+            s.RenderScale = RenderScale.Fixed(70);
             Assert.Equal(KeyBindings.Drop, s.Rebind(KeyBindings.Use, 0, "G").SwappedWith);
             var mixer = engine.GetSystem<AudioSystem>().Mixer;
             Assert.Equal((0.5f, 0.2f, 0.7f), (mixer.MasterVolume, mixer.MusicVolume, mixer.EffectsVolume));
@@ -39,6 +40,7 @@ public sealed class PlaySettingsTests : IDisposable
         var r = again.GetSystem<PlaySettings>();
         Assert.Equal((0.5f, 0.2f, 0.7f, 1.25f, 90), (r.MasterVolume, r.MusicVolume, r.EffectsVolume, r.Brightness, r.FieldOfView));
         Assert.True(r.InvertLook && r.Captions && !r.VSync);
+        Assert.Equal(RenderScale.Fixed(70), again.GetSystem<RenderRegistry>().Scale);
         Assert.Equal(0.2f, again.GetSystem<AudioSystem>().Mixer.MusicVolume);
         Assert.True(again.GetSystem<InputSystem>().State.InvertLockedVertical);
         Assert.Equal(KeyBindings.Use, r.Keys.ActionOf("G"));
