@@ -34,7 +34,8 @@ public sealed class PauseKey : Behaviour
         var nodes = new List<UiNode>();
         EventSystem.Current.Layout(nodes);
         foreach (var node in nodes)
-            if (node.Object.GetComponent<Graphic>() is { IsActiveAndEnabled: true, Modal: true } && !node.Object.IsDestroyPending) return true;
+            // One being closed by this very press counts too: the press was that panel's.
+            if (node.Object.GetComponent<Graphic>() is { IsActiveAndEnabled: true, Modal: true }) return true;
         return false;
     }
 }
