@@ -132,7 +132,7 @@ public sealed class CommandLineTests
                   { "target": "Lamp", "behaviour": "SandboxLamp", "method": "Toggle", "argument": "x" },
                   { "target": "Lamp", "behaviour": "Panselhill.Game.Sandbox.SandboxLamp", "method": "Switch" },
                   { "target": "Lamp", "behaviour": "SandboxDoor", "method": "Toggle" },
-                  { "target": "Lamp", "behaviour": "StartUiMain", "method": "StartGame" } ] } ] } ] } ] } ] }
+                  { "target": "Lamp", "behaviour": "StartUiMenu", "method": "StartGame" } ] } ] } ] } ] } ] }
             """);
 
         var r = GameProcess.Run(new[] { "--check", "--content", copy });
@@ -141,7 +141,7 @@ public sealed class CommandLineTests
         Assert.Contains("scenes/main.json: /Canvas/Panel2/ButtonStart: SandboxLamp.Toggle takes no argument, the binding gives \"x\"", r.Output);
         Assert.Contains("scenes/main.json: /Canvas/Panel2/ButtonStart: SandboxLamp has no public method \"Switch\"", r.Output);
         Assert.Contains("scenes/main.json: /Canvas/Panel2/ButtonStart: Button.OnClick[2]: \"Lamp\" has no SandboxDoor", r.Output);
-        Assert.Contains("scenes/main.json: /Canvas/Panel2/ButtonStart: Button.OnClick[3]: no such component type \"StartUiMain\"", r.Output);
+        Assert.Contains("scenes/main.json: /Canvas/Panel2/ButtonStart: Button.OnClick[3]: no such component type \"StartUiMenu\"", r.Output);
         Assert.Contains("4 problem(s)", r.Output);
     }
 

@@ -104,7 +104,8 @@ public sealed class WindowSmokeTests
             screenshot ad.png
             """);
         var r = RunWindowedIn(dir, "--script", script, "--data-dir", dir,
-            "--setting", $"probeAddress={server.Answer("/", 200, "ok")}", "--setting", $"configAddress={server.Answer("/ads.json", 200, document)}");
+            "--setting", $"probeAddress={server.Answer("/", 200, "ok")}", "--setting", $"configAddress={server.Answer("/ads.json", 200, document)}",
+            "--setting", "loaderNextScene=sandbox");
         Assert.True(r.ExitCode == 0, r.Output + r.Errors);
 
         var loader = WindowSmokePng.Load(Path.Combine(dir, "loader.png"));

@@ -24,6 +24,10 @@ public sealed class PanelPause : Behaviour
     const float MostRowHeight = 38f;
     const float Top = 236f;
     const string MainScene = "main";
+    const string SetupPanel = "UI/PanelSetup";
+
+    /// <summary>The screen it opens on; from any other than "pause", going back from it closes the menu.</summary>
+    public string StartScreen = "pause";
 
     readonly List<MenuRow> _rows = new();
     readonly List<Text?> _values = new();
@@ -52,7 +56,7 @@ public sealed class PanelPause : Behaviour
         Engine.Current.SetPaused(PauseReason.Menu, true);
         Input.CursorLocked = false;
         Input.CursorVisible = true;
-        Show("pause");
+        Show(StartScreen);
     }
 
     protected override void OnDestroy()
@@ -69,7 +73,9 @@ public sealed class PanelPause : Behaviour
             Capture(input, capture.Action, capture.Slot);
             return;
         }
-        if (input.Bindings.Down(input, KeyBindings.Pause) || input.KeyDown("Escape")) Back();
+        var escape = input.Bindings.Down(input, KeyBindings.Pause) || input.KeyDown("Escape");
+        if (escape && PanelAbove() is { } above) above.Close();
+        else if (escape) Back();
         else if (input.KeyDown("Down") || input.KeyDown("Tab")) MoveFocus(+1);
         else if (input.KeyDown("Up")) MoveFocus(-1);
         else if (input.KeyDown("Left")) Sideways(-1);
@@ -94,10 +100,14 @@ public sealed class PanelPause : Behaviour
     /// <summary>Closes the menu; game time runs again.</summary>
     public void Resume() => SceneObject.Destroy(Object);
 
+    /// <summary>Shows the settings screen.</summary>
+    public void ShowSettings() => Show("settings");
+
     void Back()
     {
-        if (_screen == "pause") Resume();
-        else Show(_screen == "brightness" ? "settings" : "pause");
+        if (_screen == "brightness") Show("settings");
+        else if (_screen == StartScreen) Resume();
+        else Show(StartScreen);
     }
 
     void Show(string screen)
@@ -143,6 +153,8 @@ public sealed class PanelPause : Behaviour
         yield return Setting(T.DeskVSync, () => OnOff(s.VSync), _ => s.VSync = !s.VSync);
         yield return Setting(T.DeskCaptions, () => OnOff(s.Captions), _ => s.Captions = !s.Captions);
         yield return Setting(T.DeskCaptionLevel, () => $"{s.CaptionThresholdDb} dB", d => s.CaptionThresholdDb += 5 * d);
+        // The look sensitivity stays the settings panel's, opened over this screen.
+        yield return Button(T.Text24, () => CanvasAttach.Create(SetupPanel, "PanelSetup"));
         yield return Button(T.DeskBack, Back);
     }
 
@@ -172,6 +184,18 @@ public sealed class PanelPause : Behaviour
     {
         var at = Math.Max(0, values.ToList().IndexOf(current));
         return values[(at + d + values.Count) % values.Count];
+    }
+
+    // A panel opened over the menu (the settings panel, from the sensitivity line) cannot take Escape itself while the game is paused.
+    ClosablePanel? PanelAbove()
+    {
+        var nodes = new List<UiNode>();
+        EventSystem.Current.Layout(nodes);
+        var mine = nodes.FindIndex(n => n.Object == Object);
+        ClosablePanel? above = null;
+        for (int i = mine + 1; mine >= 0 && i < nodes.Count; i++)
+            if (nodes[i].Object.GetComponent<ClosablePanel>() is { IsActiveAndEnabled: true } panel && !nodes[i].Object.IsDestroyPending) above = panel;
+        return above;
     }
 
     void ToMainMenu()

@@ -16,7 +16,12 @@ public sealed class PauseKey : Behaviour
     protected override void Update()
     {
         var input = Engine.Current.GetSystem<InputSystem>().State;
-        if (input.Bindings.Down(input, KeyBindings.Pause)) Open();
+        if (!input.Bindings.Down(input, KeyBindings.Pause)) return;
+        // One press of Escape does one thing: a panel that closed on it keeps it.
+        if (input.KeyDown(EscapeKey.Name) && !EscapeKey.Pressed) return;
+        if (EscapeKey.TopmostPanel() is not null) return;
+        if (input.KeyDown(EscapeKey.Name)) EscapeKey.Take();
+        Open();
     }
 
     protected override void OnApplicationPause(bool paused)

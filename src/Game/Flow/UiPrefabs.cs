@@ -18,6 +18,9 @@ public static class UiPrefabs
     /// <summary>The pause menu of a level, with the settings and controls screens.</summary>
     public const string PanelPause = "UI/PanelPause";
 
+    /// <summary>The same screens opened from the settings panel, starting at the settings and closing from there.</summary>
+    public const string PanelSettings = "UI/PanelSettings";
+
     /// <summary>The marks of the game modes shown on the level's canvas.</summary>
     public const string IcoGhost = "UI/icoGhost", IcoDevil = "UI/icoDevil", IcoChick = "UI/IcoChick";
 }

@@ -55,6 +55,9 @@ public sealed class VariblesGlobalText : Behaviour
     // Texts read before the first fill are already English.
     static VariblesGlobalText() => Apply(EnglishTexts.Entries);
 
+    /// <summary>The language name of the last fill ("English" before any), for texts kept outside the table.</summary>
+    public static string FilledLanguage { get; private set; } = "English";
+
     /// <summary>The language name used by this instance's last fill.</summary>
     public string SelectLanguage = "";
 
@@ -71,6 +74,7 @@ public sealed class VariblesGlobalText : Behaviour
     {
         Apply(EnglishTexts.Entries);
         var language = VariblesGlobal.SelectLanguage.Length == 0 ? deviceLanguage : VariblesGlobal.SelectLanguage;
+        FilledLanguage = language;
         foreach (var (name, entries) in Translations)
         {
             if (string.Equals(name, language, StringComparison.Ordinal))

@@ -161,13 +161,14 @@ public sealed class DataLoaderTests : IDisposable
     [Fact]
     public void A_next_scene_that_does_not_exist_is_reported_on_the_screen_and_the_loader_stays()
     {
-        var h = StartWithProbe(LoopbackServer.Closed());
+        var h = harness = StartUp.Harness(("probeAddress", LoopbackServer.Closed()), ("probeTimeoutSeconds", "1"), ("loaderNextScene", "Nowhere"));
+        h.Load("loader");
         Assert.True(h.RunUntilReal(StartUp.Finished));
         h.Step(2.5f);
 
         Assert.Equal("loader", SceneManager.ActiveSceneName);
-        Assert.Contains("\"Policy\" is not part of this build", SceneObject.Find("LoadingNotice")!.GetComponent<Platform.UI.Text>()!.Value);
-        Assert.Single(StartUp.LogLines(h, "scene \"Policy\" does not exist"));
+        Assert.Contains("\"Nowhere\" is not part of this build", SceneObject.Find("LoadingNotice")!.GetComponent<Platform.UI.Text>()!.Value);
+        Assert.Single(StartUp.LogLines(h, "scene \"Nowhere\" does not exist"));
     }
 
     [Fact]

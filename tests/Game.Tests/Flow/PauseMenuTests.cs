@@ -132,4 +132,33 @@ public sealed class PauseMenuTests : IDisposable
         _game.Click("PauseBox/PausePage/Row14");
         Assert.Equal(KeyBindings.Drop, PlaySettings.Current.Keys.ActionOf("G"));
     }
+
+    [Fact]
+    public void The_settings_panel_leads_to_the_settings_screen_and_the_sensitivity_line_back_to_the_panel()
+    {
+        _game.Click("IcoSetup");
+        _game.Click("ButtonMoreSettings");
+        var settings = SceneObject.Find("PanelSettings")!.GetComponent<PanelPause>()!;
+        Assert.Equal("settings", settings.Screen);
+        _game.Key("Escape");
+        _game.Frames(1);
+        Assert.Null(SceneObject.Find("PanelSettings"));
+        Assert.NotNull(SceneObject.Find("PanelSetup"));
+        Assert.False(_game.Engine.Clock.Paused);
+        _game.Key("Escape");
+        _game.Frames(1);
+        Assert.Null(SceneObject.Find("PanelSetup"));
+        Assert.Null(Menu);
+
+        _game.Key("Escape");
+        _game.Click("PauseBox/PausePage/Row1");
+        _game.Click("PauseBox/PausePage/Row14");
+        Assert.NotNull(SceneObject.Find("PanelSetup"));
+        _game.Click("SensPlus");
+        Assert.Equal(0.45f, VariblesGlobal.Sensitivity, 3);
+        _game.Key("Escape");
+        _game.Frames(1);
+        Assert.Null(SceneObject.Find("PanelSetup"));
+        Assert.Equal("settings", Menu!.Screen);
+    }
 }

@@ -1,0 +1,35 @@
+using Panselhill.Platform.Core;
+using Panselhill.Platform.Input;
+using Panselhill.Platform.UI;
+
+namespace Panselhill.Game.Flow;
+
+/// <summary>
+/// One press of Escape does one thing: close the topmost open panel, or else what the screen
+/// does for it. Whoever acts on a press takes it, so no one else acts on the same press.
+/// </summary>
+public static class EscapeKey
+{
+    /// <summary>The key.</summary>
+    public const string Name = "Escape";
+
+    static long _takenInFrame = -1;
+
+    /// <summary>True when Escape went down in this frame and no one has acted on it yet.</summary>
+    public static bool Pressed => Input.GetKeyDown(Name) && _takenInFrame != Time.FrameCount;
+
+    /// <summary>Marks this frame's press as acted on.</summary>
+    public static void Take() => _takenInFrame = Time.FrameCount;
+
+    /// <summary>The open panel drawn on top of the others, or null when none is open.</summary>
+    public static ClosablePanel? TopmostPanel()
+    {
+        ClosablePanel? top = null;
+        var nodes = new List<UiNode>();
+        EventSystem.Current.Layout(nodes);
+        foreach (var node in nodes)
+            if (node.Object.GetComponent<ClosablePanel>() is { IsActiveAndEnabled: true, IsDestroyed: false } panel && !node.Object.IsDestroyPending)
+                top = panel;
+        return top;
+    }
+}

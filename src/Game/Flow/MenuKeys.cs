@@ -1,0 +1,113 @@
+using System.Numerics;
+using Panselhill.Game.State;
+using Panselhill.Platform.Core;
+using Panselhill.Platform.Input;
+using Panselhill.Platform.Rendering;
+using Panselhill.Platform.UI;
+
+namespace Panselhill.Game.Flow;
+
+/// <summary>
+/// The keyboard on a menu screen: the arrow keys and Tab move a highlight over the buttons that
+/// can be clicked (those of the topmost modal panel while one is open), Enter or Space clicks the
+/// highlighted one, and Escape, when no panel is open to close, goes back to <see cref="BackScene"/>
+/// (nothing when it is empty, or while the loading panel is up).
+/// </summary>
+public sealed class MenuKeys : Behaviour
+{
+    /// <summary>The screen Escape goes back to; empty: none.</summary>
+    public string BackScene = "";
+
+    /// <summary>Goes back only once the main menu has been shown in this process (a dialog reached before it has nowhere to go back to).</summary>
+    public bool OnlyAfterMainMenu;
+
+    SceneObject? _focused;
+    SceneObject? _marker;
+
+    /// <summary>The button the keyboard highlight is on, or null.</summary>
+    public SceneObject? Focused => _focused is { IsDestroyed: false, ActiveInHierarchy: true } ? _focused : null;
+
+    protected override void Update()
+    {
+        if (EscapeKey.Pressed && EscapeKey.TopmostPanel() is null)
+        {
+            EscapeKey.Take();
+            Back();
+        }
+        if (Input.GetKeyDown("Down") || Input.GetKeyDown("Right") || Input.GetKeyDown("Tab")) MoveFocus(+1);
+        else if (Input.GetKeyDown("Up") || Input.GetKeyDown("Left")) MoveFocus(-1);
+        else if ((Input.GetKeyDown("Enter") || Input.GetKeyDown("Space")) && Focused is { } button) EventSystem.Current.Click(button);
+    }
+
+    /// <summary>Goes back one screen, as Escape does; the screen's back button calls it.</summary>
+    public void Back()
+    {
+        if (BackScene.Length == 0 || SceneObject.Find("PanelLoad") is not null) return;
+        if (OnlyAfterMainMenu && VariblesGlobal.MainMenuLoadCols == 0) return;
+        SceneManager.Load(BackScene);
+    }
+
+    void MoveFocus(int step)
+    {
+        var buttons = Clickable();
+        if (buttons.Count == 0) return;
+        var at = Focused is { } f ? buttons.IndexOf(f) : -1;
+        var next = at < 0 ? (step > 0 ? 0 : buttons.Count - 1) : (at + step + buttons.Count) % buttons.Count;
+        _focused = buttons[next];
+        Mark(_focused);
+    }
+
+    /// <summary>The buttons that can be clicked now, in reading order (rows from the top, then left to right).</summary>
+    static List<SceneObject> Clickable()
+    {
+        var nodes = new List<UiNode>();
+        EventSystem.Current.Layout(nodes);
+        var scope = nodes.LastOrDefault(n => n.Object.GetComponent<Graphic>() is { IsActiveAndEnabled: true, Modal: true }).Object;
+        return nodes
+            .Where(n => n.Object.GetComponent<Button>() is { IsActiveAndEnabled: true, Interactable: true } && !n.Object.IsDestroyPending)
+            .Where(n => scope is null || IsUnder(n.Object, scope))
+            .OrderBy(n => -MathF.Round(n.Frame.Rect.Center.Y / 12f))
+            .ThenBy(n => n.Frame.Rect.Center.X)
+            .Select(n => n.Object)
+            .ToList();
+    }
+
+    static bool IsUnder(SceneObject o, SceneObject root)
+    {
+        for (var p = o; p is not null; p = p.Parent)
+            if (p == root) return true;
+        return false;
+    }
+
+    /// <summary>Puts the highlight (a light wash over the button and a pointer at its left) on <paramref name="button"/>.</summary>
+    void Mark(SceneObject button)
+    {
+        if (!SceneObject.Exists(_marker)) _marker = MakeMarker();
+        _marker!.Transform.SetParent(button.Transform, keepWorldPose: false);
+    }
+
+    static SceneObject MakeMarker()
+    {
+        var marker = new SceneObject("MenuFocus");
+        var wash = marker.AddComponent<RectTransform>();
+        wash.AnchorMin = Vector2.Zero;
+        wash.AnchorMax = Vector2.One;
+        wash.SizeDelta = new Vector2(6, 6);
+        var washImage = marker.AddComponent<Image>();
+        washImage.Sprite = Sprite.Named("rounded");
+        washImage.Color = new Color(1f, 0.85f, 0.6f, 0.16f);
+        washImage.RaycastTarget = false;
+        var pointer = new SceneObject("MenuFocusPointer");
+        var rect = pointer.AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0, 0.5f);
+        rect.Pivot = new Vector2(1, 0.5f);
+        rect.AnchoredPosition = new Vector2(-8, 0);
+        rect.SizeDelta = new Vector2(22, 22);
+        var image = pointer.AddComponent<Image>();
+        image.Sprite = Sprite.Named("play");
+        image.Color = new Color(0.85f, 0.2f, 0.15f, 1f);
+        image.RaycastTarget = false;
+        pointer.Transform.SetParent(marker.Transform, keepWorldPose: false);
+        return marker;
+    }
+}

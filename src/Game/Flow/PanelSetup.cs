@@ -1,0 +1,72 @@
+using System.Globalization;
+using Panselhill.Game.State;
+using Panselhill.Platform.Core;
+using Panselhill.Platform.UI;
+
+namespace Panselhill.Game.Flow;
+
+/// <summary>
+/// The settings panel: look sensitivity in steps of 0.05 (past 2.0 it jumps to 3.0, and it never
+/// goes below 0.05), saved after every step, and the way back to the main menu. Its texts are
+/// found inside the panel itself, so a second panel opened over the first shows its own values.
+/// </summary>
+public sealed class PanelSetup : Behaviour
+{
+    public Text? SensText;
+    public Text? SensTitle;
+    public string sceneName = "";
+
+    protected override void Awake()
+    {
+        sceneName = SceneManager.ActiveSceneName;
+        SensText = Label("TextSensitivity");
+        SensTitle = Label("TextTitleSens");
+        ShowSensitivity();
+        if (SensTitle is not null) SensTitle.Value = VariblesGlobalText.Text24 ?? "";
+        if (Label("MainMenuText") is { } menu) menu.Value = VariblesGlobalText.Text31 ?? "";
+    }
+
+    public void SensPlus()
+    {
+        var value = VariblesGlobal.Sensitivity + 0.05f;
+        if (value > 2.0f) value = 3.0f;
+        Step(value);
+    }
+
+    public void SensMinus()
+    {
+        var value = VariblesGlobal.Sensitivity - 0.05f;
+        if (value <= 0f) value = 0.05f;
+        Step(value);
+    }
+
+    /// <summary>Removes the object "PanelSetup".</summary>
+    public void CloseSetup() => SceneObject.Destroy(SceneObject.Find("PanelSetup"));
+
+    /// <summary>In the main menu only closes the panel; elsewhere goes back to the main menu.</summary>
+    public void ButtonMainMenu()
+    {
+        if (sceneName == "main")
+        {
+            CloseSetup();
+            return;
+        }
+        LoadingPanel.Show();
+        SceneManager.Load("main");
+    }
+
+    void Step(float value)
+    {
+        VariblesGlobal.Sensitivity = (float)Math.Round(value, 2);
+        ShowSensitivity();
+        SaveLoadG.SaveData();
+    }
+
+    void ShowSensitivity()
+    {
+        if (SensText is not null) SensText.Value = VariblesGlobal.Sensitivity.ToString(CultureInfo.InvariantCulture);
+    }
+
+    Text? Label(string name) =>
+        (Object.FindDescendant(name) ?? SceneObject.Find(name))?.GetComponent<Text>();
+}

@@ -1,0 +1,104 @@
+using Panselhill.Game.Flow;
+using Panselhill.Game.State;
+using Panselhill.Platform.Core;
+using Panselhill.Platform.UI;
+using Panselhill.Testing;
+
+namespace Panselhill.Game.Tests.Menus;
+
+[Collection(GameStateCollection.Name)]
+public sealed class ModeAndChapterTests : IDisposable
+{
+    private readonly GameHarness harness = GameHarness.WithFiles(ChapterStubs());
+
+    public void Dispose() => harness.Dispose();
+
+    private static Sprite Picture(string name) => SceneObject.Find(name)!.GetComponent<Image>()!.Sprite;
+
+    [Fact]
+    public void TheModeScreenAlwaysOpensInClassicAndStartWithoutATapPlaysClassic()
+    {
+        VariblesGlobal.GameMode = 2;
+        harness.Load("pregame");
+
+        Assert.Equal(1, VariblesGlobal.GameMode);
+        Assert.Equal(VariblesGlobalText.Text41, MainMenuTests.Label("TextDesc"));
+        Assert.Equal(Sprite.Named("ticked"), Picture("Classic"));
+        SceneObject.Find("pregame")!.GetComponent<pregame>()!.StartGame();
+
+        Assert.True(VariblesGlobal.ShowADinter);
+        Assert.NotNull(SceneObject.Find("Canvas/PanelLoad"));
+        harness.Frames(1);
+        Assert.Equal("chapters", SceneManager.ActiveSceneName);
+        Assert.Equal(1, VariblesGlobal.GameMode);
+    }
+
+    [Theory]
+    [InlineData("Ghost", 0, nameof(VariblesGlobalText.Text40))]
+    [InlineData("Easy", 3, nameof(VariblesGlobalText.Text56))]
+    [InlineData("Classic", 1, nameof(VariblesGlobalText.Text41))]
+    [InlineData("Hard", 2, nameof(VariblesGlobalText.Text42))]
+    public void AModeButtonTicksItsBoxAloneAndDescribesTheMode(string button, int mode, string description)
+    {
+        harness.Load("pregame");
+        harness.Click(button == "Hard" ? "Ghost" : "Hard");
+        harness.Click(button);
+
+        Assert.Equal(mode, VariblesGlobal.GameMode);
+        Assert.Equal(VariblesGlobalText.Get(description), MainMenuTests.Label("TextDesc"));
+        foreach (var name in new[] { "Ghost", "Easy", "Classic", "Hard" })
+            Assert.Equal(Sprite.Named(name == button ? "ticked" : "unticked"), Picture(name));
+    }
+
+    [Theory]
+    [InlineData("ButtonChapter1", "game")]
+    [InlineData("ButtonChapter2", "game2")]
+    [InlineData("ButtonChapter3", "game3")]
+    public void AChapterLoadsALittleMoreThanASecondAfterItsButtonBehindTheLoadingPanel(string button, string scene)
+    {
+        harness.Load("chapters");
+        harness.Click(button);
+        var pressed = Time.SinceStart;
+
+        Assert.True(harness.RunUntil(() => SceneManager.ActiveSceneName != "chapters", 3));
+        Assert.Equal(scene, SceneManager.ActiveSceneName);
+        // Both times are frame starts; the load happens at the end of its frame.
+        Assert.InRange(Time.SinceStart + Time.FrameTime - pressed, 1.0f, 1.1f);
+    }
+
+    [Fact]
+    public void TheLoadingPanelStaysUpMeanwhileAndALaterPressWithinTheSecondWins()
+    {
+        harness.Load("chapters");
+        harness.Click("ButtonChapter1");
+        harness.RunFor(0.5f);
+        Assert.NotNull(SceneObject.Find("Canvas/PanelLoad"));
+        harness.Click("ButtonChapter2");
+
+        Assert.Equal(2, Engine.Current.Scenes.AllObjects().Count(o => o.Name == "PanelLoad"));
+        Assert.True(harness.RunUntil(() => SceneManager.ActiveSceneName != "chapters", 1));
+        Assert.Equal("game2", SceneManager.ActiveSceneName);
+    }
+
+    [Fact]
+    public void AChapterMissingFromTheBuildShowsTheNotAvailableScene()
+    {
+        harness.Load("chapters");
+        SceneObject.Find("selectchapter")!.GetComponent<selectchapter>()!.NameChapter = "game9";
+
+        Assert.True(harness.RunUntil(() => SceneManager.ActiveSceneName != "chapters", 2));
+        Assert.Equal(selectchapter.NotYetBuilt, SceneManager.ActiveSceneName);
+    }
+
+    /// <summary>The shipped scenes plus stand-ins for the chapters that other work builds.</summary>
+    private static Dictionary<string, string> ChapterStubs()
+    {
+        var files = new Dictionary<string, string>();
+        var scenes = Path.Combine(SceneHarness.ShippedContent, "scenes");
+        foreach (var file in Directory.EnumerateFiles(scenes, "*.json"))
+            files[Path.Combine("scenes", Path.GetFileName(file))] = File.ReadAllText(file);
+        foreach (var chapter in new[] { "game", "game2" })
+            files.TryAdd($"scenes/{chapter}.json", $$"""{ "name": "{{chapter}}", "objects": [] }""");
+        return files;
+    }
+}
