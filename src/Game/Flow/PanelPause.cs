@@ -153,8 +153,12 @@ public sealed class PanelPause : Behaviour
         yield return Setting(T.DeskVSync, () => OnOff(s.VSync), _ => s.VSync = !s.VSync);
         yield return Setting(T.DeskCaptions, () => OnOff(s.Captions), _ => s.Captions = !s.Captions);
         yield return Setting(T.DeskCaptionLevel, () => $"{s.CaptionThresholdDb} dB", d => s.CaptionThresholdDb += 5 * d);
-        // The look sensitivity stays the settings panel's, opened over this screen.
-        yield return Button(T.Text24, () => CanvasAttach.Create(SetupPanel, "PanelSetup"));
+        // The look sensitivity stays the settings panel's: opened over this screen, or the one this screen was opened from.
+        yield return Button(T.Text24, () =>
+        {
+            if (StartScreen == "pause") CanvasAttach.Create(SetupPanel, "PanelSetup");
+            else Resume();
+        });
         yield return Button(T.DeskBack, Back);
     }
 

@@ -117,6 +117,9 @@ public sealed class PauseMenuTests : IDisposable
         _game.Key("R");
         _game.Frames(10);
         Assert.Equal("Screwdriver", VariblesGlobal.SelectObject);
+
+        _game.Click("IcoSetup");
+        Assert.Contains($"R: {VariblesGlobalText.DeskKeyUse}", SceneObject.Find("SetupControls")!.GetComponent<Text>()!.Value);
     }
 
     [Fact]
