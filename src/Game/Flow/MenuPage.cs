@@ -11,7 +11,8 @@ namespace Panselhill.Game.Flow;
 /// <summary>
 /// The drawn lines of one screen of <see cref="PanelPause"/>: a title, the rows (buttons,
 /// settings with − / + and their value, key actions with their key slots), a message line and
-/// the keyboard highlight; the brightness screen also has its calibration picture. Every button
+/// the keyboard highlight; the brightness screen also has its calibration picture. The message
+/// line starts with the screen's hint. Every button
 /// calls <see cref="PanelPause.Press"/> with its row and what it does.
 /// </summary>
 public sealed class MenuPage
@@ -30,7 +31,7 @@ public sealed class MenuPage
     readonly float _top;
 
     /// <summary>Builds the screen "PausePage" inside <paramref name="box"/>, replacing the one there; the buttons call the <see cref="PanelPause"/> on <paramref name="menu"/>.</summary>
-    public MenuPage(SceneObject menu, SceneObject box, string title, IReadOnlyList<MenuRow> rows, bool calibration)
+    public MenuPage(SceneObject menu, SceneObject box, string title, IReadOnlyList<MenuRow> rows, bool calibration, string hint = "")
     {
         _menu = menu;
         _rows = rows;
@@ -43,7 +44,7 @@ public sealed class MenuPage
         _root.Transform.SetParent(box.Transform, keepWorldPose: false);
         _focusMark = MenuWidgets.Box(_root, "PauseFocus", Vector2.Zero, new Vector2(780, RowHeight - 2), new Color(1f, 0.85f, 0.6f, 0.14f));
         MenuWidgets.Label(_root, "PauseTitle", title, new Vector2(0, 296), new Vector2(760, 50), 34, TextAnchor.MiddleCenter);
-        _message = MenuWidgets.Label(_root, "PauseMessage", "", new Vector2(0, -314), new Vector2(760, 32), 20, TextAnchor.MiddleCenter);
+        _message = MenuWidgets.Label(_root, "PauseMessage", hint, new Vector2(0, -314), new Vector2(760, 32), 20, TextAnchor.MiddleCenter);
         if (calibration) CalibrationPicture(_root);
         _top = calibration ? TopUnderPicture : Top;
         for (int i = 0; i < rows.Count; i++) BuildRow(rows[i], i, new Vector2(0, _top - i * RowHeight));

@@ -249,9 +249,9 @@ public sealed class PanelPause : Behaviour
             {
                 var outcome = Settings.Rebind(action, slot, key);
                 Say(!outcome.Done ? $"{T.DeskRefused}: {outcome.Reason}"
-                    : outcome.SwappedWith is { } other ? $"{T.DeskSwapped} {T.Get("DeskKey" + other)}" : "");
+                    : outcome.SwappedWith is { } other ? $"{T.DeskSwapped} {T.Get("DeskKey" + other)}" : T.DeskMouseHint);
             }
-            else Say("");
+            else Say(T.DeskMouseHint);
             Refresh();
             return;
         }
@@ -262,7 +262,7 @@ public sealed class PanelPause : Behaviour
     void Build()
     {
         var box = Object.Transform.FindChild("PauseBox")?.Object ?? Object;
-        _page = new MenuPage(Object, box, Title(), _rows, calibration: _screen == "brightness");
+        _page = new MenuPage(Object, box, Title(), _rows, calibration: _screen == "brightness", hint: _screen == "controls" ? T.DeskMouseHint : "");
         Refresh();
     }
 

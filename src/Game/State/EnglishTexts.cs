@@ -172,5 +172,6 @@ internal static class EnglishTexts
         ["CaptionHeard"] = "she heard it",
         ["DeskRenderScale"] = "Render scale",
         ["DeskAuto"] = "Automatic",
+        ["DeskMouseHint"] = "Mouse: look around · Left click: use · Escape: free the cursor",
     };
 }

@@ -166,5 +166,6 @@ internal static class GermanTexts
         ["CaptionHeard"] = "sie hat es gehört",
         ["DeskRenderScale"] = "Renderskalierung",
         ["DeskAuto"] = "Automatisch",
+        ["DeskMouseHint"] = "Maus: umsehen · Linksklick: benutzen · Escape: Mauszeiger freigeben",
     };
 }

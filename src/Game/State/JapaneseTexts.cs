@@ -157,5 +157,6 @@ internal static class JapaneseTexts
         ["CaptionHeard"] = "祖母に聞かれた",
         ["DeskRenderScale"] = "描画解像度",
         ["DeskAuto"] = "自動",
+        ["DeskMouseHint"] = "マウス: 見回す · 左クリック: 使う · Escape: カーソルを解放",
     };
 }

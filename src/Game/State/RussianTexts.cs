@@ -172,5 +172,6 @@ internal static class RussianTexts
         ["CaptionHeard"] = "она услышала",
         ["DeskRenderScale"] = "Масштаб отрисовки",
         ["DeskAuto"] = "Авто",
+        ["DeskMouseHint"] = "Мышь: осмотреться · Левая кнопка: использовать · Escape: освободить курсор",
     };
 }

@@ -165,5 +165,6 @@ internal static class SpanishTexts
         ["CaptionHeard"] = "ella lo oyó",
         ["DeskRenderScale"] = "Escala de renderizado",
         ["DeskAuto"] = "Automática",
+        ["DeskMouseHint"] = "Ratón: mirar · Clic izquierdo: usar · Escape: liberar el cursor",
     };
 }

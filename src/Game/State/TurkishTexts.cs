@@ -167,5 +167,6 @@ internal static class TurkishTexts
         ["CaptionHeard"] = "o duydu",
         ["DeskRenderScale"] = "Görüntü ölçeği",
         ["DeskAuto"] = "Otomatik",
+        ["DeskMouseHint"] = "Fare: etrafa bak · Sol tık: kullan · Escape: imleci serbest bırak",
     };
 }
