@@ -60,8 +60,7 @@ public sealed class MenuKeys : Behaviour
     /// <summary>The buttons that can be clicked now, in reading order (rows from the top, then left to right).</summary>
     static List<SceneObject> Clickable()
     {
-        var nodes = new List<UiNode>();
-        EventSystem.Current.Layout(nodes);
+        var nodes = EventSystem.Current.Layout();
         var scope = nodes.LastOrDefault(n => n.Object.GetComponent<Graphic>() is { IsActiveAndEnabled: true, Modal: true }).Object;
         return nodes
             .Where(n => n.Object.GetComponent<Button>() is { IsActiveAndEnabled: true, Interactable: true } && !n.Object.IsDestroyPending)

@@ -181,8 +181,7 @@ public sealed class PanelPause : Behaviour
     // A panel opened over the menu (the settings panel, from the sensitivity line) cannot take Escape itself while the game is paused.
     ClosablePanel? PanelAbove()
     {
-        var nodes = new List<UiNode>();
-        EventSystem.Current.Layout(nodes);
+        var nodes = EventSystem.Current.Layout();
         var mine = nodes.FindIndex(n => n.Object == Object);
         ClosablePanel? above = null;
         for (int i = mine + 1; mine >= 0 && i < nodes.Count; i++)
