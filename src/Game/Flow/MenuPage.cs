@@ -18,7 +18,7 @@ namespace Panselhill.Game.Flow;
 public sealed class MenuPage
 {
     const float MostRowHeight = 38f;
-    const float Top = 236f;
+    const float FullHeight = 680f;
     const float TopUnderPicture = -120f;
 
     readonly SceneObject _menu;
@@ -43,10 +43,13 @@ public sealed class MenuPage
         rect.SizeDelta = Vector2.Zero;
         _root.Transform.SetParent(box.Transform, keepWorldPose: false);
         _focusMark = MenuWidgets.Box(_root, "PauseFocus", Vector2.Zero, new Vector2(780, RowHeight - 2), new Color(1f, 0.85f, 0.6f, 0.14f));
-        MenuWidgets.Label(_root, "PauseTitle", title, new Vector2(0, 296), new Vector2(760, 50), 34, TextAnchor.MiddleCenter);
-        _message = MenuWidgets.Label(_root, "PauseMessage", hint, new Vector2(0, -314), new Vector2(760, 32), 20, TextAnchor.MiddleCenter);
+        // The box fits its lines: a short screen is a small box.
+        var height = calibration ? FullHeight : MathF.Min(FullHeight, rows.Count * RowHeight + 200f);
+        if (box.GetComponent<RectTransform>() is { } boxRect) boxRect.SizeDelta = boxRect.SizeDelta with { Y = height };
+        MenuWidgets.Label(_root, "PauseTitle", title, new Vector2(0, height / 2 - 44), new Vector2(760, 50), 34, TextAnchor.MiddleCenter);
+        _message = MenuWidgets.Label(_root, "PauseMessage", hint, new Vector2(0, -height / 2 + 26), new Vector2(760, 32), 20, TextAnchor.MiddleCenter);
         if (calibration) CalibrationPicture(_root);
-        _top = calibration ? TopUnderPicture : Top;
+        _top = calibration ? TopUnderPicture : height / 2 - 104;
         for (int i = 0; i < rows.Count; i++) BuildRow(rows[i], i, new Vector2(0, _top - i * RowHeight));
     }
 
