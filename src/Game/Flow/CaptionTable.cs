@@ -1,10 +1,14 @@
+using Panselhill.Game.Adversaries;
+using Panselhill.Game.Player;
 using Panselhill.Game.State;
+using Panselhill.Game.World;
 
 namespace Panselhill.Game.Flow;
 
 /// <summary>
 /// Which sounds get a caption, by sound bank path: the text-table entry of the caption, and
-/// whether the sound is one of the noises that can send the grandmother to the player.
+/// whether the sound is one of the noises that can send the grandmother to the player. The
+/// steps are the adversaries' looping "Footsteps/" clips, loud only while they walk.
 /// </summary>
 public static class CaptionTable
 {
@@ -16,24 +20,24 @@ public static class CaptionTable
         ["Footsteps/grandma"] = (nameof(VariblesGlobalText.CaptionGrannySteps), false),
         ["Footsteps/grandpa"] = (nameof(VariblesGlobalText.CaptionGrandpaSteps), false),
         ["Footsteps/dog"] = (nameof(VariblesGlobalText.CaptionDogPaws), false),
-        ["soundHuman/SoundGrannyLaught1"] = (nameof(VariblesGlobalText.CaptionGrannyLaugh), false),
-        ["soundHuman/SoundGrannyLaught2"] = (nameof(VariblesGlobalText.CaptionGrannyLaugh), false),
-        ["soundHuman/SoundGrandpaLaught1"] = (nameof(VariblesGlobalText.CaptionGrandpaLaugh), false),
-        ["soundHuman/SoundSvist"] = (nameof(VariblesGlobalText.CaptionWhistle), false),
-        ["soundHuman/SoundDogs"] = (nameof(VariblesGlobalText.CaptionDogBarks), false),
+        [AdversarySounds.GrannyLaugh1] = (nameof(VariblesGlobalText.CaptionGrannyLaugh), false),
+        [AdversarySounds.GrannyLaugh2] = (nameof(VariblesGlobalText.CaptionGrannyLaugh), false),
+        [AdversarySounds.GrandpaLaugh1] = (nameof(VariblesGlobalText.CaptionGrandpaLaugh), false),
+        [AdversarySounds.Whistle] = (nameof(VariblesGlobalText.CaptionWhistle), false),
+        [AdversarySounds.Dogs] = (nameof(VariblesGlobalText.CaptionDogBarks), false),
         [GameSounds.DogVoice] = (nameof(VariblesGlobalText.CaptionDogBarks), false),
-        ["sound/soundDogAttack"] = (nameof(VariblesGlobalText.CaptionDogAttacks), false),
+        [AdversarySounds.DogAttack] = (nameof(VariblesGlobalText.CaptionDogAttacks), false),
         [GameSounds.DoorOpen] = (nameof(VariblesGlobalText.CaptionDoorMoves), false),
-        ["Sound/SoundDoor2"] = (nameof(VariblesGlobalText.CaptionDoorMoves), false),
-        ["Sound/OpenMetal"] = (nameof(VariblesGlobalText.CaptionDoorMoves), false),
+        [WorldResources.SoundDoor2] = (nameof(VariblesGlobalText.CaptionDoorMoves), false),
+        [WorldResources.OpenMetal] = (nameof(VariblesGlobalText.CaptionDoorMoves), false),
         [GameSounds.DoorClose] = (nameof(VariblesGlobalText.CaptionDoorShuts), false),
-        ["sound/SoundDoorCrash"] = (nameof(VariblesGlobalText.CaptionDoorBreaks), true),
-        ["Sound/breakwood"] = (nameof(VariblesGlobalText.CaptionWoodBreaks), true),
-        ["Sound/wallBreak"] = (nameof(VariblesGlobalText.CaptionWallBreaks), true),
+        [WorldResources.DoorCrash] = (nameof(VariblesGlobalText.CaptionDoorBreaks), true),
+        [WorldResources.BreakWood] = (nameof(VariblesGlobalText.CaptionWoodBreaks), true),
+        [WorldResources.WallBreak] = (nameof(VariblesGlobalText.CaptionWallBreaks), true),
         ["Sound/SoundBoxCrash"] = (nameof(VariblesGlobalText.CaptionCrash), false),
         ["Sound/SoundBoxCrash2"] = (nameof(VariblesGlobalText.CaptionCrash), false),
-        ["Sound/SoundCabinet"] = (nameof(VariblesGlobalText.CaptionCabinet), true),
-        ["sound/kickSound"] = (nameof(VariblesGlobalText.CaptionBlow), false),
+        [PlayerResources.SoundCabinet] = (nameof(VariblesGlobalText.CaptionCabinet), true),
+        [AdversarySounds.Kick] = (nameof(VariblesGlobalText.CaptionBlow), false),
     };
 
     /// <summary>Every captioned sound path.</summary>
