@@ -9,8 +9,14 @@ public static class UiPrefabs
     /// <summary>The message box raised by <see cref="InfoBox"/>.</summary>
     public const string InfoBox = "UI/infobox";
 
+    /// <summary>The black curtain over the chapter-1 opening.</summary>
+    public const string CanvasBlack = "UI/CanvasBlack";
+
     /// <summary>The chapter caption on the black curtain.</summary>
     public const string Chapter1 = "UI/Chapter1";
+
+    /// <summary>The chapter caption at the end of the chapter-2 fly-over.</summary>
+    public const string Chapter2 = "UI/Chapter2";
 
     /// <summary>The panel that covers the screen while a scene loads.</summary>
     public const string PanelLoad = "UI/PanelLoad";

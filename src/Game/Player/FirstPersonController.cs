@@ -45,6 +45,7 @@ public sealed class FirstPersonController : Behaviour, IViewTurnListener
     AudioSource? m_AudioSource;
     CollisionFlags m_CollisionFlags;
     Vector3 m_OriginalCameraPosition;
+    Func<Collider, bool>? _notMine;
     float m_StepCycle;
     float m_NextStep;
     float _speed;
@@ -160,12 +161,28 @@ public sealed class FirstPersonController : Behaviour, IViewTurnListener
 
     void PlayFootStepAudio(CharacterController controller)
     {
-        if (!controller.IsGrounded || m_AudioSource is null || m_FootstepSounds.Count < 2) return;
-        int n = Rand.Range(1, m_FootstepSounds.Count);
-        var clip = m_FootstepSounds[n];
+        if (!controller.IsGrounded || m_AudioSource is null) return;
+        var steps = FloorSteps() ?? m_FootstepSounds;
+        if (steps.Count < 2) return;
+        // Never the same clip twice running: the one just played waits at the front.
+        int n = Rand.Range(1, steps.Count);
+        var clip = steps[n];
         m_AudioSource.PlayOneShot(clip);
-        m_FootstepSounds[n] = m_FootstepSounds[0];
-        m_FootstepSounds[0] = clip;
+        steps[n] = steps[0];
+        steps[0] = clip;
+    }
+
+    List<AudioClip>? FloorSteps()
+    {
+        _notMine ??= c => !IsMine(c.Object);
+        return Physics.Raycast(Transform.Position, -Vector3.UnitY, out var hit, 1.5f, _notMine) ? FootstepSurface.Of(hit.Object)?.Steps : null;
+    }
+
+    bool IsMine(SceneObject o)
+    {
+        for (SceneObject? p = o; p is not null; p = p.Parent)
+            if (p == Object) return true;
+        return false;
     }
 
     void UpdateCameraPosition(CharacterController controller, float dt)

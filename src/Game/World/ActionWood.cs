@@ -26,11 +26,7 @@ public sealed class ActionWood : Behaviour, ITappable
         set_wood?.SetActive(false);
     }
 
-    protected override void OnPress()
-    {
-        Log.Info("CLICK");
-        ClickToUse.Press(this, Player, Tap, ref clickTime);
-    }
+    protected override void OnPress() => ClickToUse.Press(this, Player, Tap, ref clickTime);
 
     protected override void OnRelease()
     {
@@ -42,5 +38,7 @@ public sealed class ActionWood : Behaviour, ITappable
         VariblesGlobal.SelectObject = "";
         if (GetComponent<MeshRenderer>() is { } renderer) renderer.Enabled = false;
         set_wood?.SetActive(true);
+        // The board makes a floor where there was none: walks may now go over it.
+        NavigationChange.WayOpened();
     }
 }

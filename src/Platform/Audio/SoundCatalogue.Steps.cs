@@ -13,6 +13,16 @@ public static partial class SoundCatalogue
         var pitches = new[] { 1f, 0.92f, 1.08f, 0.97f };
         for (int i = 0; i < pitches.Length; i++)
             yield return new($"Footsteps/wood{i + 1}", step with { Pitch = pitches[i], NoiseHigh = 2000f + 400f * i }, 0.7f);
+        // Other floors: a hard click on tiles, a dull scuff on concrete, a soft swish on grass.
+        var tile = step with { Modes = Chips, Hits = 1, Falloff = 1f, NoiseLow = 1500f, NoiseHigh = 6000f, NoiseDecay = 0.006f, NoiseGain = 0.5f };
+        var concrete = step with { Modes = Flesh, Hits = 2, NoiseLow = 300f, NoiseHigh = 4500f, NoiseDecay = 0.03f, NoiseGain = 1.2f };
+        var grass = step with { Modes = Flesh, Hits = 1, Falloff = 1f, NoiseLow = 600f, NoiseHigh = 3000f, NoiseDecay = 0.08f, NoiseGain = 2.5f };
+        for (int i = 0; i < pitches.Length; i++)
+        {
+            yield return new($"Footsteps/tiles{i + 1}", tile with { Pitch = pitches[i] }, 0.55f);
+            yield return new($"Footsteps/concrete{i + 1}", concrete with { Pitch = pitches[i] }, 0.7f);
+            yield return new($"Footsteps/grass{i + 1}", grass with { Pitch = pitches[i] }, 0.45f);
+        }
         yield return Mix("Footsteps/jump", At(0f, 0.6f, step with { Hits = 1, Pitch = 1.1f }), At(0f, 0.5f, Swish)) with { Level = 0.6f };
         yield return new("Footsteps/land", step with { Length = 0.45f, Pitch = 0.8f, Interval = 0.03f, NoiseGain = 0.8f, NoiseDecay = 0.03f }, 0.8f);
         // Loops of steps begin just after the loop point, so no step starts exactly on it.

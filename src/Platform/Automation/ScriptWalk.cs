@@ -9,7 +9,8 @@ namespace Panselhill.Platform.Automation;
 /// on-screen joystick towards the next corner of the way and turning the view there through the
 /// game's look input, frame by frame in the pointer phase. Nothing else moves the player. It
 /// plans again when the player strays or stands stuck, stops at a shut door and names it, and
-/// fails with where the player is when the time runs out.
+/// fails with where the player is when the time runs out. A walk into an exit that loads
+/// another scene ends there; the same scene loaded again (the chapter restarted) fails it.
 /// </summary>
 sealed class ScriptWalk
 {
@@ -43,6 +44,7 @@ sealed class ScriptWalk
     readonly float _reach;
     readonly double _seconds;
     readonly float _start;
+    readonly Scene _scene;
     ScriptRoute _route;
     int _next;
     Vector3 _stuckFrom;
@@ -65,6 +67,7 @@ sealed class ScriptWalk
         _reach = reach;
         _seconds = seconds;
         _start = Now;
+        _scene = world.Engine.Scenes.ActiveScene;
         _route = Plan();
         _stuckFrom = player.Transform.Position;
         _stuckSince = _start;
@@ -109,6 +112,11 @@ sealed class ScriptWalk
 
     void Step()
     {
+        if (_player.IsDestroyed && _world.Engine.Scenes.ActiveScene.Name != _scene.Name)
+        {
+            _done = true;
+            return;
+        }
         if (_player.IsDestroyed || _target.IsDestroyed) throw new ScriptFailure($"walkto {_targetText}: the {(_player.IsDestroyed ? "player" : "object")} was destroyed on the way");
         var position = _player.Transform.Position;
         var distance = Vector3.Distance(position, _target.Transform.Position);
