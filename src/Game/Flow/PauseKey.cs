@@ -1,15 +1,14 @@
 using Panselhill.Platform.Core;
 using Panselhill.Platform.Input;
-using Panselhill.Platform.UI;
 
 namespace Panselhill.Game.Flow;
 
 /// <summary>
 /// In a level: the pause key (Escape unless rebound) opens the pause menu "PanelPause", which
-/// stops game time, unless a panel is already open over the game (an advertisement, the death
-/// panel, the settings panel): then the key is that panel's. While the menu is open this
-/// behaviour does not run (game time stands still), so the menu handles the key itself. Losing
-/// the window's focus opens the menu the same way, so the game waits for the player's return.
+/// stops game time, unless a panel that Escape closes is open (the settings panel, say): then the
+/// key is that panel's. While the menu is open this behaviour does not run (game time stands
+/// still), so the menu handles the key itself. Losing the window's focus opens the menu the same
+/// way, so the game waits for the player's return.
 /// </summary>
 public sealed class PauseKey : Behaviour
 {
@@ -19,9 +18,7 @@ public sealed class PauseKey : Behaviour
         if (!input.Bindings.Down(input, KeyBindings.Pause)) return;
         // One press of Escape does one thing: a panel that closed on it keeps it.
         if (input.KeyDown(EscapeKey.Name) && !EscapeKey.Pressed) return;
-        if (EscapeKey.TopmostPanel() is not null) return;
-        if (input.KeyDown(EscapeKey.Name)) EscapeKey.Take();
-        Open();
+        if (Open() && input.KeyDown(EscapeKey.Name)) EscapeKey.Take();
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -29,16 +26,11 @@ public sealed class PauseKey : Behaviour
         if (paused && SceneObject.Find("PanelPause") is null) Open();
     }
 
-    static void Open()
+    // A panel Escape would close (the settings panel, say) keeps the key; a curtain, an advertisement or the death panel does not.
+    static bool Open()
     {
-        if (!PanelOpen()) CanvasAttach.Create(UiPrefabs.PanelPause, "PanelPause");
-    }
-
-    static bool PanelOpen()
-    {
-        foreach (var node in EventSystem.Current.Layout())
-            // One being closed by this very press counts too: the press was that panel's.
-            if (node.Object.GetComponent<Graphic>() is { IsActiveAndEnabled: true, Modal: true }) return true;
-        return false;
+        if (EscapeKey.TopmostPanel() is not null) return false;
+        CanvasAttach.Create(UiPrefabs.PanelPause, "PanelPause");
+        return true;
     }
 }

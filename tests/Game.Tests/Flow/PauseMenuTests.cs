@@ -70,15 +70,21 @@ public sealed class PauseMenuTests : IDisposable
     }
 
     [Fact]
-    public void The_pause_key_leaves_an_open_panel_alone()
+    public void Escape_closes_an_open_settings_panel_first_and_a_panel_that_does_not_close_on_it_does_not_stop_the_pause()
     {
-        var panel = new SceneObject("SomePanel");
-        panel.AddComponent<RectTransform>();
-        panel.AddComponent(new Image { Modal = true });
-        panel.Transform.SetParent(SceneObject.Find("Canvas")!.Transform, keepWorldPose: false);
+        _game.Click("IcoSetup");
         _game.Key("Escape");
+        _game.Frames(1);
+        Assert.Null(SceneObject.Find("PanelSetup"));
         Assert.Null(Menu);
-        Assert.False(_game.Engine.Clock.Paused);
+
+        var curtain = new SceneObject("Curtain");
+        curtain.AddComponent<RectTransform>();
+        curtain.AddComponent(new Image { Modal = true });
+        curtain.Transform.SetParent(SceneObject.Find("Canvas")!.Transform, keepWorldPose: false);
+        _game.Key("Escape");
+        Assert.NotNull(Menu);
+        Assert.True(_game.Engine.Clock.Paused);
     }
 
     [Fact]
