@@ -111,6 +111,7 @@ public sealed class ScriptDriver : EngineSystem
                 switch (command.Name)
                 {
                     case "when":
+                        _guards.RemoveAll(g => g.Same(command));
                         _guards.Add(new ScriptGuard(command));
                         _next = command.BlockEnd + 1;
                         continue;

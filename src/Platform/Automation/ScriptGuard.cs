@@ -10,18 +10,23 @@ namespace Panselhill.Platform.Automation;
 sealed class ScriptGuard
 {
     readonly ScriptExpression _expression;
+    readonly string _text;
     readonly string _expected;
     bool _held;
 
     internal ScriptGuard(ScriptCommand when)
     {
         _expression = when.Expression!;
+        _text = when.Args[0];
         _expected = when.Args[1];
         BodyStart = when.Index + 1;
     }
 
     /// <summary>The index of the block's first command.</summary>
     internal int BodyStart { get; }
+
+    /// <summary>Whether <paramref name="when"/> watches for the same condition, and so takes this block's place.</summary>
+    internal bool Same(ScriptCommand when) => when.Args[0] == _text && when.Args[1] == _expected;
 
     /// <summary>Looks at the condition once; true when it has just come true.</summary>
     internal bool Fires(ScriptWorld world)
