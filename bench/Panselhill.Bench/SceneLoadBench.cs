@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text;
 using Panselhill.Platform.Content;
 using Panselhill.Platform.Core;
@@ -8,14 +9,21 @@ using Panselhill.Platform.Raylib.Hosting;
 namespace Panselhill.Bench;
 
 /// <summary>
-/// The first load of a scene file in a fresh process (1,009 objects, 1,000 of them static boxes
-/// with colliders and renderers, with the navigation bake), as the executable's systems load
-/// it: each cold run is a child process, so it pays the JIT; then a warm load in one of them.
+/// The first load of a scene in a fresh process with its navigation bake, as the executable's
+/// systems load it: a generated file (1,009 objects, 1,000 of them static boxes with colliders
+/// and renderers) and the chapter scenes "game" and "game2" of the content. Each cold run is a
+/// child process, so it pays the JIT; then a warm load in the same child. As the executable
+/// does, each child keeps a compile profile: the first child of a scene records it (a first
+/// launch ever), the later ones replay it (every later launch).
 /// </summary>
 public sealed class SceneLoadBench : IBenchmark
 {
     const int ColdRuns = 7;
     const string ChildVariable = "PANSELHILL_LOAD_BENCH_DIR";
+    const string SceneVariable = "PANSELHILL_LOAD_BENCH_SCENE";
+    const string ProfileVariable = "PANSELHILL_LOAD_BENCH_PROFILE";
+
+    static string ContentDir => Path.Combine(AppContext.BaseDirectory, "content");
 
     public string Name => "load";
 
@@ -23,27 +31,24 @@ public sealed class SceneLoadBench : IBenchmark
     {
         if (Environment.GetEnvironmentVariable(ChildVariable) is { } childDir)
         {
-            output.WriteLine($"cold {LoadOnce(childDir):0.0} warm {LoadOnce(childDir):0.0}");
+            var scene = Environment.GetEnvironmentVariable(SceneVariable)!;
+            var t = Stopwatch.GetTimestamp();
+            JitProfile.Start(Environment.GetEnvironmentVariable(ProfileVariable)!, scene + ".jitprofile");
+            var started = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+            var cold = LoadOnce(childDir, scene) + started;
+            output.WriteLine(FormattableString.Invariant($"cold {cold:0.0} warm {LoadOnce(childDir, scene):0.0}"));
             return;
+        }
+        foreach (var chapter in new[] { "game", "game2" })
+        {
+            Report(output, $"scene {chapter} with its navigation bake", Runs(ContentDir, chapter));
         }
         var dir = Directory.CreateTempSubdirectory("panselhill-load-bench-").FullName;
         try
         {
             Directory.CreateDirectory(Path.Combine(dir, "scenes"));
             File.WriteAllText(Path.Combine(dir, "scenes", "house.json"), House());
-            var cold = new List<double>();
-            var warm = new List<double>();
-            for (int i = 0; i < ColdRuns; i++)
-            {
-                var text = BenchChild.Run(Name, new Dictionary<string, string> { [ChildVariable] = dir });
-                var line = text.Split('\n').First(l => l.StartsWith("cold ", StringComparison.Ordinal)).Split(' ');
-                cold.Add(double.Parse(line[1]));
-                warm.Add(double.Parse(line[3]));
-            }
-            cold.Sort();
-            warm.Sort();
-            output.WriteLine($"first scene load in a process (1,009 objects with colliders, navigation bake included): median {cold[ColdRuns / 2]:0} ms cold (goal <= 150), " +
-                $"fastest {cold[0]:0}, slowest {cold[^1]:0}; {warm[ColdRuns / 2]:0} ms warm; {ColdRuns} fresh processes");
+            Report(output, "first scene load in a process (1,009 objects with colliders, navigation bake included)", Runs(dir, "house"));
         }
         finally
         {
@@ -51,13 +56,41 @@ public sealed class SceneLoadBench : IBenchmark
         }
     }
 
-    static double LoadOnce(string dir)
+    static void Report(TextWriter output, string what, (double First, List<double> Cold, List<double> Warm) runs) =>
+        output.WriteLine($"{what}: median {runs.Cold[ColdRuns / 2]:0} ms cold (goal <= 150), " +
+            $"fastest {runs.Cold[0]:0}, slowest {runs.Cold[^1]:0}; {runs.Warm[ColdRuns / 2]:0} ms warm; {ColdRuns} fresh processes; " +
+            $"{runs.First:0} ms cold in the first process, with no compile profile yet");
+
+    /// <summary>The cold load of a first process, then the sorted cold and warm load times of <paramref name="scene"/> over later fresh processes.</summary>
+    (double First, List<double> Cold, List<double> Warm) Runs(string dir, string scene)
+    {
+        var profiles = Directory.CreateTempSubdirectory("panselhill-load-profile-").FullName;
+        try
+        {
+            var first = Child(dir, scene, profiles).Cold;
+            var runs = Enumerable.Range(0, ColdRuns).Select(_ => Child(dir, scene, profiles)).ToList();
+            return (first, runs.Select(r => r.Cold).Order().ToList(), runs.Select(r => r.Warm).Order().ToList());
+        }
+        finally
+        {
+            Directory.Delete(profiles, recursive: true);
+        }
+    }
+
+    (double Cold, double Warm) Child(string dir, string scene, string profiles)
+    {
+        var text = BenchChild.Run(Name, new Dictionary<string, string> { [ChildVariable] = dir, [SceneVariable] = scene, [ProfileVariable] = profiles });
+        var line = text.Split('\n').First(l => l.StartsWith("cold ", StringComparison.Ordinal)).Split(' ');
+        return (double.Parse(line[1], CultureInfo.InvariantCulture), double.Parse(line[3], CultureInfo.InvariantCulture));
+    }
+
+    static double LoadOnce(string dir, string scene)
     {
         var t = Stopwatch.GetTimestamp();
-        using var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, DataDirectory = Path.Combine(dir, "data") });
+        using var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, DataDirectory = Directory.CreateTempSubdirectory("panselhill-load-data-").FullName });
         EngineSetup.AttachContent(engine, new ContentLibrary(dir, Game.GameAssembly.Assembly));
         EngineSetup.InstallSystems(engine, headless: true, dir);
-        engine.Scenes.LoadNow("house");
+        engine.Scenes.LoadNow(scene);
         _ = engine.GetSystem<NavigationSystem>().Grid;
         return Stopwatch.GetElapsedTime(t).TotalMilliseconds;
     }

@@ -32,6 +32,7 @@ public static class Program
             if (options.Check) return Check(content, options.Settings);
             using var engine = GameSetup.CreateEngine(options, content);
             using var folder = DataFolder.Claim(engine.Options.DataDirectory, options.DataDirectory is not null);
+            JitProfile.Start(engine.Options.DataDirectory);
             EngineSetup.InstallSystems(engine, options.Headless, content.Root);
             engine.Scenes.LoadNow(options.Scene ?? engine.Settings.FirstScene);
             ScriptDriver? driver = null;

@@ -8,14 +8,27 @@ namespace Panselhill.Platform.Audio;
 /// </summary>
 public sealed class AudioClip
 {
-    readonly float[] _samples;
+    readonly Lazy<float[]> _samples;
+    int _preparing;
 
     /// <summary>Wraps <paramref name="samples"/> (not copied: the caller gives them up).</summary>
     public AudioClip(string name, int sampleRate, float[] samples)
+        : this(name, sampleRate, samples.Length, new Lazy<float[]>(samples))
+    {
+    }
+
+    /// <summary>A clip whose <paramref name="count"/> samples <paramref name="render"/> makes when they are first needed.</summary>
+    internal AudioClip(string name, int sampleRate, int count, Func<float[]> render)
+        : this(name, sampleRate, count, new Lazy<float[]>(render, LazyThreadSafetyMode.ExecutionAndPublication))
+    {
+    }
+
+    AudioClip(string name, int sampleRate, int count, Lazy<float[]> samples)
     {
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, $"clip \"{name}\": the sample rate must be positive");
         Name = name;
         SampleRate = sampleRate;
+        SampleCount = count;
         _samples = samples;
     }
 
@@ -26,15 +39,22 @@ public sealed class AudioClip
     public int SampleRate { get; }
 
     /// <summary>The samples.</summary>
-    public ReadOnlySpan<float> Samples => _samples;
+    public ReadOnlySpan<float> Samples => Data;
 
-    internal float[] Data => _samples;
+    internal float[] Data => _samples.Value;
 
     /// <summary>Number of samples.</summary>
-    public int SampleCount => _samples.Length;
+    public int SampleCount { get; }
 
     /// <summary>Duration in seconds.</summary>
-    public float Length => (float)_samples.Length / SampleRate;
+    public float Length => (float)SampleCount / SampleRate;
+
+    /// <summary>Starts making the samples on a worker thread (once), so that the first play finds them ready.</summary>
+    internal void PrepareInBackground()
+    {
+        if (_samples.IsValueCreated || Interlocked.Exchange(ref _preparing, 1) != 0) return;
+        ThreadPool.QueueUserWorkItem(static clip => _ = clip.Data, this, preferLocal: false);
+    }
 
     /// <summary>Content names a clip by its sound bank path, e.g. "Footsteps/wood1".</summary>
     public static AudioClip FromContent(JsonElement json)

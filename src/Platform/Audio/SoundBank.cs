@@ -4,7 +4,7 @@ using Panselhill.Platform.Audio.Synthesis;
 namespace Panselhill.Platform.Audio;
 
 /// <summary>
-/// Every sound of the game, synthesised from <see cref="SoundCatalogue"/> when the bank is made
+/// Every sound of the game, synthesised from <see cref="SoundCatalogue"/> clip by clip on first use
 /// (deterministic: the same clips on every run and machine) and looked up by path,
 /// case-sensitively.
 /// <para>Game sound effects, each played once by the sound prefab of the same path:
@@ -34,48 +34,66 @@ public sealed class SoundBank
     const float WrapTail = 3f;
     const float CrossfadeSeconds = 0.5f;
 
-    static readonly Lazy<SoundBank> SharedBank = new(() => new SoundBank(SoundCatalogue.All));
+    static readonly Lazy<SoundBank> SharedBank = new(() => new SoundBank(SoundCatalogue.All, synthesiseNow: false));
 
+    // Each clip's samples are made on first use, so that a scene load pays for no synthesis.
     readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
 
     /// <summary>Synthesises every entry (in parallel; each clip depends on its own entry only).</summary>
-    public SoundBank(IReadOnlyList<SoundEntry> entries)
+    public SoundBank(IReadOnlyList<SoundEntry> entries) : this(entries, synthesiseNow: true) { }
+
+    SoundBank(IReadOnlyList<SoundEntry> entries, bool synthesiseNow)
     {
-        var watch = Stopwatch.StartNew();
-        var clips = new AudioClip[entries.Count];
-        Parallel.For(0, entries.Count, i => clips[i] = Synthesise(entries[i]));
-        foreach (var clip in clips)
-            if (!_clips.TryAdd(clip.Name, clip)) throw new ArgumentException($"sound bank: the path \"{clip.Name}\" is listed twice");
-        SynthesisTime = watch.Elapsed;
+        foreach (var entry in entries)
+            if (!_clips.TryAdd(entry.Path, new AudioClip(entry.Path, entry.Rate, SampleCountOf(entry), () => Render(entry))))
+                throw new ArgumentException($"sound bank: the path \"{entry.Path}\" is listed twice");
+        if (synthesiseNow) SynthesiseAll();
     }
 
-    /// <summary>The bank of <see cref="SoundCatalogue.All"/>, made once per process on first use (waiting for it when it is being made).</summary>
+    /// <summary>The bank of <see cref="SoundCatalogue.All"/>, one per process; each clip is made on first use (waiting for it when it is being made).</summary>
     public static SoundBank Shared => SharedBank.Value;
 
-    /// <summary>Starts making <see cref="Shared"/> on a worker thread, so that start-up goes on meanwhile.</summary>
-    public static void PrepareShared() => ThreadPool.QueueUserWorkItem(_ => _ = SharedBank.Value);
+    /// <summary>Starts making every clip of <see cref="Shared"/> on worker threads, so that start-up goes on meanwhile.</summary>
+    public static void PrepareShared() => ThreadPool.QueueUserWorkItem(_ => Shared.SynthesiseAll());
 
-    /// <summary>How long making the bank took.</summary>
-    public TimeSpan SynthesisTime { get; }
+    /// <summary>How long the last <see cref="SynthesiseAll"/> took (zero before one).</summary>
+    public TimeSpan SynthesisTime { get; private set; }
 
     /// <summary>Every path, in catalogue order.</summary>
     public IEnumerable<string> Paths => _clips.Keys;
 
+    /// <summary>Makes every clip not yet made, in parallel.</summary>
+    public void SynthesiseAll()
+    {
+        var watch = Stopwatch.StartNew();
+        Parallel.ForEach(_clips.Values, clip => _ = clip.Data);
+        SynthesisTime = watch.Elapsed;
+    }
+
     /// <summary>True when <paramref name="path"/> names a clip (case-sensitive).</summary>
     public bool Contains(string path) => _clips.ContainsKey(path);
 
-    /// <summary>The clip at <paramref name="path"/>, or null.</summary>
-    public AudioClip? Find(string path) => _clips.GetValueOrDefault(path);
+    /// <summary>The clip at <paramref name="path"/>, or null; its samples are started on a worker thread if not yet made.</summary>
+    public AudioClip? Find(string path)
+    {
+        if (!_clips.TryGetValue(path, out var clip)) return null;
+        clip.PrepareInBackground();
+        return clip;
+    }
 
     /// <summary>The clip at <paramref name="path"/>; throws <see cref="KeyNotFoundException"/> naming the path when there is none.</summary>
     public AudioClip Get(string path) =>
         Find(path) ?? throw new KeyNotFoundException($"no sound clip \"{path}\" in the sound bank");
 
     /// <summary>Renders one entry into a clip of the recipe's length, looped as the entry says and scaled to its level.</summary>
-    public static AudioClip Synthesise(SoundEntry entry)
+    public static AudioClip Synthesise(SoundEntry entry) => new(entry.Path, entry.Rate, Render(entry));
+
+    static int SampleCountOf(SoundEntry entry) => (int)(entry.Recipe.Length * entry.Rate);
+
+    static float[] Render(SoundEntry entry)
     {
         var rate = entry.Rate;
-        var length = (int)(entry.Recipe.Length * rate);
+        var length = SampleCountOf(entry);
         var extra = entry.Loop switch
         {
             LoopMode.Wrap => (int)(WrapTail * rate),
@@ -103,7 +121,7 @@ public sealed class SoundBank
                 break;
         }
         Normalise(samples, entry.Level);
-        return new AudioClip(entry.Path, rate, samples);
+        return samples;
     }
 
     static void FadeOut(float[] samples, int count)

@@ -122,7 +122,7 @@ sealed class ScriptCommands
             {
                 var value = _world.Read(expression);
                 last = ScriptValue.Format(value);
-                return ScriptValue.Matches(value, expected);
+                return ScriptComparison.Holds(value, expected);
             }
             catch (ScriptFailure f) when (f.ExitCode == ScriptFailure.Failed)
             {
@@ -162,7 +162,7 @@ sealed class ScriptCommands
     void Expect(ScriptExpression expression, string text, string expected)
     {
         var value = _world.Read(expression);
-        if (!ScriptValue.Matches(value, expected))
+        if (!ScriptComparison.Holds(value, expected))
             throw new ScriptFailure($"expected {text} = {expected}, got {ScriptValue.Format(value)}");
     }
 

@@ -34,6 +34,8 @@ static class ScriptSyntax
         ["exists"] = "exists NAME",
         ["absent"] = "absent NAME",
         ["screenshot"] = "screenshot FILE",
+        ["when"] = "when EXPR VALUE",
+        ["end"] = "end",
     };
 
     /// <summary>Reads one non-empty, non-comment line; throws a script error naming what is wrong.</summary>
@@ -77,6 +79,12 @@ static class ScriptSyntax
             case "wait":
                 Count(a, 1, word);
                 return new ScriptCommand(n, word, a) { Number = Seconds(a[0]) };
+            case "when":
+                Count(a, 2, word);
+                return new ScriptCommand(n, word, a) { Expression = ScriptExpression.Parse(a[0]) };
+            case "end":
+                Count(a, 0, word);
+                return new ScriptCommand(n, word, a);
             case "until":
                 Count(a, 3, word);
                 return new ScriptCommand(n, word, a) { Expression = ScriptExpression.Parse(a[0]), Number = Seconds(a[2]) };

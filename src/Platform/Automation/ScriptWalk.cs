@@ -87,7 +87,13 @@ sealed class ScriptWalk
         var walk = new ScriptWalk(world, rig, player, stick, o, target.Text, reach, seconds);
         if (!walk._route.Reaches && Vector3.Distance(player.Transform.Position, o.Transform.Position) > reach)
             throw new ScriptFailure($"cannot walk to {target}: the nearest place the player can reach is {ScriptValue.Format(walk._route.EndDistance)} m from it (reach {ScriptValue.Format(reach)} m)");
-        return new FrameWait(() => walk._done, walk.Frame);
+        return new FrameWait(() => walk._done, walk.Frame, walk.LetGo);
+    }
+
+    void LetGo()
+    {
+        _stick.ScriptedDirection = null;
+        _done = true;
     }
 
     ScriptRoute Plan()

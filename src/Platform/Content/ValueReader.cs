@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
@@ -12,6 +13,9 @@ namespace Panselhill.Platform.Content;
 /// </summary>
 internal sealed class ValueReader
 {
+    // Looked up once per type: every value read asks, and the reflection lookup is slow.
+    static readonly ConcurrentDictionary<Type, MethodInfo?> FromContentMethods = new();
+
     readonly Action<PendingReference> _defer;
 
     public ValueReader(Action<PendingReference> defer) => _defer = defer;
@@ -66,7 +70,7 @@ internal sealed class ValueReader
     object? ReadPlain(JsonElement json, Type type, string where)
     {
         if (ContentConverters.Find(type) is { } reader) return reader(json);
-        if (type.GetMethod("FromContent", BindingFlags.Public | BindingFlags.Static, new[] { typeof(JsonElement) }) is { } parse && parse.ReturnType == type)
+        if (FromContentMethods.GetOrAdd(type, FromContentOf) is { } parse)
         {
             try { return parse.Invoke(null, new object[] { json }); }
             catch (TargetInvocationException e) when (e.InnerException is FormatException f) { throw f; }
@@ -131,6 +135,9 @@ internal sealed class ValueReader
         }
         throw new FormatException($"cannot read a {type.Name} from content");
     }
+
+    static MethodInfo? FromContentOf(Type type) =>
+        type.GetMethod("FromContent", BindingFlags.Public | BindingFlags.Static, new[] { typeof(JsonElement) }) is { } parse && parse.ReturnType == type ? parse : null;
 
     MethodBinding ReadBinding(JsonElement json, string where)
     {

@@ -57,9 +57,15 @@ public sealed class SoundBankTests
     [Fact]
     public void Synthesis_is_deterministic_and_paths_are_case_sensitive()
     {
+        // The shared bank makes each clip on first use, this one all at once: both must agree, length included.
         var again = new SoundBank(SoundCatalogue.All);
         foreach (var path in SoundBank.Shared.Paths)
-            Assert.True(SoundBank.Shared.Get(path).Samples.SequenceEqual(again.Get(path).Samples), $"{path} differs between two syntheses");
+        {
+            var clip = SoundBank.Shared.Get(path);
+            var announced = clip.SampleCount;
+            Assert.True(clip.Samples.SequenceEqual(again.Get(path).Samples), $"{path} differs between two syntheses");
+            Assert.Equal(announced, clip.Samples.Length);
+        }
         Assert.False(SoundBank.Shared.Get("Footsteps/wood1").Samples.SequenceEqual(SoundBank.Shared.Get("Footsteps/wood2").Samples));
         Assert.Null(SoundBank.Shared.Find("sound/SoundPut"));
         Assert.Contains("Sound/Nope", Assert.Throws<KeyNotFoundException>(() => SoundBank.Shared.Get("Sound/Nope")).Message);
