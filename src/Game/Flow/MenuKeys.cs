@@ -8,10 +8,11 @@ using Panselhill.Platform.UI;
 namespace Panselhill.Game.Flow;
 
 /// <summary>
-/// The keyboard on a menu screen: the arrow keys and Tab move a highlight over the buttons that
-/// can be clicked (those of the topmost modal panel while one is open), Enter or Space clicks the
-/// highlighted one, and Escape, when no panel is open to close, goes back to <see cref="BackScene"/>
-/// (nothing when it is empty, or while the loading panel is up).
+/// The keyboard and the pad on a menu screen: the arrow keys, Tab, the d-pad and the left stick
+/// move a highlight over the buttons that can be clicked (those of the topmost modal panel while
+/// one is open), Enter, Space or A clicks the highlighted one (A with nothing highlighted shows
+/// the highlight first), and Escape or B, when no panel is open to close, goes back to
+/// <see cref="BackScene"/> (nothing when it is empty, or while the loading panel is up).
 /// </summary>
 public sealed class MenuKeys : Behaviour
 {
@@ -34,9 +35,14 @@ public sealed class MenuKeys : Behaviour
             EscapeKey.Take();
             Back();
         }
-        if (Input.GetKeyDown("Down") || Input.GetKeyDown("Right") || Input.GetKeyDown("Tab")) MoveFocus(+1);
-        else if (Input.GetKeyDown("Up") || Input.GetKeyDown("Left")) MoveFocus(-1);
-        else if ((Input.GetKeyDown("Enter") || Input.GetKeyDown("Space")) && Focused is { } button) EventSystem.Current.Click(button);
+        var input = Engine.Current.GetSystem<InputSystem>().State;
+        if (MenuInput.Step(input, NavDirection.Down) || MenuInput.Step(input, NavDirection.Right) || input.KeyDown("Tab")) MoveFocus(+1);
+        else if (MenuInput.Step(input, NavDirection.Up) || MenuInput.Step(input, NavDirection.Left)) MoveFocus(-1);
+        else if (MenuInput.Choose(input))
+        {
+            if (Focused is { } button) EventSystem.Current.Click(button);
+            else if (input.Pad.Down(MenuInput.ChooseButton)) MoveFocus(+1);
+        }
     }
 
     /// <summary>Goes back one screen, as Escape does; the screen's back button calls it.</summary>
