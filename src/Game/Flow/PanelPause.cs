@@ -12,11 +12,13 @@ namespace Panselhill.Game.Flow;
 
 /// <summary>
 /// The pause menu of a level and the screens it opens: settings (volumes, view, brightness with
-/// its calibration picture, window, frame pacing, captions), and controls (every key action with
-/// its keys, rebinding and a reset). While it exists game time stands still and the cursor is
-/// free. Every line works with the mouse and the keyboard: Up and Down move the highlight, Left
-/// and Right step a setting or pick a key slot, Enter uses the line; the pause key or Escape goes
-/// back a screen, and on the first screen resumes.
+/// its calibration picture, window, frame pacing, captions), controls (every key action with
+/// its keys, rebinding and a reset) and, from there, the gamepad (whether one is plugged in, its
+/// buttons for every action with rebinding, stick look speed, invert and dead zone). While it exists game time stands still and the cursor is
+/// free. Every line works with the mouse, the keyboard and the pad: Up and Down (d-pad, left stick)
+/// move the highlight, Left and Right step a setting or pick a key slot, Enter (A) uses the line;
+/// the pause key or Escape (B, or the pad's pause button) goes back a screen, and on the first
+/// screen resumes.
 /// </summary>
 [RunsWhilePaused]
 public sealed class PanelPause : Behaviour
@@ -38,7 +40,8 @@ public sealed class PanelPause : Behaviour
     string _screen = "";
     int _focus;
     int _slot;
-    (string Action, int Slot)? _capturing;
+    (string Action, int Slot, bool Pad)? _capturing;
+    Text? _title;
     long _openedInFrame;
 
     // Lines fit the box however many there are.
@@ -70,17 +73,19 @@ public sealed class PanelPause : Behaviour
         var input = Engine.Current.GetSystem<InputSystem>().State;
         if (_capturing is { } capture)
         {
-            Capture(input, capture.Action, capture.Slot);
+            Capture(input, capture);
             return;
         }
-        var escape = input.Bindings.Down(input, KeyBindings.Pause) || input.KeyDown("Escape");
+        if (_title is not null && _screen == "gamepad" && (input.Pad.PluggedIn || input.Pad.Unplugged)) _title.Value = Title();
+        var escape = input.Bindings.Down(input, KeyBindings.Pause) || input.KeyDown("Escape")
+            || MenuInput.PadBack(input) || input.PadBindings.Down(input.Pad, KeyBindings.Pause);
         if (escape && PanelAbove() is { } above) above.Close();
         else if (escape) Back();
-        else if (input.KeyDown("Down") || input.KeyDown("Tab")) MoveFocus(+1);
-        else if (input.KeyDown("Up")) MoveFocus(-1);
-        else if (input.KeyDown("Left")) Sideways(-1);
-        else if (input.KeyDown("Right")) Sideways(+1);
-        else if (input.KeyDown("Enter") || input.KeyDown("Space")) Use(_focus);
+        else if (MenuInput.Step(input, NavDirection.Down) || input.KeyDown("Tab")) MoveFocus(+1);
+        else if (MenuInput.Step(input, NavDirection.Up)) MoveFocus(-1);
+        else if (MenuInput.Step(input, NavDirection.Left)) Sideways(-1);
+        else if (MenuInput.Step(input, NavDirection.Right)) Sideways(+1);
+        else if (MenuInput.Choose(input)) Use(_focus);
     }
 
     /// <summary>A button of the screen: "N" uses line N, "N-" and "N+" step it, "N:S" rebinds key slot S of line N.</summary>
@@ -106,6 +111,7 @@ public sealed class PanelPause : Behaviour
     void Back()
     {
         if (_screen == "brightness") Show("settings");
+        else if (_screen == "gamepad") Show("controls");
         else if (_screen == StartScreen) Resume();
         else Show(StartScreen);
     }
@@ -119,6 +125,7 @@ public sealed class PanelPause : Behaviour
             "settings" => SettingsRows(),
             "brightness" => [Setting(T.DeskBrightness, () => Settings.Brightness.ToString("0.00", CultureInfo.InvariantCulture), d => Settings.Brightness += 0.05f * d), Button(T.DeskBack, Back)],
             "controls" => ControlRows(),
+            "gamepad" => PadRows(),
             _ => PauseRows(),
         });
         Build();
@@ -162,9 +169,26 @@ public sealed class PanelPause : Behaviour
     {
         foreach (var action in KeyBindings.Actions)
             yield return new MenuRow(T.Get("DeskKey" + action.Id), KeyAction: action.Id);
+        yield return Button(T.DeskGamepad, () => Show("gamepad"));
         yield return Button(T.DeskResetKeys, () =>
         {
             Settings.ResetKeys();
+            Refresh();
+        });
+        yield return Button(T.DeskBack, Back);
+    }
+
+    IEnumerable<MenuRow> PadRows()
+    {
+        var s = Settings;
+        foreach (var action in PadBindings.Actions)
+            yield return new MenuRow(T.Get("DeskKey" + action.Id), KeyAction: action.Id, Pad: true);
+        yield return Setting(T.DeskPadLookSpeed, () => $"{s.PadLookSpeed} %", d => s.PadLookSpeed += 25 * d);
+        yield return Setting(T.DeskPadInvert, () => OnOff(s.PadInvertLook), _ => s.PadInvertLook = !s.PadInvertLook);
+        yield return Setting(T.DeskPadDeadZone, () => Percent(s.PadDeadZone), d => s.PadDeadZone += 0.05f * d);
+        yield return Button(T.DeskResetKeys, () =>
+        {
+            Settings.ResetPadButtons();
             Refresh();
         });
         yield return Button(T.DeskBack, Back);
@@ -241,13 +265,19 @@ public sealed class PanelPause : Behaviour
     {
         if (_rows[row].KeyAction is not { } action) return;
         _slot = slot;
-        _capturing = (action, slot);
-        Say(T.DeskPressKey);
+        _capturing = (action, slot, _rows[row].Pad);
+        Say(_rows[row].Pad ? T.DeskPressButton : T.DeskPressKey);
         Refresh();
     }
 
-    void Capture(InputState input, string action, int slot)
+    void Capture(InputState input, (string Action, int Slot, bool Pad) capture)
     {
+        if (capture.Pad)
+        {
+            CapturePad(input, capture.Action, capture.Slot);
+            return;
+        }
+        var (action, slot, _) = capture;
         foreach (var key in KeyNames.All)
         {
             if (!input.KeyDown(key)) continue;
@@ -255,15 +285,38 @@ public sealed class PanelPause : Behaviour
             if (key == "Backspace") Settings.ClearKey(action, slot);
             else if (key != "Escape" || action == KeyBindings.Pause)
             {
-                var outcome = Settings.Rebind(action, slot, key);
-                Say(!outcome.Done ? $"{T.DeskRefused}: {outcome.Reason}"
-                    : outcome.SwappedWith is { } other ? $"{T.DeskSwapped} {T.Get("DeskKey" + other)}" : "");
+                Said(Settings.Rebind(action, slot, key));
             }
             else Say("");
             Refresh();
             return;
         }
     }
+
+    // Back clears the slot, as Backspace does for keys; Escape gives up.
+    void CapturePad(InputState input, string action, int slot)
+    {
+        if (input.KeyDown("Escape"))
+        {
+            _capturing = null;
+            Say("");
+            Refresh();
+            return;
+        }
+        foreach (var button in Enum.GetValues<PadButton>())
+        {
+            if (!input.Pad.Down(button)) continue;
+            _capturing = null;
+            if (button == PadButton.Back) Settings.ClearPadButton(action, slot);
+            else Said(Settings.RebindPad(action, slot, button));
+            Refresh();
+            return;
+        }
+    }
+
+    void Said(RebindOutcome outcome) =>
+        Say(!outcome.Done ? $"{T.DeskRefused}: {outcome.Reason}"
+            : outcome.SwappedWith is { } other ? $"{T.DeskSwapped} {T.Get("DeskKey" + other)}" : "");
 
     void Say(string message)
     {
@@ -282,7 +335,7 @@ public sealed class PanelPause : Behaviour
         rect.SizeDelta = Vector2.Zero;
         _page.Transform.SetParent(box.Transform, keepWorldPose: false);
         _focusMark = MenuWidgets.Box(_page, "PauseFocus", Vector2.Zero, new Vector2(780, RowHeight - 2), new Color(1f, 0.85f, 0.6f, 0.14f));
-        MenuWidgets.Label(_page, "PauseTitle", Title(), new Vector2(0, 296), new Vector2(760, 50), 34, TextAnchor.MiddleCenter);
+        _title = MenuWidgets.Label(_page, "PauseTitle", Title(), new Vector2(0, 296), new Vector2(760, 50), 34, TextAnchor.MiddleCenter);
         _message = MenuWidgets.Label(_page, "PauseMessage", "", new Vector2(0, -314), new Vector2(760, 32), 20, TextAnchor.MiddleCenter);
         _values.Clear();
         _keyTexts.Clear();
@@ -333,6 +386,7 @@ public sealed class PanelPause : Behaviour
         "settings" => T.DeskSettings,
         "brightness" => T.DeskBrightness,
         "controls" => T.DeskControls,
+        "gamepad" => $"{T.DeskGamepad}: {(Input.Pad.Connected ? Input.Pad.Name : T.DeskPadNone)}",
         _ => T.DeskPaused,
     };
 
@@ -343,9 +397,10 @@ public sealed class PanelPause : Behaviour
         {
             if (_values[i] is { } v && _rows[i].Value is { } value) v.Value = value();
             if (_rows[i].KeyAction is not { } action) continue;
-            var bound = keys.KeysOf(action);
+            var pad = _rows[i].Pad;
+            IReadOnlyList<string> bound = pad ? Settings.PadButtons.ButtonsOf(action).Select(b => b is { } button ? PadNames.Of(button) : "").ToList() : keys.KeysOf(action);
             for (int s = 0; s < _keyTexts[i].Length; s++)
-                if (_keyTexts[i][s] is { } t) t.Value = _capturing == (action, s) ? "…" : bound[s];
+                if (_keyTexts[i][s] is { } t) t.Value = _capturing == (action, s, pad) ? "…" : bound[s];
         }
     }
 
