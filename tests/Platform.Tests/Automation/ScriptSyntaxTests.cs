@@ -25,6 +25,8 @@ public sealed class ScriptSyntaxTests
     [InlineData("set scene other", "set writes Class.Field or OBJECT.Behaviour.Field")]
     [InlineData("click #PanelSetup", "#Behaviour.Method")]
     [InlineData("key Hyper", "unknown key \"Hyper\" (keys: ")]
+    [InlineData("pad Turbo", "unknown pad button \"Turbo\"")]
+    [InlineData("stick middle 0 1", "usage: stick left|right X Y")]
     [InlineData("expect Near.active \"true\" extra", "a quoted last argument must end the line")]
     public void A_malformed_line_is_a_script_error_with_its_line(string line, string message)
     {
