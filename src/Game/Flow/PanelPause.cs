@@ -169,12 +169,12 @@ public sealed class PanelPause : Behaviour
     {
         foreach (var action in KeyBindings.Actions)
             yield return new MenuRow(T.Get("DeskKey" + action.Id), KeyAction: action.Id);
-        yield return Button(T.DeskGamepad, () => Show("gamepad"));
         yield return Button(T.DeskResetKeys, () =>
         {
             Settings.ResetKeys();
             Refresh();
         });
+        yield return Button(T.DeskGamepad, () => Show("gamepad"));
         yield return Button(T.DeskBack, Back);
     }
 

@@ -91,7 +91,7 @@ public sealed class GamepadMenuTests : IDisposable
         harness.Run("scene playground\nframes 10\npad Start");
         harness.Run("click PauseBox/PausePage/Row2");
         Assert.Equal("controls", PauseMenu!.Screen);
-        harness.Click("PauseBox/PausePage/Row" + KeyBindings.Actions.Count);
+        harness.Click("PauseBox/PausePage/Row" + (KeyBindings.Actions.Count + 1));
         Assert.Equal("gamepad", PauseMenu.Screen);
         Assert.Equal($"{VariblesGlobalText.DeskGamepad}: Script pad", Text("PauseTitle"));
         var drop = PadBindings.Actions.ToList().FindIndex(a => a.Id == KeyBindings.Drop);
