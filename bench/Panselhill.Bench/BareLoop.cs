@@ -56,6 +56,8 @@ internal sealed class BareLoop
         Rlgl.SetCullFace(0);
         var fog = new Vector2(_settings.FogStart, _settings.FogEnd);
         _renderer.VertexLit.SetFrame(eye, _settings.AmbientColor.Rgb(), -Vector3.UnitY, Vector3.Zero, _settings.FogColor.Rgb(), fog);
+        _renderer.VertexAndOnePixelLit.SetFrame(eye, _settings.AmbientColor.Rgb(), -Vector3.UnitY, Vector3.Zero, _settings.FogColor.Rgb(), fog);
+        _renderer.VertexAndPixelLit.SetFrame(eye, _settings.AmbientColor.Rgb(), -Vector3.UnitY, Vector3.Zero, _settings.FogColor.Rgb(), fog);
         _renderer.PixelLit.SetFrame(eye, _settings.AmbientColor.Rgb(), -Vector3.UnitY, Vector3.Zero, _settings.FogColor.Rgb(), fog);
 
         _order.Clear();
@@ -65,7 +67,7 @@ internal sealed class BareLoop
         foreach (var (_, i) in _order)
         {
             var (mesh, bounds, key) = _statics[i];
-            DrawOne(_renderer.VertexLit, mesh, bounds, key, Matrix4x4.Identity);
+            DrawOne(null, mesh, bounds, key, Matrix4x4.Identity);
         }
         foreach (var r in _movers)
         {
@@ -85,17 +87,27 @@ internal sealed class BareLoop
         RL.EndDrawing();
     }
 
+    void Put(int slot, int index)
+    {
+        _pos[slot] = _lightPos[index];
+        _col[slot] = _lightColor[index];
+    }
+
     static readonly string[] Labels = Enumerable.Range(0, 6).Select(i => "Icon " + i).ToArray();
 
-    unsafe void DrawOne(LitShader shader, Raylib_cs.Mesh mesh, Bounds bounds, MaterialKey key, Matrix4x4 matrix)
+    /// <summary>Draws one mesh lit by its nearest lights; a static one (no <paramref name="shader"/>) per vertex, with the lights that need it per pixel.</summary>
+    unsafe void DrawOne(LitShader? shader, Raylib_cs.Mesh mesh, Bounds bounds, MaterialKey key, Matrix4x4 matrix)
     {
         LightPicker.Pick(_lightPos, bounds, 8, _picked);
-        for (int k = 0; k < _picked.Count; k++)
-        {
-            _pos[k] = _lightPos[_picked[k]];
-            _col[k] = _lightColor[_picked[k]];
-        }
-        shader.SetLights(_picked.Count, _picked.Count, _pos, _col, _dir);
+        bool staticMesh = shader is null;
+        int n = 0;
+        foreach (var index in _picked)
+            if (!(staticMesh && SceneRenderer.PerPixel(_lightPos[index], _lightColor[index], bounds))) Put(n++, index);
+        int vertexLit = n;
+        foreach (var index in _picked)
+            if (staticMesh && SceneRenderer.PerPixel(_lightPos[index], _lightColor[index], bounds)) Put(n++, index);
+        shader ??= _renderer.StaticShader(n - vertexLit);
+        shader.SetLights(n, vertexLit, _pos, _col, _dir);
         _material.Shader = shader.Shader;
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Texture = _renderer.Resources.Texture(key.Texture);

@@ -40,7 +40,7 @@ public sealed class WindowSmokeTests
     {
         var content = SceneHarness.WriteContent(new Dictionary<string, string>
         {
-            ["settings.json"] = $$"""{ "name": "Panselhill", "firstScene": "{{scene}}" }""",
+            ["settings.json"] = $$"""{ "name": "Panselhill", "firstScene": "{{scene}}", "renderScale": 100 }""",
             [$"scenes/{scene}.json"] = json,
         });
         var fonts = Path.Combine(content, "fonts");
@@ -117,8 +117,10 @@ public sealed class WindowSmokeTests
         Assert.Contains("placeholder banner shown for ads wrapper", r.Errors);
     }
 
-    [Fact]
-    public void The_right_of_the_camera_is_the_right_of_the_screen_and_up_is_up()
+    [Theory]
+    [InlineData("100")]
+    [InlineData("50")]
+    public void The_right_of_the_camera_is_the_right_of_the_screen_and_up_is_up(string renderScale)
     {
         var content = ContentWith("axes", """
                 { "name": "axes", "objects": [
@@ -130,7 +132,7 @@ public sealed class WindowSmokeTests
                 ] }
                 """);
         var shot = TempFile("axes.png");
-        var r = RunWindowed("--content", content, "--scene", "axes", "--frames", "3", "--screenshot", shot);
+        var r = RunWindowed("--content", content, "--scene", "axes", "--frames", "3", "--screenshot", shot, "--setting", "renderScale=" + renderScale);
         Assert.True(r.ExitCode == 0, r.Errors);
         var png = WindowSmokePng.Load(shot);
         int w = png.Width, h = png.Height;

@@ -104,7 +104,7 @@ public sealed class StartUiMain : Behaviour
     public void ShowPolicy() => SceneManager.Load("Policy");
 
     /// <summary>Opens this game's page in the app store.</summary>
-    public void RateGame() => OpenAddress.FromSetting("storeDetailsAddress", Uri.EscapeDataString(App.PackageId));
+    public void RateGame() => StorePage.Open();
 
     public void ExitApp() => App.Quit(0);
 

@@ -21,6 +21,9 @@ public static class UiPrefabs
     /// <summary>The same screens opened from the settings panel, starting at the settings and closing from there.</summary>
     public const string PanelSettings = "UI/PanelSettings";
 
+    /// <summary>The safe-zone prompt that asks for a rating.</summary>
+    public const string PanelSafeZone = "UI/PanelSafeZone";
+
     /// <summary>The marks of the game modes shown on the level's canvas.</summary>
     public const string IcoGhost = "UI/icoGhost", IcoDevil = "UI/icoDevil", IcoChick = "UI/IcoChick";
 }

@@ -6,22 +6,27 @@ using Panselhill.Platform.Core;
 
 namespace Panselhill.Game.World;
 
-/// <summary>The ladder to the attic: a tap from below starts the climbing camera, which puts the player at the top.</summary>
+/// <summary>
+/// The ladder to the attic: a tap from below starts the climbing camera at
+/// <see cref="CameraLadderDefaultPos"/>, which puts the player at the top. It carries the
+/// player up only: from <see cref="TopHeight"/> up, and while a climb is under way, a tap does nothing.
+/// </summary>
 public sealed class ladder : Behaviour, ITappable
 {
+    /// <summary>World height from which the ladder no longer acts (the upper floor).</summary>
+    public const float TopHeight = 3f;
+
     static readonly ClickRule Tap = new(TapKind.Ladder, 5f);
 
     public SceneObject? Player;
     public float clickTime;
-    public Vector3 CameraLadderDefaultPos;
+
+    /// <summary>Where the climbing camera starts; a scene whose ladder stands elsewhere sets its own.</summary>
+    public Vector3 CameraLadderDefaultPos = new(-89.54f, 2.2f, -90.31f);
 
     public ClickRule Rule => Tap;
 
-    protected override void Start()
-    {
-        Player = ClickToUse.FindPlayer();
-        CameraLadderDefaultPos = new Vector3(-89.54f, 2.2f, -90.31f);
-    }
+    protected override void Start() => Player = ClickToUse.FindPlayer();
 
     protected override void OnPress() => ClickToUse.Press(this, Player, Tap, ref clickTime);
 
@@ -32,7 +37,10 @@ public sealed class ladder : Behaviour, ITappable
 
     public void TakeObject()
     {
-        if (Player is null || Player.Transform.Position.Y >= 3f) return;
+        if (Player is null || Player.Transform.Position.Y >= TopHeight || Climbing) return;
         Resources.Instantiate(PlayerResources.LadderCamera, CameraLadderDefaultPos, Quaternion.CreateFromYawPitchRoll(MathF.PI / 2f, 0f, 0f));
     }
+
+    // A second climbing camera would put the player at the top twice and leave one view behind.
+    static bool Climbing => Engine.Current.Scenes.AllObjects().Any(o => o.GetComponent<CameraLadderDefaultPos>() is { IsDestroyed: false });
 }

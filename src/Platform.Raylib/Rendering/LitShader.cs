@@ -9,10 +9,12 @@ namespace Panselhill.Platform.Raylib.Rendering;
 /// to <see cref="MaxLights"/> point or spot lights with distance falloff, plus emissive colour
 /// and linear distance fog. It comes in two forms with one lighting formula. Lit per pixel,
 /// every light is worked out for every pixel. Lit per vertex (for static geometry cut fine
-/// enough), ambient, directional and point light and the fog are worked out at the corners and
-/// blended across the triangles; only spot cones, whose edges would show the grid, stay per pixel,
-/// in a form of their own for draws that a spot reaches: software rendering spends most of a
-/// frame in the per-pixel code, and even a light loop that runs no turn costs there.
+/// enough), ambient, directional light, the fog and the lights before <c>pointCount</c> are
+/// worked out at the corners and blended across the triangles; the lights from there on stay
+/// per pixel (spot cones, whose edges would show the grid, and lights so near the surface that
+/// their bright spot is smaller than it), in a form of its own for draws that have any:
+/// software rendering spends most of a frame in the per-pixel code, and even a light loop that
+/// runs no turn costs there.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -30,7 +32,7 @@ internal sealed class LitShader : IDisposable
         uniform vec4 lightDir[16];
         uniform vec3 viewPos;
         uniform vec2 fogRange;
-        // Light i at a point with unit normal n: distance falloff, and the cone for spots.
+        // Light i at a point with unit normal n: distance falloff, and the cone for spots (colour w set).
         vec3 lightAt(int i, vec3 pos, vec3 n)
         {
             vec3 d = lightPos[i].xyz - pos;
@@ -40,7 +42,7 @@ internal sealed class LitShader : IDisposable
             vec3 l = d * inversesqrt(max(d2, 0.00000001));
             float fade = 1.0 - d2 / r2;
             float att = fade * fade * fade * 1.5;
-            if (i >= pointCount) att *= smoothstep(lightDir[i].w, mix(lightDir[i].w, 1.0, 0.3), dot(-l, lightDir[i].xyz));
+            if (lightColor[i].w > 0.5) att *= smoothstep(lightDir[i].w, mix(lightDir[i].w, 1.0, 0.3), dot(-l, lightDir[i].xyz));
             return lightColor[i].rgb * max(dot(n, l), 0.0) * att;
         }
         // Linear distance fog: 0 before its start, 1 from its end.
@@ -48,7 +50,7 @@ internal sealed class LitShader : IDisposable
         {
             return fogRange.y > fogRange.x ? clamp((length(viewPos - pos) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0) : 0.0;
         }
-        // Ambient, directional and the point lights (the first pointCount lights).
+        // Ambient, directional and the first pointCount lights.
         vec3 baseLight(vec3 pos, vec3 n)
         {
             vec3 light = ambient + dirColor * max(dot(n, -dirDirection), 0.0);
@@ -108,7 +110,9 @@ internal sealed class LitShader : IDisposable
             vec3 light = baseLight(fragPos, n);
             float f = fogAt(fragPos);
         #endif
-        #ifdef SPOTS
+        #if defined(ONE_PIXEL_LIGHT)
+            light += lightAt(pointCount, fragPos, n);
+        #elif defined(PIXEL_LIGHTS)
             for (int i = pointCount; i < lightCount; i++) light += lightAt(i, fragPos, n);
         #endif
             vec3 color = tex.rgb * colDiffuse.rgb * light + emissive;
@@ -119,12 +123,15 @@ internal sealed class LitShader : IDisposable
     readonly int _tiling, _emissive, _ambient, _dirDirection, _dirColor, _lightCount, _pointCount, _lightPos, _lightColor, _lightDir, _viewPos, _fogColor, _fogRange;
 
     /// <summary>
-    /// Compiles the shader lit per vertex (<paramref name="perVertex"/>) or per pixel; the
-    /// per-vertex form lights spots (per pixel) only with <paramref name="spots"/>.
+    /// Compiles the shader lit per vertex (<paramref name="perVertex"/>) or per pixel. The
+    /// per-vertex form lights per pixel (the lights from <c>pointCount</c> on) none, exactly one
+    /// (without a loop, which costs in software rendering even for one turn) or any number, as
+    /// <paramref name="pixelLights"/> is 0, 1 or more.
     /// </summary>
-    public LitShader(bool perVertex, bool spots = true)
+    public LitShader(bool perVertex, int pixelLights = 2)
     {
-        var header = "#version 330\n" + (perVertex ? "#define PER_VERTEX\n" : "") + (spots || !perVertex ? "#define SPOTS\n" : "");
+        var pixel = !perVertex || pixelLights > 1 ? "#define PIXEL_LIGHTS\n" : pixelLights == 1 ? "#define ONE_PIXEL_LIGHT\n" : "";
+        var header = "#version 330\n" + (perVertex ? "#define PER_VERTEX\n" : "") + pixel;
         Shader = RL.LoadShaderFromMemory(header + Uniforms + Vertex, header + Uniforms + Fragment);
         if (!RL.IsShaderValid(Shader)) throw new InvalidOperationException("the lit shader did not compile (OpenGL 3.3 is required)");
         _tiling = Loc("tiling");
@@ -165,8 +172,9 @@ internal sealed class LitShader : IDisposable
     }
 
     /// <summary>
-    /// The lights of one draw, point lights first and then <paramref name="count"/> − <paramref name="points"/>
-    /// spot lights: position and range, colour, direction and cone cosine.
+    /// The lights of one draw: position and range, colour (w 1 for a spot), direction and cone
+    /// cosine; the first <paramref name="points"/> are lit per vertex in the per-vertex form, the
+    /// other <paramref name="count"/> − <paramref name="points"/> per pixel.
     /// </summary>
     public void SetLights(int count, int points, Vector4[] positions, Vector4[] colors, Vector4[] directions)
     {

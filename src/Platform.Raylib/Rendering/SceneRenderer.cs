@@ -17,8 +17,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     readonly GpuResources _resources = new();
     readonly StaticBatches _batches;
     readonly LitShader _pixelLit = new(perVertex: false);
-    readonly LitShader _vertexLit = new(perVertex: true, spots: false);
-    readonly LitShader _vertexLitSpots = new(perVertex: true, spots: true);
+    readonly LitShader _vertexLit = new(perVertex: true, pixelLights: 0);
+    readonly LitShader _vertexAndOnePixelLit = new(perVertex: true, pixelLights: 1);
+    readonly LitShader _vertexAndPixelLit = new(perVertex: true);
     Raylib_cs.Material _material;
     readonly List<Vector4> _lightPos = new();
     readonly List<Vector4> _lightColor = new();
@@ -42,11 +43,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The shader lit per pixel, for moving renderers; for drawing the same way elsewhere.</summary>
     public LitShader PixelLit => _pixelLit;
 
-    /// <summary>The shader lit per vertex, for static batches that no spot light reaches.</summary>
+    /// <summary>The shader lit per vertex, for static batches that need no light per pixel.</summary>
     public LitShader VertexLit => _vertexLit;
 
-    /// <summary>The shader lit per vertex with spot cones per pixel, for static batches that a spot reaches.</summary>
-    public LitShader VertexLitSpots => _vertexLitSpots;
+    /// <summary>The shader lit per vertex with one light per pixel, for static batches that need one.</summary>
+    public LitShader VertexAndOnePixelLit => _vertexAndOnePixelLit;
+
+    /// <summary>The shader lit per vertex with any number of lights per pixel, for static batches that need more than one.</summary>
+    public LitShader VertexAndPixelLit => _vertexAndPixelLit;
+
+    /// <summary>The shader for a static batch with <paramref name="perPixel"/> lights to work out per pixel.</summary>
+    public LitShader StaticShader(int perPixel) => perPixel switch { 0 => _vertexLit, 1 => _vertexAndOnePixelLit, _ => _vertexAndPixelLit };
 
     /// <summary>The merged meshes of the static batches.</summary>
     public StaticBatches Batches => _batches;
@@ -98,11 +105,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _visible.Sort(DrawOrder);
         foreach (var item in _visible)
         {
-            int spots = PickLights(item.Bounds);
-            var shader = item.Renderer is not null ? _pixelLit : spots > 0 ? _vertexLitSpots : _vertexLit;
+            int perPixel = PickLights(item.Bounds);
+            var shader = item.Renderer is not null ? _pixelLit : StaticShader(perPixel);
             _material.Shader = shader.Shader;
             UseMaterial(shader, item.Material);
-            shader.SetLights(_count, _count - spots, _pos, _col, _dir);
+            shader.SetLights(_count, _count - perPixel, _pos, _col, _dir);
             if (item.Renderer is { } r) RL.DrawMesh(_resources.Mesh(r.MeshKey), _material, r.WorldMatrix.ToRaylib());
             else RL.DrawMesh(item.Mesh, _material, Matrix4x4.Identity);
             DrawCalls++;
@@ -163,7 +170,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         _pixelLit.SetFrame(eye, ambient, dirDirection, dirColor, settings.FogColor.Rgb(), fogRange);
         _vertexLit.SetFrame(eye, ambient, dirDirection, dirColor, settings.FogColor.Rgb(), fogRange);
-        _vertexLitSpots.SetFrame(eye, ambient, dirDirection, dirColor, settings.FogColor.Rgb(), fogRange);
+        _vertexAndOnePixelLit.SetFrame(eye, ambient, dirDirection, dirColor, settings.FogColor.Rgb(), fogRange);
+        _vertexAndPixelLit.SetFrame(eye, ambient, dirDirection, dirColor, settings.FogColor.Rgb(), fogRange);
     }
 
     void UseMaterial(LitShader shader, MaterialKey m)
@@ -174,20 +182,35 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shader.SetMaterial(m.Tiling, m.Emissive.Rgb());
     }
 
-    /// <summary>Puts the lights reaching <paramref name="bounds"/> into the light slots; returns how many of them are spots.</summary>
+    /// <summary>
+    /// A point light nearer than this to a static surface gets its light worked out per pixel
+    /// there: its bright spot would be smaller than the triangles lit at their corners.
+    /// </summary>
+    const float NearLight = 1f;
+
+    /// <summary>
+    /// Puts the lights reaching <paramref name="bounds"/> into the light slots, those that can be
+    /// lit per vertex first; returns how many of them need lighting per pixel (spots, and point
+    /// lights nearer than <see cref="NearLight"/>).
+    /// </summary>
     int PickLights(Bounds bounds)
     {
         LightPicker.Pick(_lightPos, bounds, LightsPerDraw, _picked);
-        // Point lights first: the shader skips the cone test for them.
-        int points = 0;
+        int n = 0;
         foreach (var index in _picked)
-            if (_lightColor[index].W < 0.5f) Put(points++, index);
-        int n = points;
+            if (!PerPixel(index, bounds)) Put(n++, index);
+        int vertexLit = n;
         foreach (var index in _picked)
-            if (_lightColor[index].W >= 0.5f) Put(n++, index);
+            if (PerPixel(index, bounds)) Put(n++, index);
         _count = n;
-        return n - points;
+        return n - vertexLit;
     }
+
+    bool PerPixel(int index, Bounds bounds) => PerPixel(_lightPos[index], _lightColor[index], bounds);
+
+    /// <summary>Whether a light (position and range, colour with w 1 for a spot) is worked out per pixel on static geometry within <paramref name="bounds"/>.</summary>
+    internal static bool PerPixel(Vector4 position, Vector4 color, Bounds bounds) =>
+        color.W >= 0.5f || bounds.DistanceSquared(new Vector3(position.X, position.Y, position.Z)) < NearLight * NearLight;
 
     void Put(int slot, int index)
     {
@@ -202,6 +225,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _resources.Dispose();
         _pixelLit.Dispose();
         _vertexLit.Dispose();
-        _vertexLitSpots.Dispose();
+        _vertexAndOnePixelLit.Dispose();
+        _vertexAndPixelLit.Dispose();
     }
 }

@@ -19,22 +19,25 @@ public sealed unsafe class TextAtlas : ITextMeasure
 
     const int Padding = 4;
 
-    static string? _fontsDirectory;
-    static IEnumerable<string>? _texts;
+    static Task<Rasterised>? _pending;
     static TextAtlas? _shared;
 
     TextAtlas(Font font) => Font = font;
 
     /// <summary>The game's atlas, built on first use (while drawing); throws when <see cref="Configure"/> was not called.</summary>
-    public static TextAtlas Shared => _shared ??= Load(
-        _fontsDirectory ?? throw new InvalidOperationException("the text atlas has no fonts directory: call TextAtlas.Configure first"), _texts);
+    public static TextAtlas Shared => _shared ??= Upload(
+        (_pending ?? throw new InvalidOperationException("the text atlas has no fonts directory: call TextAtlas.Configure first")).GetAwaiter().GetResult());
 
-    /// <summary>Sets where <see cref="Shared"/> finds its fonts and which texts' characters it adds.</summary>
+    /// <summary>
+    /// Sets where <see cref="Shared"/> finds its fonts and which texts' characters it adds, and
+    /// starts rasterising the glyphs on a worker thread: only the upload waits for the window.
+    /// </summary>
     public static void Configure(string fontsDirectory, IEnumerable<string>? texts = null)
     {
-        _fontsDirectory = fontsDirectory;
-        _texts = texts;
         _shared = null;
+        // A rasterisation nobody will upload gives its memory back when it is done.
+        _pending?.ContinueWith(static t => { if (t.IsCompletedSuccessfully) t.Result.Free(); }, TaskScheduler.Default);
+        _pending = Task.Run(() => Rasterise(fontsDirectory, texts));
     }
 
     /// <summary>The raylib font over the atlas.</summary>
@@ -45,7 +48,25 @@ public sealed unsafe class TextAtlas : ITextMeasure
     /// of <paramref name="texts"/> added to the standard set; characters no font has are left
     /// out, and logged when a text or the extra file asked for them.
     /// </summary>
-    public static TextAtlas Load(string fontsDirectory, IEnumerable<string>? texts = null)
+    public static TextAtlas Load(string fontsDirectory, IEnumerable<string>? texts = null) => Upload(Rasterise(fontsDirectory, texts));
+
+    /// <summary>The glyphs rasterised and packed into an image, before the upload that needs the graphics context.</summary>
+    sealed class Rasterised
+    {
+        public GlyphInfo* Glyphs;
+        public Rectangle* Recs;
+        public Raylib_cs.Image Image;
+        public int Total;
+
+        public void Free()
+        {
+            Raylib_cs.Raylib.UnloadImage(Image);
+            Raylib_cs.Raylib.UnloadFontData(Glyphs, Total);
+            Raylib_cs.Raylib.MemFree(Recs);
+        }
+    }
+
+    static Rasterised Rasterise(string fontsDirectory, IEnumerable<string>? texts)
     {
         var choice = FontChoice.Make(fontsDirectory, AtlasCharacters.For(fontsDirectory, texts));
         var requested = AtlasCharacters.Requested(fontsDirectory, texts);
@@ -71,20 +92,25 @@ public sealed unsafe class TextAtlas : ITextMeasure
         }
         Rectangle* recs = null;
         var image = Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &recs, total, BaseSize, Padding, 0);
-        var texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
-        Raylib_cs.Raylib.UnloadImage(image);
+        return new Rasterised { Glyphs = glyphs, Recs = recs, Image = image, Total = total };
+    }
+
+    static TextAtlas Upload(Rasterised atlas)
+    {
+        var texture = Raylib_cs.Raylib.LoadTextureFromImage(atlas.Image);
+        Raylib_cs.Raylib.UnloadImage(atlas.Image);
         Raylib_cs.Raylib.GenTextureMipmaps(&texture);
         Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         var font = new Font
         {
             BaseSize = BaseSize,
-            GlyphCount = total,
+            GlyphCount = atlas.Total,
             GlyphPadding = Padding,
             Texture = texture,
-            Recs = recs,
-            Glyphs = glyphs,
+            Recs = atlas.Recs,
+            Glyphs = atlas.Glyphs,
         };
-        Log.Info($"text atlas: {total} glyphs in a {texture.Width}x{texture.Height} texture");
+        Log.Info($"text atlas: {atlas.Total} glyphs in a {texture.Width}x{texture.Height} texture");
         return new TextAtlas(font);
     }
 

@@ -44,9 +44,17 @@ public sealed class EventSystem : EngineSystem
     /// <summary>The control under the pointer, or null.</summary>
     public SceneObject? Hovered => PointerPosition is Vector2 p ? ControlAt(p) : null;
 
+    /// <summary>Every active object under the live canvases with its frame, in drawing order, in a new list.</summary>
+    public List<UiNode> Layout()
+    {
+        var nodes = new List<UiNode>();
+        Layout(nodes);
+        return nodes;
+    }
+
     /// <summary>
-    /// Fills <paramref name="into"/> (cleared first) with every active object under the live
-    /// canvases with its frame, in drawing order; allocates nothing once the list has grown.
+    /// Fills <paramref name="into"/> (cleared first) as <see cref="Layout()"/> does, allocating
+    /// nothing once the list has grown: for what runs every frame.
     /// </summary>
     public void Layout(List<UiNode> into)
     {

@@ -59,15 +59,22 @@ public sealed class ClickToUseTests : IDisposable
     {
         var rule = Members()[member];
         VariblesGlobal.SelectObject = rule.RequiredItem ?? "";
-        var probe = new SceneObject("Member").AddComponent<Probe>();
+        // The state in which every member's own condition holds: the village door switched off, nails found.
+        VariblesGlobal.game2_OpenDoor = 1;
+        VariblesGlobal.game2_Gvozdi = 1;
+        // The member itself, disabled so that it never starts: a condition may read its fields, whose defaults let a press through.
+        var type = typeof(ClickToUse).Assembly.GetTypes().Single(t => t.Name == member && typeof(ITappable).IsAssignableFrom(t));
+        var probe = (Behaviour)new SceneObject("Member").AddComponent((Component)Activator.CreateInstance(type)!);
+        probe.Enabled = false;
+        float? keyRestX = rule.Release.HasFlag(ReleaseOptions.KeypadKey) ? 0f : null;
         var clickTime = 0f;
 
         probe.Transform.Position = new Vector3(rule.Reach + pressBeyond, 0, 0);
-        ClickToUse.Press(probe, player, rule, ref clickTime);
+        ClickToUse.Press(probe, player, rule, ref clickTime, keyRestX);
         harness.Engine.RunFrame(delay);
         probe.Transform.Position = new Vector3(rule.Reach + releaseBeyond, 0, 0);
 
-        Assert.Equal(acts, ClickToUse.Release(probe, player, rule, clickTime));
+        Assert.Equal(acts, ClickToUse.Release(probe, player, rule, clickTime, keyRestX));
     }
 
     [Fact]

@@ -1,0 +1,46 @@
+using Panselhill.Game.Player;
+using Panselhill.Game.State;
+using Panselhill.Platform.Core;
+using Panselhill.Platform.Rendering;
+
+namespace Panselhill.Game.World;
+
+/// <summary>
+/// A gap in the floor that the board closes: the board leaves the hand and lies in place
+/// ("set_wood"). The spot stays and takes a board again.
+/// </summary>
+public sealed class ActionWood : Behaviour, ITappable
+{
+    static readonly ClickRule Tap = new(TapKind.BoardGap, 3f) { RequiredItem = "Wood" };
+
+    public SceneObject? Player;
+    public SceneObject? set_wood;
+    public float clickTime;
+
+    public ClickRule Rule => Tap;
+
+    protected override void Start()
+    {
+        Player = ClickToUse.FindPlayer();
+        set_wood = Require.Object("set_wood", this);
+        set_wood?.SetActive(false);
+    }
+
+    protected override void OnPress()
+    {
+        Log.Info("CLICK");
+        ClickToUse.Press(this, Player, Tap, ref clickTime);
+    }
+
+    protected override void OnRelease()
+    {
+        if (ClickToUse.Release(this, Player, Tap, clickTime)) TakeObject();
+    }
+
+    public void TakeObject()
+    {
+        VariblesGlobal.SelectObject = "";
+        if (GetComponent<MeshRenderer>() is { } renderer) renderer.Enabled = false;
+        set_wood?.SetActive(true);
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Panselhill.Game.Player;
+using Panselhill.Game.State;
+using Panselhill.Platform.Core;
+using Panselhill.Platform.Navigation;
+using Panselhill.Platform.Physics;
+
+namespace Panselhill.Game.World;
+
+/// <summary>
+/// A hinged house door, locked until the player holds its key. A locked door rattles at any
+/// distance when tapped without the key; a press with the key in reach unlocks it for good.
+/// Adversaries open it by walking into it, locked or not, so the navigation plans through it.
+/// </summary>
+public sealed class Door : Behaviour, ITappable, INavDoor
+{
+    static readonly ClickRule Tap = new(TapKind.Door, 4f)
+    {
+        Condition = ClickRule.When<Door>(d => !d.Lock || VariblesGlobal.SelectObject == d.LockNameKey),
+        ConditionBeforeReach = true,
+        RefusalSound = GameSounds.DoorClose,
+    };
+
+    public SceneObject? Player;
+    public bool Lock;
+    public string LockNameKey = "";
+    public bool Open;
+    public float Angle;
+    public float AngleY;
+    public float clickTime;
+    public string typeGO = "";
+
+    Vector3 _pose;
+
+    public ClickRule Rule => Tap;
+
+    protected override void Start()
+    {
+        Player = ClickToUse.FindPlayer();
+        _pose = Transform.EulerAngles;
+        AngleY = _pose.Y;
+    }
+
+    protected override void OnPress()
+    {
+        if (ClickToUse.Press(this, Player, Tap, ref clickTime) == PressResult.Accepted) Lock = false;
+    }
+
+    protected override void OnRelease()
+    {
+        if (ClickToUse.Release(this, Player, Tap, clickTime)) OpenClose();
+    }
+
+    protected override void OnCollisionEnter(Collision collision) => DoorLeaf.OpenForBot(collision.Object, Open, OpenClose);
+
+    protected override void OnTriggerEnter(Collider other) => DoorLeaf.OpenForBot(other.Object, Open, OpenClose);
+
+    public void OpenClose() => DoorLeaf.SwingHouseDoor(Transform, _pose, AngleY, Angle, ref Open, typeGO);
+}

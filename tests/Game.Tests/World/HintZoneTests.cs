@@ -1,0 +1,102 @@
+using System.Numerics;
+using Panselhill.Game.State;
+using Panselhill.Game.World;
+using Panselhill.Platform.Core;
+using Panselhill.Platform.Rendering;
+using Panselhill.Platform.UI;
+using Panselhill.Testing;
+
+namespace Panselhill.Game.Tests.World;
+
+[Collection(GameStateCollection.Name)]
+public sealed class HintZoneTests
+{
+    public static TheoryData<string, string> TextZones() => new()
+    {
+        { "HelpCar", nameof(VariblesGlobalText.Text14) },
+        { "HelpDiraPol", nameof(VariblesGlobalText.Text22) },
+        { "HelpSafeZona", nameof(VariblesGlobalText.Text28) },
+        { "HelpShkaff", nameof(VariblesGlobalText.Text13) },
+    };
+
+    [Theory]
+    [MemberData(nameof(TextZones))]
+    public void A_hint_zone_is_invisible_ignores_adversaries_and_shows_its_text_once_to_the_player(string zone, string text)
+    {
+        using var world = new WorldScene();
+        var centre = SceneObject.Find(zone)!.Transform.Position;
+        Assert.False(world.Get<MeshRenderer>(zone).Enabled);
+
+        var bot = WorldScene.Bot(centre + new Vector3(0, 0, 3f));
+        world.Harness.Frames(2);
+        world.Walk(bot, centre);
+        Assert.Null(WorldScene.InfoBoxText);
+        Assert.NotNull(SceneObject.Find(zone));
+
+        world.StandAt(zone);
+        world.Harness.Frames(2);
+        Assert.Equal(typeof(VariblesGlobalText).GetField(text)!.GetValue(null), WorldScene.InfoBoxText);
+        Assert.Null(SceneObject.Find(zone));
+    }
+
+    [Fact]
+    public void A_text_zone_entered_while_a_message_shows_is_used_up_without_its_hint()
+    {
+        using var world = new WorldScene();
+        InfoBoxShowing();
+
+        world.StandAt("HelpCar");
+        world.Harness.Frames(2);
+
+        Assert.Equal("other", VariblesGlobal.infoboxText);
+        Assert.Null(SceneObject.Find("HelpCar"));
+    }
+
+    [Fact]
+    public void The_safe_zone_prompt_opens_over_a_message_in_the_current_language_and_only_closing_removes_it()
+    {
+        using var world = new WorldScene();
+        InfoBoxShowing();
+
+        world.StandAt("HelpSafeZona2");
+        world.Harness.Frames(2);
+
+        Assert.Single(world.Harness.Engine.Scenes.AllNamed(PanelSafeZone.ObjectName));
+        Assert.Equal(VariblesGlobalText.Text33, SceneObject.Find("TextRateZone68")!.GetComponent<Text>()!.Value);
+        Assert.Equal(VariblesGlobalText.Text34, SceneObject.Find("TextRateSafe")!.GetComponent<Text>()!.Value);
+        world.Harness.Click("#PanelSafeZone.RateIt");
+        Assert.NotNull(SceneObject.Find(PanelSafeZone.ObjectName));
+        world.Harness.Click("ButtonClose");
+        world.Harness.Frames(1);
+        Assert.Null(SceneObject.Find(PanelSafeZone.ObjectName));
+    }
+
+    [Theory]
+    [InlineData("https://play.google.com/store/apps/details?id=", "https://play.google.com/store/apps/details?id=org.example.tale")]
+    [InlineData("https://store.example/app?lang=en&id=", "https://store.example/app?lang=en&id=org.example.tale")]
+    [InlineData("market://details?id=", null)]
+    public void The_rate_button_opens_the_store_page_of_the_running_application(string page, string? opened)
+    {
+        var settings = File.ReadAllText(Path.Combine(SceneHarness.ShippedContent, "settings.json"))
+            .Replace("\"com.panselhill.horror\"", "\"org.example.tale\"")
+            .Replace("\"https://play.google.com/store/apps/details?id=\"", $"\"{page}\"");
+        using var world = new WorldScene(GameHarness.WithFiles(new Dictionary<string, string>
+        {
+            ["settings.json"] = settings,
+            ["scenes/worldtest.json"] = WorldScene.ShippedText,
+        }));
+        world.StandAt("HelpSafeZona2");
+        world.Harness.Frames(2);
+
+        world.Harness.Click("#PanelSafeZone.RateIt");
+
+        var opener = Assert.IsType<RecordingAddressOpener>(world.Harness.Engine.AddressOpener);
+        Assert.Equal(opened is null ? [] : [opened], opener.Opened.Select(u => u.AbsoluteUri));
+    }
+
+    private static void InfoBoxShowing()
+    {
+        VariblesGlobal.infoboxText = "other";
+        new SceneObject("infobox");
+    }
+}
