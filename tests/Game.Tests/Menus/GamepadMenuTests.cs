@@ -20,9 +20,9 @@ public sealed class GamepadMenuTests : IDisposable
     private PanelPause? PauseMenu => SceneObject.Find("PanelPause")?.GetComponent<PanelPause>();
 
     /// <summary>Steps the highlight down with the d-pad until it rests on <paramref name="button"/>, then chooses it with A.</summary>
-    private void Choose(string button)
+    private void Choose(string button, string keysOn = "MenuKeys")
     {
-        var keys = SceneObject.Find("MenuKeys")!.GetComponent<MenuKeys>()!;
+        var keys = SceneObject.Find(keysOn)!.GetComponent<MenuKeys>()!;
         for (int i = 0; i < 30 && keys.Focused?.Name != button; i++) harness.Run("pad DpadDown");
         Assert.Equal(button, keys.Focused?.Name);
         Assert.Equal(keys.Focused, SceneObject.Find("MenuFocus")?.Parent);
@@ -58,6 +58,20 @@ public sealed class GamepadMenuTests : IDisposable
         Assert.Equal("pregame", SceneManager.ActiveSceneName);
         harness.Run("pad B\nframes 1");
         Assert.Equal("main", SceneManager.ActiveSceneName);
+    }
+
+    [Fact]
+    public void In_a_level_the_dpad_steps_only_over_an_open_panel_and_works_it()
+    {
+        harness.Run("scene playground\nframes 10\npad DpadDown\npad A");
+        Assert.Null(SceneObject.Find("Canvas")!.GetComponent<MenuKeys>()!.Focused);
+        harness.Run("click IcoSetup");
+        Choose("SensPlus", keysOn: "Canvas");
+        Assert.Equal(0.45f, VariblesGlobal.Sensitivity, 3);
+        Assert.True(VariblesGlobal.PositionUP, "B and A work the panel, not the crouch or the crosshair");
+        harness.Run("pad B\nframes 1");
+        Assert.Null(SceneObject.Find("PanelSetup"));
+        Assert.True(VariblesGlobal.PositionUP);
     }
 
     [Fact]
