@@ -61,11 +61,12 @@ public sealed class GamepadMenuTests : IDisposable
     }
 
     [Fact]
-    public void In_a_level_the_dpad_steps_only_over_an_open_panel_and_works_it()
+    public void In_a_level_the_dpad_steps_only_over_an_open_panel_and_works_it_and_the_panel_names_the_pad_buttons()
     {
         harness.Run("scene playground\nframes 10\npad DpadDown\npad A");
         Assert.Null(SceneObject.Find("Canvas")!.GetComponent<MenuKeys>()!.Focused);
         harness.Run("click IcoSetup");
+        Assert.StartsWith($"A/RT: {VariblesGlobalText.DeskKeyUse} · X: {VariblesGlobalText.DeskKeyDrop}", Text("SetupControls"));
         Choose("SensPlus", keysOn: "Canvas");
         Assert.Equal(0.45f, VariblesGlobal.Sensitivity, 3);
         Assert.True(VariblesGlobal.PositionUP, "B and A work the panel, not the crouch or the crosshair");
