@@ -27,6 +27,8 @@ public sealed class Captions : Behaviour
     readonly List<HeardSound> _heard = new();
     readonly HashSet<long> _playing = new();
     readonly HashSet<long> _sentHer = new();
+    readonly HashSet<long> _stillPlaying = new();
+    readonly (string? Text, int Dots, int Side, bool Sent)[] _shownKeys = new (string?, int, int, bool)[MostLines];
     readonly List<(string Text, float Level, float Pan, bool Sent)> _lines = new();
     readonly List<Text> _texts = new();
     Vector3 _target;
@@ -63,6 +65,10 @@ public sealed class Captions : Behaviour
             _texts[i].Object.Parent!.SetActive(show);
             if (!show) continue;
             var (text, level, pan, sent) = _lines[i];
+            // The line is written again only when what it says changes, so a steady caption costs nothing.
+            var key = (text, Dots(level), Side(pan), sent);
+            if (key == _shownKeys[i]) continue;
+            _shownKeys[i] = key;
             _texts[i].Value = Line(text, level, pan, sent);
             _texts[i].Color = sent ? Marked : Plain;
         }
@@ -72,7 +78,8 @@ public sealed class Captions : Behaviour
     {
         Engine.Current.GetSystem<AudioSystem>().Mixer.Heard(_heard);
         _lines.Clear();
-        var stillPlaying = new HashSet<long>();
+        var stillPlaying = _stillPlaying;
+        stillPlaying.Clear();
         foreach (var sound in _heard)
         {
             if (!CaptionTable.TryGet(sound.Path, out var textId, out var noise)) continue;
@@ -93,7 +100,9 @@ public sealed class Captions : Behaviour
     // One line per caption: the loudest of the sounds that share it.
     void Add(string text, float level, float pan, bool sent)
     {
-        var at = _lines.FindIndex(l => l.Text == text);
+        var at = -1;
+        for (int i = 0; i < _lines.Count && at < 0; i++)
+            if (_lines[i].Text == text) at = i;
         if (at < 0) _lines.Add((text, level, pan, sent));
         else if (level > _lines[at].Level || sent) _lines[at] = (text, MathF.Max(level, _lines[at].Level), level > _lines[at].Level ? pan : _lines[at].Pan, sent || _lines[at].Sent);
     }
@@ -101,9 +110,23 @@ public sealed class Captions : Behaviour
     /// <summary>How a caption reads: direction marks, the words, the loudness dots and the mark of a noise she heard.</summary>
     public static string Line(string text, float level, float pan, bool sent)
     {
-        var db = 20f * MathF.Log10(MathF.Max(level, 1e-6f));
-        var dots = db >= -10f ? "•••" : db >= -22f ? "••" : "•";
+        var dots = new string('•', Dots(level));
         var words = sent ? $"{text} — {VariblesGlobalText.CaptionHeard}" : text;
-        return pan < -0.3f ? $"« {words} {dots}" : pan > 0.3f ? $"{words} {dots} »" : $"{words} {dots}";
+        return Side(pan) switch
+        {
+            < 0 => $"« {words} {dots}",
+            > 0 => $"{words} {dots} »",
+            _ => $"{words} {dots}",
+        };
     }
+
+    // One to three dots: quiet, clear, loud.
+    static int Dots(float level)
+    {
+        var db = 20f * MathF.Log10(MathF.Max(level, 1e-6f));
+        return db >= -10f ? 3 : db >= -22f ? 2 : 1;
+    }
+
+    // −1 from the left, 1 from the right, 0 ahead or all around.
+    static int Side(float pan) => pan < -0.3f ? -1 : pan > 0.3f ? 1 : 0;
 }

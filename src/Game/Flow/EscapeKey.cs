@@ -28,9 +28,7 @@ public static class EscapeKey
     public static ClosablePanel? TopmostPanel()
     {
         ClosablePanel? top = null;
-        var nodes = new List<UiNode>();
-        EventSystem.Current.Layout(nodes);
-        foreach (var node in nodes)
+        foreach (var node in EventSystem.Current.Layout())
             if (node.Object.GetComponent<ClosablePanel>() is { IsActiveAndEnabled: true, IsDestroyed: false } panel && !node.Object.IsDestroyPending)
                 top = panel;
         return top;

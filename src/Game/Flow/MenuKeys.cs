@@ -80,16 +80,13 @@ public sealed class MenuKeys : Behaviour
     /// <summary>The topmost open modal panel, or null.</summary>
     static SceneObject? TopModal()
     {
-        var nodes = new List<UiNode>();
-        EventSystem.Current.Layout(nodes);
-        return nodes.LastOrDefault(n => n.Object.GetComponent<Graphic>() is { IsActiveAndEnabled: true, Modal: true } && !n.Object.IsDestroyPending).Object;
+        return EventSystem.Current.Layout().LastOrDefault(n => n.Object.GetComponent<Graphic>() is { IsActiveAndEnabled: true, Modal: true } && !n.Object.IsDestroyPending).Object;
     }
 
     /// <summary>The buttons that can be clicked now (under <paramref name="scope"/> when one is given), in reading order (rows from the top, then left to right).</summary>
     static List<SceneObject> Clickable(SceneObject? scope)
     {
-        var nodes = new List<UiNode>();
-        EventSystem.Current.Layout(nodes);
+        var nodes = EventSystem.Current.Layout();
         return nodes
             .Where(n => n.Object.GetComponent<Button>() is { IsActiveAndEnabled: true, Interactable: true } && !n.Object.IsDestroyPending)
             .Where(n => scope is null || IsUnder(n.Object, scope))

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Panselhill.Game.State;
 using Panselhill.Platform.Core;
 using Panselhill.Platform.Input;

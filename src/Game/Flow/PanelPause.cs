@@ -1,9 +1,6 @@
 using System.Globalization;
-using System.Numerics;
-using Panselhill.Game.State;
 using Panselhill.Platform.Core;
 using Panselhill.Platform.Input;
-using Panselhill.Platform.Rendering;
 using Panselhill.Platform.Storage;
 using Panselhill.Platform.UI;
 using T = Panselhill.Game.State.VariblesGlobalText;
@@ -14,17 +11,15 @@ namespace Panselhill.Game.Flow;
 /// The pause menu of a level and the screens it opens: settings (volumes, view, brightness with
 /// its calibration picture, window, frame pacing, captions), controls (every key action with
 /// its keys, rebinding and a reset) and, from there, the gamepad (whether one is plugged in, its
-/// buttons for every action with rebinding, stick look speed, invert and dead zone). While it exists game time stands still and the cursor is
-/// free. Every line works with the mouse, the keyboard and the pad: Up and Down (d-pad, left stick)
-/// move the highlight, Left and Right step a setting or pick a key slot, Enter (A) uses the line;
-/// the pause key or Escape (B, or the pad's pause button) goes back a screen, and on the first
-/// screen resumes.
+/// buttons for every action with rebinding, stick look speed, invert and dead zone). While it
+/// exists game time stands still and the cursor is free. Every line works with the mouse, the
+/// keyboard and the pad: Up and Down (d-pad, left stick) move the highlight, Left and Right step
+/// a setting or pick a key slot, Enter (A) uses the line; the pause key or Escape (B, or the
+/// pad's pause button) goes back a screen, and on the first screen resumes.
 /// </summary>
 [RunsWhilePaused]
 public sealed class PanelPause : Behaviour
 {
-    const float MostRowHeight = 38f;
-    const float Top = 236f;
     const string MainScene = "main";
     const string SetupPanel = "UI/PanelSetup";
 
@@ -32,20 +27,12 @@ public sealed class PanelPause : Behaviour
     public string StartScreen = "pause";
 
     readonly List<MenuRow> _rows = new();
-    readonly List<Text?> _values = new();
-    readonly List<Text?[]> _keyTexts = new();
-    SceneObject? _page;
-    SceneObject? _focusMark;
-    Text? _message;
+    MenuPage? _page;
     string _screen = "";
     int _focus;
     int _slot;
     (string Action, int Slot, bool Pad)? _capturing;
-    Text? _title;
     long _openedInFrame;
-
-    // Lines fit the box however many there are.
-    float RowHeight => MathF.Min(MostRowHeight, 540f / Math.Max(1, _rows.Count));
 
     /// <summary>The screen shown: "pause", "settings", "brightness" or "controls".</summary>
     public string Screen => _screen;
@@ -76,7 +63,7 @@ public sealed class PanelPause : Behaviour
             Capture(input, capture);
             return;
         }
-        if (_title is not null && _screen == "gamepad" && (input.Pad.PluggedIn || input.Pad.Unplugged)) _title.Value = Title();
+        if (_screen == "gamepad" && (input.Pad.PluggedIn || input.Pad.Unplugged)) _page?.Retitle(Title());
         var escape = input.Bindings.Down(input, KeyBindings.Pause) || input.KeyDown("Escape")
             || MenuInput.PadBack(input) || input.PadBindings.Down(input.Pad, KeyBindings.Pause);
         if (escape && PanelAbove() is { } above) above.Close();
@@ -160,8 +147,12 @@ public sealed class PanelPause : Behaviour
         yield return Setting(T.DeskVSync, () => OnOff(s.VSync), _ => s.VSync = !s.VSync);
         yield return Setting(T.DeskCaptions, () => OnOff(s.Captions), _ => s.Captions = !s.Captions);
         yield return Setting(T.DeskCaptionLevel, () => $"{s.CaptionThresholdDb} dB", d => s.CaptionThresholdDb += 5 * d);
-        // The look sensitivity stays the settings panel's, opened over this screen.
-        yield return Button(T.Text24, () => CanvasAttach.Create(SetupPanel, "PanelSetup"));
+        // The look sensitivity stays the settings panel's: opened over this screen, or the one this screen was opened from.
+        yield return Button(T.Text24, () =>
+        {
+            if (StartScreen == "pause") CanvasAttach.Create(SetupPanel, "PanelSetup");
+            else Resume();
+        });
         yield return Button(T.DeskBack, Back);
     }
 
@@ -213,8 +204,7 @@ public sealed class PanelPause : Behaviour
     // A panel opened over the menu (the settings panel, from the sensitivity line) cannot take Escape itself while the game is paused.
     ClosablePanel? PanelAbove()
     {
-        var nodes = new List<UiNode>();
-        EventSystem.Current.Layout(nodes);
+        var nodes = EventSystem.Current.Layout();
         var mine = nodes.FindIndex(n => n.Object == Object);
         ClosablePanel? above = null;
         for (int i = mine + 1; mine >= 0 && i < nodes.Count; i++)
@@ -272,12 +262,12 @@ public sealed class PanelPause : Behaviour
 
     void Capture(InputState input, (string Action, int Slot, bool Pad) capture)
     {
-        if (capture.Pad)
+        var (action, slot, pad) = capture;
+        if (pad)
         {
-            CapturePad(input, capture.Action, capture.Slot);
+            CapturePad(input, action, slot);
             return;
         }
-        var (action, slot, _) = capture;
         foreach (var key in KeyNames.All)
         {
             if (!input.KeyDown(key)) continue;
@@ -285,9 +275,9 @@ public sealed class PanelPause : Behaviour
             if (key == "Backspace") Settings.ClearKey(action, slot);
             else if (key != "Escape" || action == KeyBindings.Pause)
             {
-                Said(Settings.Rebind(action, slot, key));
+                Said(Settings.Rebind(action, slot, key), T.DeskMouseHint);
             }
-            else Say("");
+            else Say(T.DeskMouseHint);
             Refresh();
             return;
         }
@@ -308,77 +298,23 @@ public sealed class PanelPause : Behaviour
             if (!input.Pad.Down(button)) continue;
             _capturing = null;
             if (button == PadButton.Back) Settings.ClearPadButton(action, slot);
-            else Said(Settings.RebindPad(action, slot, button));
+            else Said(Settings.RebindPad(action, slot, button), "");
             Refresh();
             return;
         }
     }
 
-    void Said(RebindOutcome outcome) =>
+    void Said(RebindOutcome outcome, string otherwise) =>
         Say(!outcome.Done ? $"{T.DeskRefused}: {outcome.Reason}"
-            : outcome.SwappedWith is { } other ? $"{T.DeskSwapped} {T.Get("DeskKey" + other)}" : "");
+            : outcome.SwappedWith is { } other ? $"{T.DeskSwapped} {T.Get("DeskKey" + other)}" : otherwise);
 
-    void Say(string message)
-    {
-        if (_message is not null) _message.Value = message;
-    }
+    void Say(string message) => _page?.Say(message);
 
-    // Builds the lines of the screen afresh; values and keys are then updated in place by Refresh.
     void Build()
     {
-        if (SceneObject.Exists(_page)) SceneObject.DestroyImmediate(_page);
         var box = Object.Transform.FindChild("PauseBox")?.Object ?? Object;
-        _page = new SceneObject("PausePage");
-        var rect = _page.AddComponent<RectTransform>();
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        _page.Transform.SetParent(box.Transform, keepWorldPose: false);
-        _focusMark = MenuWidgets.Box(_page, "PauseFocus", Vector2.Zero, new Vector2(780, RowHeight - 2), new Color(1f, 0.85f, 0.6f, 0.14f));
-        _title = MenuWidgets.Label(_page, "PauseTitle", Title(), new Vector2(0, 296), new Vector2(760, 50), 34, TextAnchor.MiddleCenter);
-        _message = MenuWidgets.Label(_page, "PauseMessage", "", new Vector2(0, -314), new Vector2(760, 32), 20, TextAnchor.MiddleCenter);
-        _values.Clear();
-        _keyTexts.Clear();
-        if (_screen == "brightness") CalibrationPicture(_page);
-        var top = _screen == "brightness" ? -120f : Top;
-        for (int i = 0; i < _rows.Count; i++) BuildRow(_rows[i], i, new Vector2(0, top - i * RowHeight));
+        _page = new MenuPage(Object, box, Title(), _rows, calibration: _screen == "brightness", hint: _screen == "controls" ? T.DeskMouseHint : "");
         Refresh();
-    }
-
-    void BuildRow(MenuRow row, int i, Vector2 at)
-    {
-        var name = $"Row{i}";
-        var arg = i.ToString(CultureInfo.InvariantCulture);
-        Text? value = null;
-        Text?[] keys = [];
-        if (row.KeyAction is not null)
-        {
-            MenuWidgets.Label(_page!, name, row.Label, at + new Vector2(-190, 0), new Vector2(380, RowHeight), 22);
-            keys = new Text?[KeyBindings.Slots];
-            for (int s = 0; s < KeyBindings.Slots; s++)
-                keys[s] = MenuWidgets.Button<PanelPause>(_page!, $"{name}Key{s}", "", at + new Vector2(100 + 150 * s, 0), new Vector2(140, RowHeight - 6), Object, nameof(Press), $"{arg}:{s}", 20);
-        }
-        else if (row.Step is not null)
-        {
-            if (row.Activate is not null) MenuWidgets.Button<PanelPause>(_page!, name, row.Label, at + new Vector2(-190, 0), new Vector2(380, RowHeight - 6), Object, nameof(Press), arg, 22);
-            else MenuWidgets.Label(_page!, name, row.Label, at + new Vector2(-190, 0), new Vector2(380, RowHeight), 22);
-            MenuWidgets.Button<PanelPause>(_page!, name + "Minus", "‹", at + new Vector2(90, 0), new Vector2(44, RowHeight - 6), Object, nameof(Press), arg + "-", 26);
-            value = MenuWidgets.Label(_page!, name + "Value", "", at + new Vector2(210, 0), new Vector2(180, RowHeight), 22, TextAnchor.MiddleCenter);
-            MenuWidgets.Button<PanelPause>(_page!, name + "Plus", "›", at + new Vector2(330, 0), new Vector2(44, RowHeight - 6), Object, nameof(Press), arg + "+", 26);
-        }
-        else MenuWidgets.Button<PanelPause>(_page!, name, row.Label, at, new Vector2(420, RowHeight - 4), Object, nameof(Press), arg, 24);
-        _values.Add(value);
-        _keyTexts.Add(keys);
-    }
-
-    // Three marks on black, each a little brighter than the last: the left one should be barely there.
-    static void CalibrationPicture(SceneObject page)
-    {
-        MenuWidgets.Box(page, "CalibrationPicture", new Vector2(0, 90), new Vector2(600, 220), new Color(0f, 0f, 0f, 1f), "");
-        float[] levels = [0.018f, 0.05f, 0.12f];
-        for (int i = 0; i < levels.Length; i++)
-            MenuWidgets.Box(page, $"CalibrationMark{i}", new Vector2(-180 + 180 * i, 90), new Vector2(120, 120), new Color(levels[i], levels[i], levels[i], 1f), "");
-        MenuWidgets.Label(page, "CalibrationHint", T.DeskBrightnessHint, new Vector2(0, -50), new Vector2(760, 40), 22, TextAnchor.MiddleCenter);
     }
 
     string Title() => _screen switch
@@ -390,30 +326,13 @@ public sealed class PanelPause : Behaviour
         _ => T.DeskPaused,
     };
 
-    void Refresh()
-    {
-        var keys = Settings.Keys;
-        for (int i = 0; i < _rows.Count; i++)
-        {
-            if (_values[i] is { } v && _rows[i].Value is { } value) v.Value = value();
-            if (_rows[i].KeyAction is not { } action) continue;
-            var pad = _rows[i].Pad;
-            IReadOnlyList<string> bound = pad ? Settings.PadButtons.ButtonsOf(action).Select(b => b is { } button ? PadNames.Of(button) : "").ToList() : keys.KeysOf(action);
-            for (int s = 0; s < _keyTexts[i].Length; s++)
-                if (_keyTexts[i][s] is { } t) t.Value = _capturing == (action, s, pad) ? "…" : bound[s];
-        }
-    }
+    void Refresh() => _page?.Refresh(Settings.Keys, Settings.PadButtons, _capturing);
 
     void MoveFocus(int d) => Focus((_focus + d + _rows.Count) % Math.Max(1, _rows.Count));
 
     void Focus(int row)
     {
         _focus = row;
-        if (_focusMark?.GetComponent<RectTransform>() is not { } mark) return;
-        var top = _screen == "brightness" ? -120f : Top;
-        var keyRow = row < _rows.Count && _rows[row].KeyAction is not null;
-        mark.AnchoredPosition = keyRow ? new Vector2(100 + 150 * _slot, top - row * RowHeight) : new Vector2(0, top - row * RowHeight);
-        var buttonRow = row < _rows.Count && _rows[row].Step is null && !keyRow;
-        mark.SizeDelta = keyRow ? new Vector2(150, RowHeight - 2) : buttonRow ? new Vector2(440, RowHeight + 2) : new Vector2(780, RowHeight - 2);
+        _page?.Focus(row, _slot);
     }
 }

@@ -44,9 +44,7 @@ public sealed class PauseKey : Behaviour
 
     static bool PanelOpen()
     {
-        var nodes = new List<UiNode>();
-        EventSystem.Current.Layout(nodes);
-        foreach (var node in nodes)
+        foreach (var node in EventSystem.Current.Layout())
             // One being closed by this very press counts too: the press was that panel's.
             if (node.Object.GetComponent<Graphic>() is { IsActiveAndEnabled: true, Modal: true }) return true;
         return false;

@@ -178,5 +178,6 @@ internal static class EnglishTexts
         ["DeskPadInvert"] = "Invert stick look",
         ["DeskPadDeadZone"] = "Stick dead zone",
         ["DeskPressButton"] = "Press a pad button (Back clears)",
+        ["DeskMouseHint"] = "Mouse: look around · Left click: use · Escape: free the cursor",
     };
 }

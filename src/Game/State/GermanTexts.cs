@@ -172,5 +172,6 @@ internal static class GermanTexts
         ["DeskPadInvert"] = "Stick-Blick umkehren",
         ["DeskPadDeadZone"] = "Totzone der Sticks",
         ["DeskPressButton"] = "Gamepad-Taste drücken (Back löscht)",
+        ["DeskMouseHint"] = "Maus: umsehen · Linksklick: benutzen · Escape: Mauszeiger freigeben",
     };
 }

@@ -163,5 +163,6 @@ internal static class JapaneseTexts
         ["DeskPadInvert"] = "スティックの上下反転",
         ["DeskPadDeadZone"] = "スティックの遊び",
         ["DeskPressButton"] = "パッドのボタンを押す(Backで消去)",
+        ["DeskMouseHint"] = "マウス: 見回す · 左クリック: 使う · Escape: カーソルを解放",
     };
 }

@@ -178,5 +178,6 @@ internal static class RussianTexts
         ["DeskPadInvert"] = "Инверсия обзора стиком",
         ["DeskPadDeadZone"] = "Мёртвая зона стиков",
         ["DeskPressButton"] = "Нажмите кнопку геймпада (Back очищает)",
+        ["DeskMouseHint"] = "Мышь: осмотреться · Левая кнопка: использовать · Escape: освободить курсор",
     };
 }

@@ -171,5 +171,6 @@ internal static class SpanishTexts
         ["DeskPadInvert"] = "Invertir la vista con el stick",
         ["DeskPadDeadZone"] = "Zona muerta de los sticks",
         ["DeskPressButton"] = "Pulsa un botón del mando (Back borra)",
+        ["DeskMouseHint"] = "Ratón: mirar · Clic izquierdo: usar · Escape: liberar el cursor",
     };
 }

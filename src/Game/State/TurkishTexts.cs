@@ -173,5 +173,6 @@ internal static class TurkishTexts
         ["DeskPadInvert"] = "Çubukla bakışı ters çevir",
         ["DeskPadDeadZone"] = "Çubuk ölü bölgesi",
         ["DeskPressButton"] = "Bir kumanda düğmesine basın (Back siler)",
+        ["DeskMouseHint"] = "Fare: etrafa bak · Sol tık: kullan · Escape: imleci serbest bırak",
     };
 }

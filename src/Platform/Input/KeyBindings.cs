@@ -60,13 +60,13 @@ public sealed class KeyBindings
     }
 
     /// <summary>True while a key of <paramref name="action"/> is held.</summary>
-    public bool Held(InputState state, string action) => Any(action, state.Key);
+    public bool Held(InputState state, string action) => Any(state, action, 0);
 
     /// <summary>True in the frame a key of <paramref name="action"/> went down.</summary>
-    public bool Down(InputState state, string action) => Any(action, state.KeyDown);
+    public bool Down(InputState state, string action) => Any(state, action, 1);
 
     /// <summary>True in the frame a key of <paramref name="action"/> went up.</summary>
-    public bool Up(InputState state, string action) => Any(action, state.KeyUp);
+    public bool Up(InputState state, string action) => Any(state, action, 2);
 
     /// <summary>Puts <paramref name="key"/> in slot <paramref name="slot"/> of <paramref name="action"/>, swapping or refusing as the summary says.</summary>
     public RebindOutcome Rebind(string action, int slot, string key)
@@ -150,13 +150,14 @@ public sealed class KeyBindings
             : "key bindings: Escape is bound to an action other than pause; the default keys are used");
     }
 
-    string[] Slot(string action) =>
-        _keys.TryGetValue(action, out var keys) ? keys : throw new ArgumentException($"no key action \"{action}\"", nameof(action));
-
-    bool Any(string action, Func<string, bool> test)
+    // Asked every frame for every action: a plain loop, no delegate to allocate.
+    bool Any(InputState state, string action, int edge)
     {
         foreach (var k in Slot(action))
-            if (k.Length > 0 && test(k)) return true;
+            if (k.Length > 0 && (edge == 0 ? state.Key(k) : edge == 1 ? state.KeyDown(k) : state.KeyUp(k))) return true;
         return false;
     }
+
+    string[] Slot(string action) =>
+        _keys.TryGetValue(action, out var keys) ? keys : throw new ArgumentException($"no key action \"{action}\"", nameof(action));
 }

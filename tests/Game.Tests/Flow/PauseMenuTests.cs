@@ -60,6 +60,16 @@ public sealed class PauseMenuTests : IDisposable
     }
 
     [Fact]
+    public void The_main_menu_button_leaves_the_level_with_time_running()
+    {
+        _game.Key("Escape");
+        _game.Click("PauseBox/PausePage/Row3");
+        _game.Frames(2);
+        Assert.Equal("main", Platform.Core.SceneManager.ActiveSceneName);
+        Assert.False(_game.Engine.Clock.Paused);
+    }
+
+    [Fact]
     public void The_pause_key_leaves_an_open_panel_alone()
     {
         var panel = new SceneObject("SomePanel");
@@ -117,6 +127,9 @@ public sealed class PauseMenuTests : IDisposable
         _game.Key("R");
         _game.Frames(10);
         Assert.Equal("Screwdriver", VariblesGlobal.SelectObject);
+
+        _game.Click("IcoSetup");
+        Assert.Contains($"R: {VariblesGlobalText.DeskKeyUse}", SceneObject.Find("SetupControls")!.GetComponent<Text>()!.Value);
     }
 
     [Fact]
