@@ -23,6 +23,7 @@ public sealed class GamepadState
     public const float NavThreshold = 0.5f;
 
     static readonly int ButtonCount = Enum.GetValues<PadButton>().Length;
+    static readonly NavDirection[] Directions = Enum.GetValues<NavDirection>();
 
     readonly bool[] _held = new bool[ButtonCount];
     readonly bool[] _down = new bool[ButtonCount];
@@ -167,7 +168,7 @@ public sealed class GamepadState
 
     NavDirection? HeldDirection()
     {
-        foreach (var d in Enum.GetValues<NavDirection>())
+        foreach (var d in Directions)
             if (_held[(int)DpadButton(d)]) return d;
         var s = LeftStick;
         if (MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y)) < NavThreshold) return null;

@@ -165,8 +165,9 @@ public sealed class InputSystem : EngineSystem
 
     bool PadActionDown()
     {
-        foreach (var a in PadBindings.Actions)
-            if (State.PadBindings.Down(State.Pad, a.Id)) return true;
+        var actions = PadBindings.Actions;
+        for (int i = 0; i < actions.Count; i++)
+            if (State.PadBindings.Down(State.Pad, actions[i].Id)) return true;
         return false;
     }
 

@@ -14,7 +14,10 @@ public static class MenuInput
     public const PadButton BackButton = PadButton.B;
 
     /// <summary>True in a frame the highlight should step towards <paramref name="direction"/>.</summary>
-    public static bool Step(InputState state, NavDirection direction) => state.KeyDown(direction.ToString()) || state.Pad.Nav(direction);
+    public static bool Step(InputState state, NavDirection direction) => state.KeyDown(ArrowKeys[(int)direction]) || state.Pad.Nav(direction);
+
+    // By direction, so that asking every frame names no key afresh.
+    static readonly string[] ArrowKeys = ["Up", "Down", "Left", "Right"];
 
     /// <summary>True in the frame the highlighted line should be used.</summary>
     public static bool Choose(InputState state) => state.KeyDown("Enter") || state.KeyDown("Space") || state.Pad.Down(ChooseButton);

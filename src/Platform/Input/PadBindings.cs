@@ -51,10 +51,10 @@ public sealed class PadBindings
     }
 
     /// <summary>True in the frame a button of <paramref name="action"/> went down.</summary>
-    public bool Down(GamepadState pad, string action) => Any(action, pad.Down);
+    public bool Down(GamepadState pad, string action) => Any(action, pad, down: true);
 
     /// <summary>True in the frame a button of <paramref name="action"/> went up.</summary>
-    public bool Up(GamepadState pad, string action) => Any(action, pad.Up);
+    public bool Up(GamepadState pad, string action) => Any(action, pad, down: false);
 
     /// <summary>Puts <paramref name="button"/> in slot <paramref name="slot"/> of <paramref name="action"/>, swapping or refusing as the summary says.</summary>
     public RebindOutcome Rebind(string action, int slot, PadButton button)
@@ -144,10 +144,11 @@ public sealed class PadBindings
     PadButton?[] Slot(string action) =>
         _buttons.TryGetValue(action, out var buttons) ? buttons : throw new ArgumentException($"no pad action \"{action}\"", nameof(action));
 
-    bool Any(string action, Func<PadButton, bool> test)
+    // A plain loop rather than a predicate: asked for every action in every frame, it must not allocate.
+    bool Any(string action, GamepadState pad, bool down)
     {
         foreach (var b in Slot(action))
-            if (b is { } button && test(button)) return true;
+            if (b is { } button && (down ? pad.Down(button) : pad.Up(button))) return true;
         return false;
     }
 }
