@@ -91,6 +91,17 @@ public sealed class GamepadPlayTests : IDisposable
         Assert.Equal(60f, VariblesGlobal.BankaEnergyTime, 1);
     }
 
+    [Fact]
+    public void The_icons_name_their_key_and_the_pads_button_once_the_pad_is_used()
+    {
+        string Prompt(string icon) => lab.Require(icon + "/KeyPrompt").GetComponent<Text>()!.Value;
+        Assert.Equal(("C", "Space"), (Prompt("IcoDown"), Prompt("JoyButton")));
+        lab.Harness.Run("pad DpadUp\nframes 1");
+        Assert.Equal(("B", "LS"), (Prompt("IcoDown"), Prompt("JoyButton")));
+        lab.Harness.Key("Z");
+        Assert.Equal("C", Prompt("IcoDown"));
+    }
+
     static float Yaw(Vector3 forward) => MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI;
 
     static float Pitch(Vector3 forward) => MathF.Asin(Math.Clamp(forward.Y, -1f, 1f)) * 180f / MathF.PI;
