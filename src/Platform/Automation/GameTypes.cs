@@ -10,11 +10,10 @@ namespace Panselhill.Platform.Automation;
 sealed class GameTypes
 {
     readonly Dictionary<string, Type> _byName = new(StringComparer.Ordinal);
-    readonly Assembly? _game;
 
     internal GameTypes(Assembly? game)
     {
-        _game = game;
+        Game = game;
         foreach (var assembly in new[] { game, typeof(Engine).Assembly })
         {
             if (assembly is null) continue;
@@ -23,8 +22,11 @@ sealed class GameTypes
         }
     }
 
+    /// <summary>The game's assembly, or null.</summary>
+    internal Assembly? Game { get; }
+
     /// <summary>Whether <paramref name="type"/> belongs to the game rather than to the engine.</summary>
-    internal bool IsGame(Type type) => _game is not null && type.Assembly == _game && _game != typeof(Engine).Assembly;
+    internal bool IsGame(Type type) => Game is not null && type.Assembly == Game && Game != typeof(Engine).Assembly;
 
     /// <summary>The class of that simple name, or null.</summary>
     internal Type? Class(string name) => _byName.GetValueOrDefault(name);

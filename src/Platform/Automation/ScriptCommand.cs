@@ -21,7 +21,7 @@ public sealed class ScriptCommand
     /// <summary>The arguments, unquoted.</summary>
     public IReadOnlyList<string> Args { get; }
 
-    /// <summary>The expression argument of get, expect, set and until.</summary>
+    /// <summary>The expression argument of get, expect, set, until and keypad (none when keypad is given digits).</summary>
     internal ScriptExpression? Expression { get; init; }
 
     /// <summary>The object argument of teleport, look, tap, hold, click, exists and absent.</summary>

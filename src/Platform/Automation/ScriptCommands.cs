@@ -46,6 +46,9 @@ sealed class ScriptCommands
             case "until": return Until(c.Expression!, a[1], c.Number);
             case "teleport": ScriptPlayer.Teleport(_world, c.Target!, c.Offset); return null;
             case "look": ScriptPlayer.Look(_world, c.Target!); return null;
+            case "walkto": return ScriptWalk.Start(_world, c.Target!, c.Number);
+            case "path": _output.WriteLine(ScriptPathCheck.Line(_world, c.Target!)); return null;
+            case "keypad": return ScriptKeypad.Start(_world, c.Expression is { } e ? ScriptValue.Format(_world.Read(e)) : a[0], o => Press(o, TapSeconds));
             case "tap": return Press(c.Target!, TapSeconds);
             case "hold": return Press(c.Target!, c.Number);
             case "click": return ScriptUi.Click(_world, c.Target!);
@@ -134,9 +137,10 @@ sealed class ScriptCommands
     }
 
     /// <summary>Presses on the object in the next pointer phase and releases it once <paramref name="seconds"/> have passed.</summary>
-    FrameWait Press(ObjectRef target, double seconds)
+    FrameWait Press(ObjectRef target, double seconds) => Press(_world.FindObject(target), seconds);
+
+    FrameWait Press(SceneObject o, double seconds)
     {
-        var o = _world.FindObject(target);
         var colliders = o.GetComponents<Collider>().Where(c => c.IsActiveAndEnabled).ToList();
         if (colliders.Count == 0) throw new ScriptFailure($"{o.Name} has no enabled collider to press");
         if (colliders.All(c => c.IsTrigger)) throw new ScriptFailure($"{o.Name} has only trigger colliders, which a click passes through");

@@ -2,7 +2,7 @@ namespace Panselhill.Platform.Automation;
 
 /// <summary>
 /// A value a script reads or writes: <c>scene</c>, <c>count:NAME</c>, <c>file:PATH</c>,
-/// <c>Class.Field</c>, <c>OBJECT.active</c>, <c>OBJECT.position</c>, <c>OBJECT.text</c> or
+/// <c>path:OBJECT</c>, <c>Class.Field</c>, <c>OBJECT.active</c>, <c>OBJECT.position</c>, <c>OBJECT.text</c>, <c>OBJECT.distance</c> or
 /// <c>OBJECT.Behaviour.Field</c>. Which of the dotted forms a name means is settled when it
 /// is evaluated, because only then are the game's classes and the scene's objects known.
 /// </summary>
@@ -11,10 +11,12 @@ sealed class ScriptExpression
     internal const string SceneWord = "scene";
     internal const string CountPrefix = "count:";
     internal const string FilePrefix = "file:";
-    internal static readonly string[] ObjectProperties = { "active", "position", "text" };
+    internal const string PathPrefix = "path:";
+    internal static readonly string[] ObjectProperties = { "active", "position", "text", "distance" };
 
-    ScriptExpression(string text, ObjectRef? selector, string[] parts)
+    ScriptExpression(string text, ObjectRef? selector, string[] parts, ObjectRef? pathTarget = null)
     {
+        PathTarget = pathTarget;
         Text = text;
         Selector = selector;
         Parts = parts;
@@ -28,6 +30,9 @@ sealed class ScriptExpression
 
     /// <summary>The dot-separated parts after the selector, or of the whole text.</summary>
     internal string[] Parts { get; }
+
+    /// <summary>The object of <c>path:OBJECT</c>; null otherwise.</summary>
+    internal ObjectRef? PathTarget { get; }
 
     internal bool IsScene => Text == SceneWord;
 
@@ -49,20 +54,22 @@ sealed class ScriptExpression
             CheckDataPath(text[FilePrefix.Length..]);
             return new ScriptExpression(text, null, Array.Empty<string>());
         }
+        if (text.StartsWith(PathPrefix, StringComparison.Ordinal))
+            return new ScriptExpression(text, null, Array.Empty<string>(), ObjectRef.Parse(text[PathPrefix.Length..]));
         if (text.StartsWith('@'))
         {
             var (selector, used) = ObjectRef.ParseSelector(text);
             if (used >= text.Length || text[used] != '.')
-                throw ScriptFailure.Wrong($"'{text}' needs a member after the selector (.active, .position, .text or .Behaviour.Field)");
+                throw ScriptFailure.Wrong($"'{text}' needs a member after the selector (.active, .position, .text, .distance or .Behaviour.Field)");
             var members = text[(used + 1)..].Split('.');
             var fits = members.Length == 1 ? ObjectProperties.Contains(members[0])
                 : members.Length == 2 && ObjectRef.IsIdentifier(members[0]) && ObjectRef.IsIdentifier(members[1]);
-            if (!fits) throw ScriptFailure.Wrong($"'{text}': after a selector comes .active, .position, .text or .Behaviour.Field");
+            if (!fits) throw ScriptFailure.Wrong($"'{text}': after a selector comes .active, .position, .text, .distance or .Behaviour.Field");
             return new ScriptExpression(text, selector, members);
         }
         var parts = text.Split('.');
         if (parts.Length < 2 || parts[0].Length == 0 || !ObjectRef.IsIdentifier(parts[^1]))
-            throw ScriptFailure.Wrong($"'{text}' is not an expression (scene, count:NAME, file:PATH, Class.Field, OBJECT.active, OBJECT.position, OBJECT.text, OBJECT.Behaviour.Field)");
+            throw ScriptFailure.Wrong($"'{text}' is not an expression (scene, count:NAME, file:PATH, path:OBJECT, Class.Field, OBJECT.active, OBJECT.position, OBJECT.text, OBJECT.distance, OBJECT.Behaviour.Field)");
         return new ScriptExpression(text, null, parts);
     }
 

@@ -7,6 +7,9 @@ namespace Panselhill.Platform.Automation;
 /// <summary>The form of each command: its arguments, their kinds, and which take the rest of the line.</summary>
 static class ScriptSyntax
 {
+    /// <summary>How long <c>walkto</c> walks when its line gives no time.</summary>
+    const double DefaultWalkSeconds = 60;
+
     static readonly Dictionary<string, string> Usage = new()
     {
         ["scene"] = "scene NAME",
@@ -18,6 +21,9 @@ static class ScriptSyntax
         ["until"] = "until EXPR VALUE SECONDS",
         ["teleport"] = "teleport OBJECT [DX DY DZ]",
         ["look"] = "look OBJECT",
+        ["walkto"] = "walkto OBJECT [SECONDS]",
+        ["path"] = "path OBJECT",
+        ["keypad"] = "keypad EXPR|DIGITS",
         ["tap"] = "tap OBJECT",
         ["hold"] = "hold OBJECT SECONDS",
         ["click"] = "click CONTROL",
@@ -87,7 +93,14 @@ static class ScriptSyntax
                 if (a.Length is not (1 or 4)) throw UsageOf(word);
                 var offset = a.Length == 4 ? new Vector3(Real(a[1]), Real(a[2]), Real(a[3])) : Vector3.Zero;
                 return new ScriptCommand(n, word, a) { Target = ObjectRef.Parse(a[0]), Offset = offset };
-            case "look" or "tap":
+            case "keypad":
+                // Digits are typed as they are; anything else is an expression whose value is typed.
+                Count(a, 1, word);
+                return a[0].Length > 0 && a[0].All(char.IsAsciiDigit) ? new ScriptCommand(n, word, a) : new ScriptCommand(n, word, a) { Expression = ScriptExpression.Parse(a[0]) };
+            case "walkto":
+                if (a.Length is not (1 or 2)) throw UsageOf(word);
+                return new ScriptCommand(n, word, a) { Target = ObjectRef.Parse(a[0]), Number = a.Length == 2 ? Seconds(a[1]) : DefaultWalkSeconds };
+            case "look" or "tap" or "path":
                 Count(a, 1, word);
                 return new ScriptCommand(n, word, a) { Target = ObjectRef.Parse(a[0]) };
             case "hold":

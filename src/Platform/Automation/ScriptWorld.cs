@@ -54,6 +54,7 @@ sealed class ScriptWorld
         if (e.IsScene) return Engine.Scenes.ActiveScene.Name;
         if (e.CountName is string name) return Engine.Scenes.AllNamed(name).Count(o => o.ActiveInHierarchy);
         if (e.FilePath is string path) return ReadDataFile(path);
+        if (e.PathTarget is ObjectRef walkTo) return ScriptPathCheck.Value(this, walkTo);
         if (Static(e) is MemberAccess member) return member.Read();
         var (target, members) = Split(e);
         if (members.Length == 2) return Field(FindObject(target), members[0], members[1]).Read();
@@ -61,6 +62,7 @@ sealed class ScriptWorld
         {
             "active" => target.Kind == ObjectRefKind.Name ? ActiveNamed(target.Name) : FindObject(target).ActiveInHierarchy,
             "position" => FindObject(target).Transform.Position,
+            "distance" => ScriptPathCheck.Distance(this, target),
             _ => TextOf(FindObject(target)),
         };
     }
@@ -96,7 +98,7 @@ sealed class ScriptWorld
             return (ObjectRef.Parse(string.Join('.', p[..^2])), new[] { p[^2], p[^1] });
         throw ScriptFailure.Wrong(Types.Class(p[0]) is Type t
             ? $"{t.Name} has no static field {p[1]}"
-            : $"there is no class named {p[0]} (an object's values are OBJECT.active, OBJECT.position, OBJECT.text, OBJECT.Behaviour.Field)");
+            : $"there is no class named {p[0]} (an object's values are OBJECT.active, OBJECT.position, OBJECT.text, OBJECT.distance, OBJECT.Behaviour.Field)");
     }
 
     MemberAccess Field(SceneObject o, string behaviour, string field)

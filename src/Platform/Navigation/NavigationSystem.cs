@@ -15,6 +15,7 @@ namespace Panselhill.Platform.Navigation;
 public sealed class NavigationSystem : EngineSystem
 {
     readonly List<NavAgent> _agents = new();
+    readonly Dictionary<NavBakeSettings, (NavGrid, NavPathfinder)> _sized = new();
     NavGrid? _grid;
     NavPathfinder? _finder;
     Scene? _scene;
@@ -33,6 +34,21 @@ public sealed class NavigationSystem : EngineSystem
         }
     }
 
+    /// <summary>
+    /// The active scene's grid and path search for an agent of another size than
+    /// <see cref="Settings"/> (the player's capsule), baked from the same geometry the same way;
+    /// the agents' own when the settings are theirs.
+    /// </summary>
+    internal (NavGrid Grid, NavPathfinder Finder) Sized(NavBakeSettings settings)
+    {
+        var grid = Grid;
+        if (settings == Settings) return (grid, _finder!);
+        if (_sized.TryGetValue(settings, out var found)) return found;
+        var active = Engine.Scenes.ActiveScene;
+        var sized = NavBakeCache.Get(active.Name, NavSceneGeometry.Collect(active), settings);
+        return _sized[settings] = (sized, new NavPathfinder(sized));
+    }
+
     /// <summary>Bakes the active scene again from its colliders as they are now (after its static geometry changed).</summary>
     public NavGrid Rebake()
     {
@@ -44,6 +60,7 @@ public sealed class NavigationSystem : EngineSystem
     void Use(Scene scene, NavGrid grid)
     {
         _scene = scene;
+        _sized.Clear();
         if (ReferenceEquals(grid, _grid)) return;
         _grid = grid;
         _finder = new NavPathfinder(grid);

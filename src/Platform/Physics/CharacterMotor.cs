@@ -40,6 +40,8 @@ internal sealed class CharacterMotor
     DynamicTree _tree = null!;
     float _radius, _half, _cosSlope;
     CollisionFlags _flags;
+    // The highest point the lifted sideways pass touched: above the unlifted head, the lift is what it ran into.
+    float _stepHitAbove;
 
     public CharacterMotor()
     {
@@ -81,6 +83,7 @@ internal sealed class CharacterMotor
             var p = center;
             Slide(ref p, new Vector3(0f, stepOffset, 0f), Pass.Lift);
             float lifted = p.Y - start.Y;
+            _stepHitAbove = float.NegativeInfinity;
             Slide(ref p, side, Pass.Step);
             var landing = Slide(ref p, new Vector3(0f, -(lifted + down), 0f), Pass.Land);
             float highest = start.Y - _half - _radius + stepOffset;
@@ -93,6 +96,8 @@ internal sealed class CharacterMotor
                 Slide(ref p, side, Pass.Step);
                 Slide(ref p, new Vector3(0f, -down, 0f), Pass.Down);
             }
+            else if (_stepHitAbove > start.Y + _half + _radius && Across(p - start) < side.Length() - 1e-4f)
+                p = FurtherUnlifted(start, p, side, down);
             center = p;
         }
         else
@@ -102,6 +107,27 @@ internal sealed class CharacterMotor
         }
         return _flags;
     }
+
+    /// <summary>
+    /// A lifted move held up sideways by something above the unlifted head (a lintel, a beam) ran
+    /// into it only because of the lift: the same move without the lift is taken when it gets further.
+    /// </summary>
+    Vector3 FurtherUnlifted(Vector3 start, Vector3 lifted, Vector3 side, float down)
+    {
+        var (liftedFlags, liftedBumps) = (_flags, Bumped.ToList());
+        _flags = CollisionFlags.None;
+        Bumped.Clear();
+        var p = start;
+        Slide(ref p, side, Pass.Side);
+        if (down > 0f) Slide(ref p, new Vector3(0f, -down, 0f), Pass.Down);
+        if (Across(p - start) > Across(lifted - start) + 1e-4f) return p;
+        _flags = liftedFlags;
+        Bumped.Clear();
+        Bumped.AddRange(liftedBumps);
+        return lifted;
+    }
+
+    static float Across(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
 
     /// <summary>
     /// Slides along <paramref name="delta"/>. Each sweep reaches one gap further than the move,
@@ -142,6 +168,7 @@ internal sealed class CharacterMotor
                 pos += dir * (lambda * reach) + n * (Gap - SweepMargin);
             }
             if (pass != Pass.Lift) Touch(proxy, pointB, pos);
+            if (pass == Pass.Step) _stepHitAbove = MathF.Max(_stepHitAbove, pointB.Y);
             var rest = dir * (len - travelled);
             bool walkable = n.Y >= _cosSlope;
             switch (pass)

@@ -8,7 +8,8 @@ namespace Panselhill.Platform.UI;
 /// A fixed on-screen joystick: its circle is the largest circle in its rectangle. While a
 /// pointer that went down on it is held, <see cref="Direction"/> is the pointer's offset from
 /// the centre divided by the radius, clamped to length 1; otherwise, with
-/// <see cref="KeyboardFeed"/>, it is the movement keys' vector (see <see cref="DesktopControls.MoveVector"/>), else zero.
+/// <see cref="KeyboardFeed"/>, it is the movement keys' and the pad's vector (see <see cref="DesktopControls.MoveVector"/>), else zero.
+/// An automation script walking the player holds the stick at <see cref="ScriptedDirection"/>.
 /// </summary>
 public sealed class Joystick : Behaviour
 {
@@ -16,6 +17,9 @@ public sealed class Joystick : Behaviour
 
     /// <summary>Whether the movement keys drive the vector while the joystick is not dragged.</summary>
     public bool KeyboardFeed { get; set; } = true;
+
+    /// <summary>Where a script holds the stick (x right, y forward; longer than 1 counts as 1), or null when it does not.</summary>
+    public Vector2? ScriptedDirection { get; set; }
 
     /// <summary>True while a pointer holds the joystick.</summary>
     public bool IsHeld => _pointer is not null;
@@ -25,6 +29,7 @@ public sealed class Joystick : Behaviour
     {
         get
         {
+            if (ScriptedDirection is Vector2 held) return held.LengthSquared() > 1f ? Vector2.Normalize(held) : held;
             var state = Engine.Current.GetSystem<InputSystem>().State;
             if (_pointer is int id && PointerPosition(state, id) is Vector2 p && UiLayout.ScreenRect(Object) is UiRect rect)
             {
@@ -50,7 +55,11 @@ public sealed class Joystick : Behaviour
     protected internal override void OnPointerUp(PointerEvent pointer) => _pointer = null;
 
     /// <inheritdoc/>
-    protected internal override void OnDisable() => _pointer = null;
+    protected internal override void OnDisable()
+    {
+        _pointer = null;
+        ScriptedDirection = null;
+    }
 
     static Vector2? PointerPosition(InputState state, int id)
     {

@@ -111,6 +111,8 @@ public sealed class ScriptDriverTests
     [InlineData("until Nope.Field 1 5", 2, "script:1: there is no class named Nope")]
     [InlineData("scene other\nlook Marker", 1, "script:2: the scene has no active FPSController (the player)")]
     [InlineData("until Later.active true 0.1", 1, "script:1: Later.active did not become true within 0.1 s (last: no object named Later)")]
+    [InlineData("walkto Near", 1, "script:1: this game does not tell scripts how to walk its player")]
+    [InlineData("get Near.distance", 1, "script:1: this game does not tell scripts how to walk its player")]
     public void A_failing_command_names_its_line_and_what_failed(string script, int exitCode, string message)
     {
         using var h = ScriptRun.LabHarness();

@@ -27,6 +27,12 @@ public sealed class ScriptSyntaxTests
     [InlineData("key Hyper", "unknown key \"Hyper\" (keys: ")]
     [InlineData("pad Turbo", "unknown pad button \"Turbo\"")]
     [InlineData("stick middle 0 1", "usage: stick left|right X Y")]
+    [InlineData("walkto Near 10 20", "usage: walkto OBJECT [SECONDS]")]
+    [InlineData("walkto Near -5", "-5 seconds is negative")]
+    [InlineData("path", "usage: path OBJECT")]
+    [InlineData("keypad 12 34", "usage: keypad EXPR|DIGITS")]
+    [InlineData("keypad Lonely", "'Lonely' is not an expression")]
+    [InlineData("get path:", "an object name is empty")]
     [InlineData("expect Near.active \"true\" extra", "a quoted last argument must end the line")]
     public void A_malformed_line_is_a_script_error_with_its_line(string line, string message)
     {

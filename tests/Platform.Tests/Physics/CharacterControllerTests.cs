@@ -196,6 +196,20 @@ public sealed class CharacterControllerTests : IDisposable
         Assert.Equal(passes, cc.Transform.Position.Z > 4f);
     }
 
+    [Theory]
+    [InlineData(0.05f)]
+    [InlineData(0.2f)]
+    public void Walks_under_a_lintel_lower_than_its_head_plus_the_step_offset(float headroom)
+    {
+        _s.Floor();
+        var cc = _s.Controller(Vector3.Zero);
+        var top = cc.Transform.Position.Y + cc.Height / 2f;
+        _s.Box("Lintel", new Vector3(0, top + headroom + 0.35f, 3), new Vector3(6, 0.7f, 0.2f));
+        Walk(cc, new Vector3(0, 0, 3));
+        _s.Steps(100);
+        Assert.True(cc.Transform.Position.Z > 4f, $"stopped at {cc.Transform.Position}");
+    }
+
     [Fact]
     public void Standing_up_after_crouching_lands_it_on_the_floor_at_full_height()
     {

@@ -81,18 +81,35 @@ public sealed class GameHarness : SceneHarness
     /// <summary>
     /// Runs automation script text (one command a line) to its end; a failed command or a
     /// script error fails the test with the script's output. Class names resolve over the game.
+    /// Returns what the script printed.
     /// </summary>
-    public void Run(string script)
+    public string Run(string script)
+    {
+        var (code, output) = Attempt(script);
+        if (code != 0) Assert.Fail($"script failed:\n{script}\n{output}");
+        return output;
+    }
+
+    /// <summary>
+    /// Runs automation script text to its end at <paramref name="frameTime"/> a frame, calling
+    /// <paramref name="eachFrame"/> after every frame, and returns its exit code and what it
+    /// printed; the test fails only if the script does not finish.
+    /// </summary>
+    public (int Code, string Output) Attempt(string script, float frameTime = FrameTime, Action? eachFrame = null)
     {
         var output = new StringWriter { NewLine = "\n" };
         var parsed = Script.Parse(script);
         var driver = ScriptDriver.Install(Engine, parsed, output, GameAssembly.Assembly, endsLoop: false);
         var limit = CommandTimeout * Math.Max(1, parsed.Commands.Count);
         var end = Engine.Clock.SinceStart + limit;
-        while (driver.ExitCode is null && Engine.Clock.SinceStart < end) Engine.RunFrame(FrameTime);
+        while (driver.ExitCode is null && Engine.Clock.SinceStart < end)
+        {
+            Engine.RunFrame(frameTime);
+            eachFrame?.Invoke();
+        }
         Engine.RemoveSystem(driver);
-        if (driver.ExitCode is null) Assert.Fail($"script did not finish within {limit} s of game time:\n{script}");
-        if (driver.ExitCode != 0) Assert.Fail($"script failed:\n{script}\n{output}");
+        if (driver.ExitCode is not int code) throw new Xunit.Sdk.XunitException($"script did not finish within {limit} s of game time:\n{script}");
+        return (code, output.ToString());
     }
 
     /// <summary>Puts every mutable static of the game's assembly back to its value when the tests started.</summary>
