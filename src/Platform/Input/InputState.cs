@@ -70,7 +70,8 @@ public sealed class InputState
 
     /// <summary>
     /// True while the pad was the last device used (a button or a stick), false once a key, a
-    /// mouse button or the mouse is used again; prompts name the pad's buttons while it holds.
+    /// mouse button, a touch or the locked mouse is used again; prompts name the pad's buttons
+    /// while it holds.
     /// </summary>
     public bool PadUsedLast { get; private set; }
 
@@ -114,8 +115,9 @@ public sealed class InputState
             _pending.Dequeue();
             if (IsPadEvent(e.Kind)) Pad.Apply(e);
             else Apply(e);
+            // A free pointer's move does not count: the cursor jumps when its lock changes, as when the pad opens the pause menu.
             deskUsed |= e.Kind is InputEventKind.KeyDown or InputEventKind.ButtonDown or InputEventKind.TouchDown
-                || (e.Kind is InputEventKind.MouseBy or InputEventKind.MouseTo && MouseDelta != Vector2.Zero);
+                || (e.Kind is InputEventKind.MouseBy && e.Delta != Vector2.Zero);
         }
         Pad.EndFrame(realFrameTime);
         if (deskUsed) PadUsedLast = false;

@@ -124,6 +124,10 @@ public sealed class GamepadTests
         Button(s, PadButton.B, true);
         s.Advance();
         Assert.True(s.PadUsedLast);
+        // The free cursor jumping (as it does when the pad opens the pause menu) is no use of the mouse.
+        s.Enqueue(new InputEvent(InputEventKind.MouseTo, Position: new Vector2(640, 360)));
+        s.Advance();
+        Assert.True(s.PadUsedLast);
         s.Enqueue(new InputEvent(InputEventKind.KeyDown, "W"));
         s.Advance();
         Assert.False(s.PadUsedLast);
