@@ -10,7 +10,7 @@ namespace Panselhill.Game.Flow;
 
 /// <summary>
 /// The drawn lines of one screen of <see cref="PanelPause"/>: a title, the rows (buttons,
-/// settings with − / + and their value, key actions with their key slots), a message line and
+/// settings with − / + and their value, key actions with their key or pad button slots), a message line and
 /// the keyboard highlight; the brightness screen also has its calibration picture. The message
 /// line starts with the screen's hint. Every button
 /// calls <see cref="PanelPause.Press"/> with its row and what it does.
@@ -28,6 +28,7 @@ public sealed class MenuPage
     readonly SceneObject _root;
     readonly SceneObject _focusMark;
     readonly Text _message;
+    readonly Text _title;
     readonly float _top;
 
     /// <summary>Builds the screen "PausePage" inside <paramref name="box"/>, replacing the one there; the buttons call the <see cref="PanelPause"/> on <paramref name="menu"/>.</summary>
@@ -46,7 +47,7 @@ public sealed class MenuPage
         // The box fits its lines: a short screen is a small box.
         var height = calibration ? FullHeight : MathF.Min(FullHeight, rows.Count * RowHeight + 200f);
         if (box.GetComponent<RectTransform>() is { } boxRect) boxRect.SizeDelta = boxRect.SizeDelta with { Y = height };
-        MenuWidgets.Label(_root, "PauseTitle", title, new Vector2(0, height / 2 - 44), new Vector2(760, 50), 34, TextAnchor.MiddleCenter);
+        _title = MenuWidgets.Label(_root, "PauseTitle", title, new Vector2(0, height / 2 - 44), new Vector2(760, 50), 34, TextAnchor.MiddleCenter);
         _message = MenuWidgets.Label(_root, "PauseMessage", hint, new Vector2(0, -height / 2 + 26), new Vector2(760, 32), 20, TextAnchor.MiddleCenter);
         if (calibration) CalibrationPicture(_root);
         _top = calibration ? TopUnderPicture : height / 2 - 104;
@@ -59,16 +60,21 @@ public sealed class MenuPage
     /// <summary>Shows <paramref name="message"/> on the message line.</summary>
     public void Say(string message) => _message.Value = message;
 
-    /// <summary>Shows every value and key as they are now; the slot being rebound shows "…".</summary>
-    public void Refresh(KeyBindings keys, (string Action, int Slot)? capturing)
+    /// <summary>Shows <paramref name="title"/> as the screen's title.</summary>
+    public void Retitle(string title) => _title.Value = title;
+
+    /// <summary>Shows every value, key and pad button as they are now; the slot being rebound shows "…".</summary>
+    public void Refresh(KeyBindings keys, PadBindings pad, (string Action, int Slot, bool Pad)? capturing)
     {
         for (int i = 0; i < _rows.Count; i++)
         {
             if (_values[i] is { } v && _rows[i].Value is { } value) v.Value = value();
             if (_rows[i].KeyAction is not { } action) continue;
-            var bound = keys.KeysOf(action);
+            var onPad = _rows[i].Pad;
             for (int s = 0; s < _keyTexts[i].Length; s++)
-                if (_keyTexts[i][s] is { } t) t.Value = capturing == (action, s) ? "…" : bound[s];
+                if (_keyTexts[i][s] is { } t)
+                    t.Value = capturing == (action, s, onPad) ? "…"
+                        : onPad ? pad.ButtonsOf(action)[s] is { } button ? PadNames.Of(button) : "" : keys.KeysOf(action)[s];
         }
     }
 

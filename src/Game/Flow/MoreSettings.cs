@@ -9,17 +9,19 @@ namespace Panselhill.Game.Flow;
 /// <summary>
 /// The settings panel's way to the desktop settings and keys: its button opens them (in a level
 /// with the pause menu open, as that menu's settings screen). When the player has changed keys,
-/// the panel's line of controls is written from the keys as they are.
+/// the panel's line of controls is written from the keys as they are; while the pad was used
+/// last, from the pad's buttons.
 /// </summary>
 public sealed class MoreSettings : Behaviour
 {
     protected override void Awake()
     {
         if (Object.GetComponentInChildren<Text>() is { } label) label.Value = $"{VariblesGlobalText.DeskSettings} · {VariblesGlobalText.DeskControls}";
-        if (KeysChanged() && (Object.Parent?.FindDescendant("SetupControls") ?? SceneObject.Find("SetupControls"))?.GetComponent<Text>() is { } controls)
+        var input = Engine.Current.GetSystem<InputSystem>().State;
+        if ((KeysChanged() || input.PadUsedLast) && (Object.Parent?.FindDescendant("SetupControls") ?? SceneObject.Find("SetupControls"))?.GetComponent<Text>() is { } controls)
             controls.Value = string.Join(" · ", KeyBindings.Actions
-                .Where(a => a.Id != KeyBindings.Pause)
-                .Select(a => $"{string.Join("/", PlaySettings.Current.Keys.KeysOf(a.Id).Where(k => k.Length > 0))}: {VariblesGlobalText.Get("DeskKey" + a.Id)}"));
+                .Where(a => a.Id != KeyBindings.Pause && (!input.PadUsedLast || PadBindings.Has(a.Id)))
+                .Select(a => $"{PadNames.Prompt(input, a.Id)}: {VariblesGlobalText.Get("DeskKey" + a.Id)}"));
     }
 
     /// <summary>Opens the settings screen over the settings panel, or the pause menu's own when it is open.</summary>

@@ -9,11 +9,13 @@ namespace Panselhill.Game.Flow;
 
 /// <summary>
 /// The pause menu of a level and the screens it opens: settings (volumes, view, brightness with
-/// its calibration picture, window, frame pacing, captions), and controls (every key action with
-/// its keys, rebinding and a reset). While it exists game time stands still and the cursor is
-/// free. Every line works with the mouse and the keyboard: Up and Down move the highlight, Left
-/// and Right step a setting or pick a key slot, Enter uses the line; the pause key or Escape goes
-/// back a screen, and on the first screen resumes.
+/// its calibration picture, window, frame pacing, captions), controls (every key action with
+/// its keys, rebinding and a reset) and, from there, the gamepad (whether one is plugged in, its
+/// buttons for every action with rebinding, stick look speed, invert and dead zone). While it
+/// exists game time stands still and the cursor is free. Every line works with the mouse, the
+/// keyboard and the pad: Up and Down (d-pad, left stick) move the highlight, Left and Right step
+/// a setting or pick a key slot, Enter (A) uses the line; the pause key or Escape (B, or the
+/// pad's pause button) goes back a screen, and on the first screen resumes.
 /// </summary>
 [RunsWhilePaused]
 public sealed class PanelPause : Behaviour
@@ -29,7 +31,7 @@ public sealed class PanelPause : Behaviour
     string _screen = "";
     int _focus;
     int _slot;
-    (string Action, int Slot)? _capturing;
+    (string Action, int Slot, bool Pad)? _capturing;
     long _openedInFrame;
 
     /// <summary>The screen shown: "pause", "settings", "brightness" or "controls".</summary>
@@ -58,17 +60,19 @@ public sealed class PanelPause : Behaviour
         var input = Engine.Current.GetSystem<InputSystem>().State;
         if (_capturing is { } capture)
         {
-            Capture(input, capture.Action, capture.Slot);
+            Capture(input, capture);
             return;
         }
-        var escape = input.Bindings.Down(input, KeyBindings.Pause) || input.KeyDown("Escape");
+        if (_screen == "gamepad" && (input.Pad.PluggedIn || input.Pad.Unplugged)) _page?.Retitle(Title());
+        var escape = input.Bindings.Down(input, KeyBindings.Pause) || input.KeyDown("Escape")
+            || MenuInput.PadBack(input) || input.PadBindings.Down(input.Pad, KeyBindings.Pause);
         if (escape && PanelAbove() is { } above) above.Close();
         else if (escape) Back();
-        else if (input.KeyDown("Down") || input.KeyDown("Tab")) MoveFocus(+1);
-        else if (input.KeyDown("Up")) MoveFocus(-1);
-        else if (input.KeyDown("Left")) Sideways(-1);
-        else if (input.KeyDown("Right")) Sideways(+1);
-        else if (input.KeyDown("Enter") || input.KeyDown("Space")) Use(_focus);
+        else if (MenuInput.Step(input, NavDirection.Down) || input.KeyDown("Tab")) MoveFocus(+1);
+        else if (MenuInput.Step(input, NavDirection.Up)) MoveFocus(-1);
+        else if (MenuInput.Step(input, NavDirection.Left)) Sideways(-1);
+        else if (MenuInput.Step(input, NavDirection.Right)) Sideways(+1);
+        else if (MenuInput.Choose(input)) Use(_focus);
     }
 
     /// <summary>A button of the screen: "N" uses line N, "N-" and "N+" step it, "N:S" rebinds key slot S of line N.</summary>
@@ -94,6 +98,7 @@ public sealed class PanelPause : Behaviour
     void Back()
     {
         if (_screen == "brightness") Show("settings");
+        else if (_screen == "gamepad") Show("controls");
         else if (_screen == StartScreen) Resume();
         else Show(StartScreen);
     }
@@ -107,6 +112,7 @@ public sealed class PanelPause : Behaviour
             "settings" => SettingsRows(),
             "brightness" => [Setting(T.DeskBrightness, () => Settings.Brightness.ToString("0.00", CultureInfo.InvariantCulture), d => Settings.Brightness += 0.05f * d), Button(T.DeskBack, Back)],
             "controls" => ControlRows(),
+            "gamepad" => PadRows(),
             _ => PauseRows(),
         });
         Build();
@@ -157,6 +163,23 @@ public sealed class PanelPause : Behaviour
         yield return Button(T.DeskResetKeys, () =>
         {
             Settings.ResetKeys();
+            Refresh();
+        });
+        yield return Button(T.DeskGamepad, () => Show("gamepad"));
+        yield return Button(T.DeskBack, Back);
+    }
+
+    IEnumerable<MenuRow> PadRows()
+    {
+        var s = Settings;
+        foreach (var action in PadBindings.Actions)
+            yield return new MenuRow(T.Get("DeskKey" + action.Id), KeyAction: action.Id, Pad: true);
+        yield return Setting(T.DeskPadLookSpeed, () => $"{s.PadLookSpeed} %", d => s.PadLookSpeed += 25 * d);
+        yield return Setting(T.DeskPadInvert, () => OnOff(s.PadInvertLook), _ => s.PadInvertLook = !s.PadInvertLook);
+        yield return Setting(T.DeskPadDeadZone, () => Percent(s.PadDeadZone), d => s.PadDeadZone += 0.05f * d);
+        yield return Button(T.DeskResetKeys, () =>
+        {
+            Settings.ResetPadButtons();
             Refresh();
         });
         yield return Button(T.DeskBack, Back);
@@ -232,13 +255,19 @@ public sealed class PanelPause : Behaviour
     {
         if (_rows[row].KeyAction is not { } action) return;
         _slot = slot;
-        _capturing = (action, slot);
-        Say(T.DeskPressKey);
+        _capturing = (action, slot, _rows[row].Pad);
+        Say(_rows[row].Pad ? T.DeskPressButton : T.DeskPressKey);
         Refresh();
     }
 
-    void Capture(InputState input, string action, int slot)
+    void Capture(InputState input, (string Action, int Slot, bool Pad) capture)
     {
+        var (action, slot, pad) = capture;
+        if (pad)
+        {
+            CapturePad(input, action, slot);
+            return;
+        }
         foreach (var key in KeyNames.All)
         {
             if (!input.KeyDown(key)) continue;
@@ -246,15 +275,38 @@ public sealed class PanelPause : Behaviour
             if (key == "Backspace") Settings.ClearKey(action, slot);
             else if (key != "Escape" || action == KeyBindings.Pause)
             {
-                var outcome = Settings.Rebind(action, slot, key);
-                Say(!outcome.Done ? $"{T.DeskRefused}: {outcome.Reason}"
-                    : outcome.SwappedWith is { } other ? $"{T.DeskSwapped} {T.Get("DeskKey" + other)}" : T.DeskMouseHint);
+                Said(Settings.Rebind(action, slot, key), T.DeskMouseHint);
             }
             else Say(T.DeskMouseHint);
             Refresh();
             return;
         }
     }
+
+    // Back clears the slot, as Backspace does for keys; Escape gives up.
+    void CapturePad(InputState input, string action, int slot)
+    {
+        if (input.KeyDown("Escape"))
+        {
+            _capturing = null;
+            Say("");
+            Refresh();
+            return;
+        }
+        foreach (var button in Enum.GetValues<PadButton>())
+        {
+            if (!input.Pad.Down(button)) continue;
+            _capturing = null;
+            if (button == PadButton.Back) Settings.ClearPadButton(action, slot);
+            else Said(Settings.RebindPad(action, slot, button), "");
+            Refresh();
+            return;
+        }
+    }
+
+    void Said(RebindOutcome outcome, string otherwise) =>
+        Say(!outcome.Done ? $"{T.DeskRefused}: {outcome.Reason}"
+            : outcome.SwappedWith is { } other ? $"{T.DeskSwapped} {T.Get("DeskKey" + other)}" : otherwise);
 
     void Say(string message) => _page?.Say(message);
 
@@ -270,10 +322,11 @@ public sealed class PanelPause : Behaviour
         "settings" => T.DeskSettings,
         "brightness" => T.DeskBrightness,
         "controls" => T.DeskControls,
+        "gamepad" => $"{T.DeskGamepad}: {(Input.Pad.Connected ? Input.Pad.Name : T.DeskPadNone)}",
         _ => T.DeskPaused,
     };
 
-    void Refresh() => _page?.Refresh(Settings.Keys, _capturing);
+    void Refresh() => _page?.Refresh(Settings.Keys, Settings.PadButtons, _capturing);
 
     void MoveFocus(int d) => Focus((_focus + d + _rows.Count) % Math.Max(1, _rows.Count));
 

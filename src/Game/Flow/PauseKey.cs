@@ -8,13 +8,20 @@ namespace Panselhill.Game.Flow;
 /// stops game time, unless a panel that Escape closes is open (the settings panel, say): then the
 /// key is that panel's. While the menu is open this behaviour does not run (game time stands
 /// still), so the menu handles the key itself. Losing the window's focus opens the menu the same
-/// way, so the game waits for the player's return.
+/// way, so the game waits for the player's return; so do the pad's pause button (Start unless
+/// rebound) and the pad going away while the player was playing with it.
 /// </summary>
 public sealed class PauseKey : Behaviour
 {
     protected override void Update()
     {
         var input = Engine.Current.GetSystem<InputSystem>().State;
+        if (input.PlayingPadUnplugged) Open();
+        if (input.PadBindings.Down(input.Pad, KeyBindings.Pause))
+        {
+            if (EscapeKey.TopmostPanel() is null) Open();
+            return;
+        }
         if (!input.Bindings.Down(input, KeyBindings.Pause)) return;
         // One press of Escape does one thing: a panel that closed on it keeps it.
         if (input.KeyDown(EscapeKey.Name) && !EscapeKey.Pressed) return;

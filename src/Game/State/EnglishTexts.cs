@@ -172,6 +172,12 @@ internal static class EnglishTexts
         ["CaptionHeard"] = "she heard it",
         ["DeskRenderScale"] = "Render scale",
         ["DeskAuto"] = "Automatic",
+        ["DeskGamepad"] = "Gamepad",
+        ["DeskPadNone"] = "none connected",
+        ["DeskPadLookSpeed"] = "Stick look speed",
+        ["DeskPadInvert"] = "Invert stick look",
+        ["DeskPadDeadZone"] = "Stick dead zone",
+        ["DeskPressButton"] = "Press a pad button (Back clears)",
         ["DeskMouseHint"] = "Mouse: look around · Left click: use · Escape: free the cursor",
     };
 }

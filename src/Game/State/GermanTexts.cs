@@ -166,6 +166,12 @@ internal static class GermanTexts
         ["CaptionHeard"] = "sie hat es gehört",
         ["DeskRenderScale"] = "Renderskalierung",
         ["DeskAuto"] = "Automatisch",
+        ["DeskGamepad"] = "Gamepad",
+        ["DeskPadNone"] = "keines verbunden",
+        ["DeskPadLookSpeed"] = "Blicktempo des Sticks",
+        ["DeskPadInvert"] = "Stick-Blick umkehren",
+        ["DeskPadDeadZone"] = "Totzone der Sticks",
+        ["DeskPressButton"] = "Gamepad-Taste drücken (Back löscht)",
         ["DeskMouseHint"] = "Maus: umsehen · Linksklick: benutzen · Escape: Mauszeiger freigeben",
     };
 }

@@ -157,6 +157,12 @@ internal static class JapaneseTexts
         ["CaptionHeard"] = "祖母に聞かれた",
         ["DeskRenderScale"] = "描画解像度",
         ["DeskAuto"] = "自動",
+        ["DeskGamepad"] = "ゲームパッド",
+        ["DeskPadNone"] = "未接続",
+        ["DeskPadLookSpeed"] = "スティックの視点速度",
+        ["DeskPadInvert"] = "スティックの上下反転",
+        ["DeskPadDeadZone"] = "スティックの遊び",
+        ["DeskPressButton"] = "パッドのボタンを押す(Backで消去)",
         ["DeskMouseHint"] = "マウス: 見回す · 左クリック: 使う · Escape: カーソルを解放",
     };
 }

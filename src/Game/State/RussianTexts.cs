@@ -172,6 +172,12 @@ internal static class RussianTexts
         ["CaptionHeard"] = "она услышала",
         ["DeskRenderScale"] = "Масштаб отрисовки",
         ["DeskAuto"] = "Авто",
+        ["DeskGamepad"] = "Геймпад",
+        ["DeskPadNone"] = "не подключён",
+        ["DeskPadLookSpeed"] = "Скорость обзора стиком",
+        ["DeskPadInvert"] = "Инверсия обзора стиком",
+        ["DeskPadDeadZone"] = "Мёртвая зона стиков",
+        ["DeskPressButton"] = "Нажмите кнопку геймпада (Back очищает)",
         ["DeskMouseHint"] = "Мышь: осмотреться · Левая кнопка: использовать · Escape: освободить курсор",
     };
 }

@@ -165,6 +165,12 @@ internal static class SpanishTexts
         ["CaptionHeard"] = "ella lo oyó",
         ["DeskRenderScale"] = "Escala de renderizado",
         ["DeskAuto"] = "Automática",
+        ["DeskGamepad"] = "Mando",
+        ["DeskPadNone"] = "ninguno conectado",
+        ["DeskPadLookSpeed"] = "Velocidad de vista con el stick",
+        ["DeskPadInvert"] = "Invertir la vista con el stick",
+        ["DeskPadDeadZone"] = "Zona muerta de los sticks",
+        ["DeskPressButton"] = "Pulsa un botón del mando (Back borra)",
         ["DeskMouseHint"] = "Ratón: mirar · Clic izquierdo: usar · Escape: liberar el cursor",
     };
 }

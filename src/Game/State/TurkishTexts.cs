@@ -167,6 +167,12 @@ internal static class TurkishTexts
         ["CaptionHeard"] = "o duydu",
         ["DeskRenderScale"] = "Görüntü ölçeği",
         ["DeskAuto"] = "Otomatik",
+        ["DeskGamepad"] = "Oyun kumandası",
+        ["DeskPadNone"] = "bağlı değil",
+        ["DeskPadLookSpeed"] = "Çubukla bakış hızı",
+        ["DeskPadInvert"] = "Çubukla bakışı ters çevir",
+        ["DeskPadDeadZone"] = "Çubuk ölü bölgesi",
+        ["DeskPressButton"] = "Bir kumanda düğmesine basın (Back siler)",
         ["DeskMouseHint"] = "Fare: etrafa bak · Sol tık: kullan · Escape: imleci serbest bırak",
     };
 }

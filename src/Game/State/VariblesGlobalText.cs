@@ -31,6 +31,7 @@ public sealed class VariblesGlobalText : Behaviour
     public static string DeskPressKey = "", DeskSwapped = "", DeskRefused = "", DeskKeyWalkForward = "", DeskKeyWalkBack = "", DeskKeyWalkLeft = "", DeskKeyWalkRight = "", DeskKeyUse = "";
     public static string DeskKeyDrop = "", DeskKeyFire = "", DeskKeyCrouch = "", DeskKeyDrink = "", DeskKeyLeaveHiding = "", DeskKeyJump = "", DeskKeyPause = "", DeskKeyScreenshot = "";
     public static string DeskKeyFullScreen = "", DeskRenderScale = "", DeskAuto = "", DeskMouseHint = "";
+    public static string DeskGamepad = "", DeskPadNone = "", DeskPadLookSpeed = "", DeskPadInvert = "", DeskPadDeadZone = "", DeskPressButton = "";
 
     // Captions of the sounds that matter to play. Not part of the 63 texts.
     public static string CaptionGrannySteps = "", CaptionGrandpaSteps = "", CaptionDogPaws = "", CaptionGrannyLaugh = "", CaptionGrandpaLaugh = "", CaptionWhistle = "", CaptionDogBarks = "", CaptionDogAttacks = "";

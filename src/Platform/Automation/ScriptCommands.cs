@@ -1,3 +1,4 @@
+using System.Numerics;
 using Panselhill.Platform.Core;
 using Panselhill.Platform.Physics;
 
@@ -52,6 +53,8 @@ sealed class ScriptCommands
             case "hold": return Press(c.Target!, c.Number);
             case "click": return ScriptUi.Click(_world, c.Target!);
             case "key": return ScriptUi.Key(a[0]);
+            case "pad": return ScriptUi.Pad(a[0]);
+            case "stick": ScriptUi.Stick(a[0] == "right", new Vector2(c.Offset.X, c.Offset.Y)); return null;
             case "set": _world.Write(c.Expression!, a[1]); return null;
             case "get": _output.WriteLine($"{a[0]} = {ScriptValue.Format(_world.Read(c.Expression!))}"); return null;
             case "expect": Expect(c.Expression!, a[0], a[1]); return null;

@@ -8,7 +8,7 @@ namespace Panselhill.Platform.Storage;
 
 /// <summary>
 /// The player's own settings of a desktop game, kept in the key-value store (never in a save
-/// file): volumes, view, render scale, window, frame pacing, captions and the key bindings. Read from the
+/// file): volumes, view, render scale, window, frame pacing, captions, the pad's look and the key and pad bindings. Read from the
 /// store when the system is added; every setter clamps its value, takes effect at once and
 /// writes the store. A value the store holds in a wrong form counts as the default; a damaged
 /// store starts from the defaults with a log line (see <see cref="KeyValueStore"/>). The engine
@@ -32,7 +32,12 @@ public sealed class PlaySettings : EngineSystem
 
     float _master = 1f, _music = 1f, _effects = 1f, _brightness = 1f;
     int _fov = DefaultFieldOfView, _frameLimit, _captionDb = -40, _width = 1280, _height = 720;
-    bool _invert, _headBob = true, _fullscreen, _vsync = true, _captions;
+    bool _invert, _headBob = true, _fullscreen, _vsync = true, _captions, _padInvert;
+    int _padLookSpeed = 100;
+    float _padDeadZone = DefaultPadDeadZone;
+
+    /// <summary>The pad sticks' dead zone until the player sets another.</summary>
+    public const float DefaultPadDeadZone = 0.2f;
 
     /// <summary>Counts changes, so that what follows a setting can tell cheaply that one changed.</summary>
     public int Version { get; private set; }
@@ -81,6 +86,15 @@ public sealed class PlaySettings : EngineSystem
     /// <summary>Frames wait for the display's vertical sync.</summary>
     public bool VSync { get => _vsync; set => Set(ref _vsync, value, "Settings.VSync", pacing: true); }
 
+    /// <summary>How fast the right stick turns the view, in percent of the usual speed (25..300).</summary>
+    public int PadLookSpeed { get => _padLookSpeed; set => Set(ref _padLookSpeed, Math.Clamp(value, 25, 300), "Settings.PadLookSpeed"); }
+
+    /// <summary>Pushing the right stick up looks down.</summary>
+    public bool PadInvertLook { get => _padInvert; set => Set(ref _padInvert, value, "Settings.PadInvertLook"); }
+
+    /// <summary>The share of the sticks' travel that reads as centred, 0..0.5.</summary>
+    public float PadDeadZone { get => _padDeadZone; set => Set(ref _padDeadZone, MathF.Round(Math.Clamp(value, 0f, 0.5f), 2), "Settings.PadDeadZone"); }
+
     /// <summary>Captions of the sounds that matter are shown.</summary>
     public bool Captions { get => _captions; set => Set(ref _captions, value, "Settings.Captions"); }
 
@@ -123,6 +137,30 @@ public sealed class PlaySettings : EngineSystem
         if (Keys.Clear(action, slot)) KeepKeys();
     }
 
+    /// <summary>The pad's bindings (the input system's).</summary>
+    public PadBindings PadButtons => Engine.GetSystem<InputSystem>().State.PadBindings;
+
+    /// <summary>Rebinds a pad button (see <see cref="PadBindings.Rebind"/>) and keeps the bindings.</summary>
+    public RebindOutcome RebindPad(string action, int slot, PadButton button)
+    {
+        var outcome = PadButtons.Rebind(action, slot, button);
+        if (outcome.Done) KeepKeys();
+        return outcome;
+    }
+
+    /// <summary>Empties a second pad button slot and keeps the bindings.</summary>
+    public void ClearPadButton(string action, int slot)
+    {
+        if (PadButtons.Clear(action, slot)) KeepKeys();
+    }
+
+    /// <summary>Gives every action its default pad buttons back and keeps them.</summary>
+    public void ResetPadButtons()
+    {
+        PadButtons.ResetToDefaults();
+        KeepKeys();
+    }
+
     /// <summary>Gives every action its default keys back and keeps them.</summary>
     public void ResetKeys()
     {
@@ -153,7 +191,11 @@ public sealed class PlaySettings : EngineSystem
         _captions = store.GetInt("Settings.Captions", 0) != 0;
         _captionDb = Math.Clamp(store.GetInt("Settings.CaptionThreshold", -40), -60, -10);
         LoadRenderScale(store);
+        _padLookSpeed = Math.Clamp(store.GetInt("Settings.PadLookSpeed", 100), 25, 300);
+        _padInvert = store.GetInt("Settings.PadInvertLook", 0) != 0;
+        _padDeadZone = Math.Clamp(store.GetFloat("Settings.PadDeadZone", DefaultPadDeadZone), 0f, 0.5f);
         Keys.LoadFrom(store, Log.Info);
+        PadButtons.LoadFrom(store, Log.Info);
         Version++;
         Apply(pacing: true);
     }
@@ -180,7 +222,11 @@ public sealed class PlaySettings : EngineSystem
         mixer.MasterVolume = _master;
         mixer.MusicVolume = _music;
         mixer.EffectsVolume = _effects;
-        Engine.GetSystem<InputSystem>().State.InvertLockedVertical = _invert;
+        var input = Engine.GetSystem<InputSystem>().State;
+        input.InvertLockedVertical = _invert;
+        input.InvertPadVertical = _padInvert;
+        input.PadLookSpeed = DesktopControls.DefaultPadLookSpeed * _padLookSpeed / 100f;
+        input.Pad.DeadZone = _padDeadZone;
         Engine.GetSystem<RenderRegistry>().Brightness = _brightness;
         if (!pacing) return;
         Engine.Clock.TargetFrameRate = _frameLimit == 0 ? -1 : _frameLimit;
@@ -190,6 +236,7 @@ public sealed class PlaySettings : EngineSystem
     void KeepKeys()
     {
         Keys.SaveTo(Store);
+        PadButtons.SaveTo(Store);
         Store.Save();
         Version++;
     }

@@ -36,7 +36,7 @@ public sealed class InteractionCueTests : IDisposable
         Aim("gm_axe");
 
         Assert.Equal(word, Cue.Word);
-        Assert.Equal(word, Shown);
+        Assert.Equal($"{word}  [E]", Shown);
         Assert.Equal("hand", lab.Require("Crosshair").GetComponent<Image>()!.Sprite);
     }
 
