@@ -40,7 +40,31 @@ public sealed class Script
                 errors.Add(new ScriptError(i + 1, e.Message));
             }
         }
+        PairBlocks(commands, errors);
         return new Script(commands, errors);
+    }
+
+    /// <summary>Numbers the commands and closes each <c>when</c> block with its <c>end</c>; blocks do not nest.</summary>
+    static void PairBlocks(List<ScriptCommand> commands, List<ScriptError> errors)
+    {
+        ScriptCommand? open = null;
+        for (int i = 0; i < commands.Count; i++)
+        {
+            var c = commands[i];
+            c.Index = i;
+            if (c.Name == "when")
+            {
+                if (open is not null) errors.Add(new ScriptError(c.Line, $"a when block cannot hold another (the block of line {open.Line} is still open)"));
+                open = c;
+            }
+            else if (c.Name == "end")
+            {
+                if (open is null) errors.Add(new ScriptError(c.Line, "end without a when block to close"));
+                else open.BlockEnd = i;
+                open = null;
+            }
+        }
+        if (open is not null) errors.Add(new ScriptError(open.Line, "when block without its end"));
     }
 
     /// <summary>Reads a script file; an unreadable file gives a script with that one error.</summary>

@@ -32,4 +32,10 @@ public sealed class ScriptCommand
 
     /// <summary>The offset of teleport.</summary>
     internal Vector3 Offset { get; init; }
+
+    /// <summary>Where the command stands in its script's list.</summary>
+    internal int Index { get; set; }
+
+    /// <summary>For <c>when</c>: the index of the <c>end</c> that closes its block.</summary>
+    internal int BlockEnd { get; set; }
 }

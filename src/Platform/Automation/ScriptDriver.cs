@@ -18,6 +18,12 @@ public sealed class ScriptDriver : EngineSystem
     readonly TextWriter _output;
     readonly ScriptCommands _commands;
     readonly bool _endsLoop;
+    readonly ScriptWorld _world;
+    readonly List<ScriptGuard> _guards = new();
+    // The block running now, and the command it broke into, to start again when it ends.
+    ScriptGuard? _running;
+    int _resume;
+    int _current;
     int _next;
     int _line;
     int _gameErrors;
@@ -29,7 +35,8 @@ public sealed class ScriptDriver : EngineSystem
         _output = output;
         _endsLoop = endsLoop;
         _gameErrors = engine.CallbackErrors;
-        _commands = new ScriptCommands(new ScriptWorld(engine, new GameTypes(gameAssembly)), output, screenshots);
+        _world = new ScriptWorld(engine, new GameTypes(gameAssembly));
+        _commands = new ScriptCommands(_world, output, screenshots);
     }
 
     /// <summary>0, 1 or 2 once the script has ended; null while it runs.</summary>
@@ -86,6 +93,7 @@ public sealed class ScriptDriver : EngineSystem
         if (ExitCode is not null || GameThrew() || _waiting is null) return;
         Guarded(() =>
         {
+            if (BreakIn()) return;
             if (!_waiting.Done()) return;
             _waiting = null;
             Advance();
@@ -100,12 +108,48 @@ public sealed class ScriptDriver : EngineSystem
             {
                 var command = _script.Commands[_next++];
                 _line = command.Line;
+                switch (command.Name)
+                {
+                    case "when":
+                        _guards.RemoveAll(g => g.Same(command));
+                        _guards.Add(new ScriptGuard(command));
+                        _next = command.BlockEnd + 1;
+                        continue;
+                    case "end":
+                        _running!.Ran(_world);
+                        _running = null;
+                        _next = _resume;
+                        continue;
+                }
+                _current = command.Index;
                 _waiting = _commands.Run(command);
                 if (GameThrew() || _waiting is not null) return;
             }
             Stop(0, Engine);
         });
     }
+
+    /// <summary>
+    /// Runs the first <c>when</c> block whose condition has just come true, if the script waits
+    /// on a command that can be broken into and no block runs already; true when one did.
+    /// </summary>
+    bool BreakIn()
+    {
+        if (_running is not null || _guards.Count == 0 || !Interruptible(_script.Commands[_current].Name)) return false;
+        // Every guard looks each frame, so that each knows what it saw last.
+        var fired = _guards.Where(g => g.Fires(_world)).ToList();
+        if (fired.Count == 0) return false;
+        _waiting!.Abandon?.Invoke();
+        _waiting = null;
+        _running = fired[0];
+        _resume = _current;
+        _next = _running.BodyStart;
+        Advance();
+        return true;
+    }
+
+    // Commands that can start again without harm: a keypad half typed or a press half made cannot.
+    static bool Interruptible(string command) => command is "walkto" or "wait" or "until" or "frames";
 
     /// <summary>Fails the script when game code threw since the last look: a script passes only on a game that ran cleanly.</summary>
     bool GameThrew()

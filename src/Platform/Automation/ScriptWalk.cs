@@ -73,7 +73,8 @@ sealed class ScriptWalk
         _stuckSince = _start;
     }
 
-    float Now => _world.Engine.Clock.SinceStart;
+    // As the other waits: real time counts while the game is paused, so a walk never hangs on a paused game.
+    float Now => (float)(_world.Engine.Clock.Seconds + _world.Engine.Clock.PausedSeconds);
 
     /// <summary>Starts the walk; a failure at once when no way leads to within reach of the object and the player is not there already.</summary>
     internal static FrameWait Start(ScriptWorld world, ObjectRef target, double seconds)
@@ -86,7 +87,13 @@ sealed class ScriptWalk
         var walk = new ScriptWalk(world, rig, player, stick, o, target.Text, reach, seconds);
         if (!walk._route.Reaches && Vector3.Distance(player.Transform.Position, o.Transform.Position) > reach)
             throw new ScriptFailure($"cannot walk to {target}: the nearest place the player can reach is {ScriptValue.Format(walk._route.EndDistance)} m from it (reach {ScriptValue.Format(reach)} m)");
-        return new FrameWait(() => walk._done, walk.Frame);
+        return new FrameWait(() => walk._done, walk.Frame, walk.LetGo);
+    }
+
+    void LetGo()
+    {
+        _stick.ScriptedDirection = null;
+        _done = true;
     }
 
     ScriptRoute Plan()

@@ -96,6 +96,19 @@ public sealed class ChapterOneWalkthroughTests
         Assert.Equal([], unreachable);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void In_Classic_mode_the_living_room_cabinet_hides_the_player_from_the_grandmother_as_she_passes_after_the_opening(int seed)
+    {
+        using var harness = new GameHarness(seed: seed);
+
+        harness.Run($"seed {seed}\n" + Script("chapter1-hide.txt"));
+
+        Assert.Equal(0, VariblesGlobal.Death);
+    }
+
     [Fact]
     public void In_Classic_mode_a_walk_through_the_escape_that_never_hides_is_caught_in_at_least_one_of_three_draws()
     {
