@@ -11,6 +11,9 @@ public sealed class VillageWalkthroughTests
 {
     static readonly string[] Start = ["menu", "still", "flyover", "wake"];
 
+    // Everyone hunts: the grandparents walk and look as they do in play.
+    static readonly string[] Hunted = ["menu", "flyover", "wake"];
+
     static string Ghost(string script) =>
         script.Replace("click Classic\n", "click Ghost\n").Replace("expect VariblesGlobal.GameMode 1\n", "expect VariblesGlobal.GameMode 0\n");
 
@@ -35,23 +38,23 @@ public sealed class VillageWalkthroughTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void In_classic_mode_the_dog_fed_with_the_meat_lets_the_canoe_route_through(int seed)
+    public void In_classic_mode_with_everyone_hunting_the_dog_fed_with_the_meat_lets_the_canoe_route_through_unseen(int seed)
     {
         using var harness = new GameHarness(seed: seed);
-        var play = VillagePlay.Play(harness, VillagePlay.Script([.. Start, "meat", "houses", "gate", "canoe"]));
+        var play = VillagePlay.Play(harness, VillagePlay.Script(["unseen", .. Hunted, "meat", "houses", "gate", "canoe"]));
 
         Assert.True(play.Code == 0, play.Output);
         Assert.False(play.DogStruck, "the dog struck while it should have been eating");
     }
 
     [Fact]
-    public void In_classic_mode_a_canoe_route_that_ignores_the_dog_is_caught_in_at_least_one_of_three_seeds()
+    public void In_classic_mode_with_everyone_hunting_a_canoe_route_that_ignores_the_dog_is_caught_in_at_least_one_of_three_seeds()
     {
         var caught = 0;
         foreach (var seed in new[] { 1, 2, 3 })
         {
             using var harness = new GameHarness(seed: seed);
-            var play = VillagePlay.Play(harness, VillagePlay.Script([.. Start, "houses", "gate", "canoe"]));
+            var play = VillagePlay.Play(harness, VillagePlay.Script([.. Hunted, "houses", "gate", "canoe"]));
             if (play.DogStruck) caught++;
             else Assert.True(play.Code == 0, play.Output);
         }
