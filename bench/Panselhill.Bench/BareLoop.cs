@@ -58,7 +58,6 @@ internal sealed class BareLoop
         _renderer.VertexLit.SetFrame(eye, _settings.AmbientColor.Rgb(), -Vector3.UnitY, Vector3.Zero, _settings.FogColor.Rgb(), fog);
         _renderer.VertexAndOnePixelLit.SetFrame(eye, _settings.AmbientColor.Rgb(), -Vector3.UnitY, Vector3.Zero, _settings.FogColor.Rgb(), fog);
         _renderer.VertexAndPixelLit.SetFrame(eye, _settings.AmbientColor.Rgb(), -Vector3.UnitY, Vector3.Zero, _settings.FogColor.Rgb(), fog);
-        _renderer.PixelLit.SetFrame(eye, _settings.AmbientColor.Rgb(), -Vector3.UnitY, Vector3.Zero, _settings.FogColor.Rgb(), fog);
 
         _order.Clear();
         for (int i = 0; i < _statics.Length; i++)
@@ -67,13 +66,13 @@ internal sealed class BareLoop
         foreach (var (_, i) in _order)
         {
             var (mesh, bounds, key) = _statics[i];
-            DrawOne(null, mesh, bounds, key, Matrix4x4.Identity);
+            DrawOne(SceneRenderer.NearFor(bounds, moving: false), mesh, bounds, key, Matrix4x4.Identity);
         }
         foreach (var r in _movers)
         {
             var bounds = r.WorldBounds;
             if (ViewMath.Intersects(planes, bounds))
-                DrawOne(_renderer.PixelLit, _renderer.Resources.Mesh(r.MeshKey), bounds, r.Material.Key, r.WorldMatrix.ToRaylib());
+                DrawOne(SceneRenderer.NearFor(bounds, moving: true), _renderer.Resources.Mesh(r.MeshKey), bounds, r.Material.Key, r.WorldMatrix.ToRaylib());
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
@@ -95,18 +94,17 @@ internal sealed class BareLoop
 
     static readonly string[] Labels = Enumerable.Range(0, 6).Select(i => "Icon " + i).ToArray();
 
-    /// <summary>Draws one mesh lit by its nearest lights; a static one (no <paramref name="shader"/>) per vertex, with the lights that need it per pixel.</summary>
-    unsafe void DrawOne(LitShader? shader, Raylib_cs.Mesh mesh, Bounds bounds, MaterialKey key, Matrix4x4 matrix)
+    /// <summary>Draws one mesh lit by its nearest lights per vertex, those nearer than <paramref name="near"/> per pixel.</summary>
+    unsafe void DrawOne(float near, Raylib_cs.Mesh mesh, Bounds bounds, MaterialKey key, Matrix4x4 matrix)
     {
         LightPicker.Pick(_lightPos, bounds, 8, _picked);
-        bool staticMesh = shader is null;
         int n = 0;
         foreach (var index in _picked)
-            if (!(staticMesh && SceneRenderer.PerPixel(_lightPos[index], _lightColor[index], bounds))) Put(n++, index);
+            if (!SceneRenderer.PerPixel(_lightPos[index], _lightColor[index], bounds, near)) Put(n++, index);
         int vertexLit = n;
         foreach (var index in _picked)
-            if (staticMesh && SceneRenderer.PerPixel(_lightPos[index], _lightColor[index], bounds)) Put(n++, index);
-        shader ??= _renderer.StaticShader(n - vertexLit);
+            if (SceneRenderer.PerPixel(_lightPos[index], _lightColor[index], bounds, near)) Put(n++, index);
+        var shader = _renderer.ShaderFor(n - vertexLit);
         shader.SetLights(n, vertexLit, _pos, _col, _dir);
         _material.Shader = shader.Shader;
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];

@@ -87,12 +87,17 @@ public sealed class HouseBench : IBenchmark
     static IEnumerable<(string Room, double Ms)> RoomFrames()
     {
         var script = new StringBuilder("mode 0\nscene game\nuntil count:CanvasBlack 1 2\nuntil count:CanvasBlack 0 30\n");
+        // Set, a screenshot of each viewpoint goes to this folder, to compare the look before and after a change.
+        var shots = Environment.GetEnvironmentVariable("PANSELHILL_BENCH_SHOTS");
         foreach (var (view, target) in Rooms)
+        {
             script.Append($"teleport {view} 0 -0.7 0\nlook {target}\nframes 240\n");
+            if (shots is not null) script.Append($"screenshot {Path.Combine(shots, view["BenchView".Length..] + ".png")}\n");
+        }
         using var engine = NewEngine(headless: false);
         var clock = new RoomClock(Rooms.Select(r => r.View).ToArray());
         engine.AddSystem(clock);
-        var driver = ScriptDriver.Install(engine, Script.Parse(script.ToString()), TextWriter.Null, Game.GameAssembly.Assembly);
+        var driver = ScriptDriver.Install(engine, Script.Parse(script.ToString()), TextWriter.Null, Game.GameAssembly.Assembly, RaylibHost.RequestScreenshot);
         RaylibHost.Run(engine, new WindowOptions { Width = 1280, Height = 720 });
         if (driver.End() != 0) throw new InvalidOperationException("the house tour script failed");
         return clock.Medians();

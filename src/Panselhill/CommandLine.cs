@@ -53,8 +53,8 @@ public static class CommandLine
                 case "--script": o.Script = Value(); break;
                 case "--screenshot": o.Screenshot = NotEmpty(arg, Value()); break;
                 case "--setting": Setting(o, Value()); break;
-                case "--width": o.Width = (int)Whole(arg, Value(), 160, 16384); break;
-                case "--height": o.Height = (int)Whole(arg, Value(), 120, 16384); break;
+                case "--width": o.Width = (int)Whole(arg, Value(), 160, 16384); o.SizeGiven = true; break;
+                case "--height": o.Height = (int)Whole(arg, Value(), 120, 16384); o.SizeGiven = true; break;
                 default: throw new UsageError($"unknown option {arg} (see --help)");
             }
         }

@@ -14,6 +14,9 @@ public sealed class LaunchOptions
     public int Width { get; set; } = 1280;
     public int Height { get; set; } = 720;
     public bool Fullscreen { get; set; }
+
+    /// <summary>True when the command line named the width or the height (the player's stored window size is used otherwise).</summary>
+    public bool SizeGiven { get; set; }
     public string? Screenshot { get; set; }
     public string? Script { get; set; }
 

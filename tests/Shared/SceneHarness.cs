@@ -87,9 +87,12 @@ public class SceneHarness : IDisposable
     /// <summary>Runs frames until the clock has advanced by <paramref name="seconds"/> of game time, to the nearest frame.</summary>
     public void RunFor(float seconds)
     {
-        var end = Engine.Clock.SinceStart + seconds - FrameTime * 0.5f;
-        while (Engine.Clock.SinceStart < end) Engine.RunFrame(FrameTime);
+        var end = Now + seconds - FrameTime * 0.5f;
+        while (Now < end) Engine.RunFrame(FrameTime);
     }
+
+    // Game time, plus the real time of paused frames, so that waiting never hangs on a paused game.
+    double Now => Engine.Clock.Seconds + Engine.Clock.PausedSeconds;
 
     /// <summary>
     /// Runs frames until <paramref name="condition"/> holds (checked before each frame); false
@@ -97,10 +100,10 @@ public class SceneHarness : IDisposable
     /// </summary>
     public bool RunUntil(Func<bool> condition, float timeout)
     {
-        var end = Engine.Clock.SinceStart + timeout;
+        var end = Now + timeout;
         while (!condition())
         {
-            if (Engine.Clock.SinceStart >= end) return false;
+            if (Now >= end) return false;
             Engine.RunFrame(FrameTime);
         }
         return true;

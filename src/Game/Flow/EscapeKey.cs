@@ -5,8 +5,9 @@ using Panselhill.Platform.UI;
 namespace Panselhill.Game.Flow;
 
 /// <summary>
-/// One press of Escape does one thing: close the topmost open panel, or else what the screen
-/// does for it. Whoever acts on a press takes it, so no one else acts on the same press.
+/// One press of Escape (or of the pad's back button, B) does one thing: close the topmost open
+/// panel, or else what the screen does for it. Whoever acts on a press takes it, so no one else
+/// acts on the same press.
 /// </summary>
 public static class EscapeKey
 {
@@ -15,8 +16,10 @@ public static class EscapeKey
 
     static long _takenInFrame = -1;
 
-    /// <summary>True when Escape went down in this frame and no one has acted on it yet.</summary>
-    public static bool Pressed => Input.GetKeyDown(Name) && _takenInFrame != Time.FrameCount;
+    /// <summary>True when Escape or the pad's back button went down in this frame and no one has acted on it yet.</summary>
+    public static bool Pressed => (Input.GetKeyDown(Name) || MenuInput.PadBack(InputState)) && _takenInFrame != Time.FrameCount;
+
+    static InputState InputState => Engine.Current.GetSystem<InputSystem>().State;
 
     /// <summary>Marks this frame's press as acted on.</summary>
     public static void Take() => _takenInFrame = Time.FrameCount;

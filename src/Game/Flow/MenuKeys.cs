@@ -8,11 +8,15 @@ using Panselhill.Platform.UI;
 namespace Panselhill.Game.Flow;
 
 /// <summary>
-/// The keyboard on a menu screen: the arrow keys and Tab move a highlight over the buttons that
-/// can be clicked (those of the topmost modal panel while one is open), Enter or Space clicks the
-/// highlighted one, and Escape, when no panel is open to close, goes back to <see cref="BackScene"/>
-/// (nothing when it is empty, or while the loading panel is up).
+/// The keyboard and the pad on a menu screen: the arrow keys, Tab, the d-pad and the left stick
+/// move a highlight over the buttons that can be clicked (those of the topmost modal panel while
+/// one is open), Enter, Space or A clicks the highlighted one (A with nothing highlighted shows
+/// the highlight first), and Escape or B, when no panel is open to close, goes back to
+/// <see cref="BackScene"/> (nothing when it is empty, or while the loading panel is up). It
+/// runs while the game is paused, for a panel opened over the pause menu, and leaves the pause
+/// menu and the settings screens, which keep their own highlight, alone.
 /// </summary>
+[RunsWhilePaused]
 public sealed class MenuKeys : Behaviour
 {
     /// <summary>The screen Escape goes back to; empty: none.</summary>
@@ -20,6 +24,9 @@ public sealed class MenuKeys : Behaviour
 
     /// <summary>Goes back only once the main menu has been shown in this process (a dialog reached before it has nowhere to go back to).</summary>
     public bool OnlyAfterMainMenu;
+
+    /// <summary>Works only while a modal panel is open, and leaves Escape alone: a level's panels over the game, whose keys and buttons otherwise play.</summary>
+    public bool PanelsOnly;
 
     SceneObject? _focused;
     SceneObject? _marker;
@@ -29,14 +36,27 @@ public sealed class MenuKeys : Behaviour
 
     protected override void Update()
     {
-        if (EscapeKey.Pressed && EscapeKey.TopmostPanel() is null)
+        var input = Engine.Current.GetSystem<InputSystem>().State;
+        var step = MenuInput.Step(input, NavDirection.Down) || MenuInput.Step(input, NavDirection.Right) || input.KeyDown("Tab") ? +1
+            : MenuInput.Step(input, NavDirection.Up) || MenuInput.Step(input, NavDirection.Left) ? -1 : 0;
+        var choose = step == 0 && MenuInput.Choose(input);
+        var escape = !PanelsOnly && EscapeKey.Pressed;
+        // The interface is laid out only when something was pressed.
+        if (step == 0 && !choose && !escape) return;
+        var scope = TopModal();
+        // The pause menu and the settings screens keep a highlight of their own.
+        if (scope?.GetComponent<PanelPause>() is not null || (PanelsOnly && scope is null)) return;
+        if (escape && EscapeKey.TopmostPanel() is null)
         {
             EscapeKey.Take();
             Back();
         }
-        if (Input.GetKeyDown("Down") || Input.GetKeyDown("Right") || Input.GetKeyDown("Tab")) MoveFocus(+1);
-        else if (Input.GetKeyDown("Up") || Input.GetKeyDown("Left")) MoveFocus(-1);
-        else if ((Input.GetKeyDown("Enter") || Input.GetKeyDown("Space")) && Focused is { } button) EventSystem.Current.Click(button);
+        if (step != 0) MoveFocus(step, scope);
+        else if (choose)
+        {
+            if (Focused is { } button) EventSystem.Current.Click(button);
+            else if (input.Pad.Down(MenuInput.ChooseButton)) MoveFocus(+1, scope);
+        }
     }
 
     /// <summary>Goes back one screen, as Escape does; the screen's back button calls it.</summary>
@@ -47,9 +67,9 @@ public sealed class MenuKeys : Behaviour
         SceneManager.Load(BackScene);
     }
 
-    void MoveFocus(int step)
+    void MoveFocus(int step, SceneObject? scope)
     {
-        var buttons = Clickable();
+        var buttons = Clickable(scope);
         if (buttons.Count == 0) return;
         var at = Focused is { } f ? buttons.IndexOf(f) : -1;
         var next = at < 0 ? (step > 0 ? 0 : buttons.Count - 1) : (at + step + buttons.Count) % buttons.Count;
@@ -57,11 +77,16 @@ public sealed class MenuKeys : Behaviour
         Mark(_focused);
     }
 
-    /// <summary>The buttons that can be clicked now, in reading order (rows from the top, then left to right).</summary>
-    static List<SceneObject> Clickable()
+    /// <summary>The topmost open modal panel, or null.</summary>
+    static SceneObject? TopModal()
+    {
+        return EventSystem.Current.Layout().LastOrDefault(n => n.Object.GetComponent<Graphic>() is { IsActiveAndEnabled: true, Modal: true } && !n.Object.IsDestroyPending).Object;
+    }
+
+    /// <summary>The buttons that can be clicked now (under <paramref name="scope"/> when one is given), in reading order (rows from the top, then left to right).</summary>
+    static List<SceneObject> Clickable(SceneObject? scope)
     {
         var nodes = EventSystem.Current.Layout();
-        var scope = nodes.LastOrDefault(n => n.Object.GetComponent<Graphic>() is { IsActiveAndEnabled: true, Modal: true }).Object;
         return nodes
             .Where(n => n.Object.GetComponent<Button>() is { IsActiveAndEnabled: true, Interactable: true } && !n.Object.IsDestroyPending)
             .Where(n => scope is null || IsUnder(n.Object, scope))

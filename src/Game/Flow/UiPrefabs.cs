@@ -21,6 +21,12 @@ public static class UiPrefabs
     /// <summary>The panel that covers the screen while a scene loads.</summary>
     public const string PanelLoad = "UI/PanelLoad";
 
+    /// <summary>The pause menu of a level, with the settings and controls screens.</summary>
+    public const string PanelPause = "UI/PanelPause";
+
+    /// <summary>The same screens opened from the settings panel, starting at the settings and closing from there.</summary>
+    public const string PanelSettings = "UI/PanelSettings";
+
     /// <summary>The safe-zone prompt that asks for a rating.</summary>
     public const string PanelSafeZone = "UI/PanelSafeZone";
 

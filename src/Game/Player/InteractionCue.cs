@@ -1,8 +1,10 @@
 using System.Numerics;
 using Panselhill.Game.State;
 using Panselhill.Platform.Core;
+using Panselhill.Platform.Input;
 using Panselhill.Platform.Physics;
 using Panselhill.Platform.Rendering;
+using Panselhill.Platform.Storage;
 using Panselhill.Platform.UI;
 
 namespace Panselhill.Game.Player;
@@ -11,7 +13,8 @@ namespace Panselhill.Game.Player;
 /// The crosshair at the screen centre for desktop play. While the player's own view is on and
 /// looking is not taken over by a panel, it marks the centre; over a tappable object whose
 /// reach the player is within, it turns into a hand and names the object in the player's
-/// language, so players find what a tap at the crosshair would use.
+/// language with the key or pad button that uses it ("Door  [E]", "Door  [A/RT]" while the pad
+/// was used last), so players find what a tap at the crosshair would use.
 /// </summary>
 public sealed class InteractionCue : Behaviour
 {
@@ -28,6 +31,7 @@ public sealed class InteractionCue : Behaviour
     SceneObject? _player;
     Camera? _view;
     Func<Collider, bool>? _notPlayer;
+    (string, bool, int)? _labelFor;
 
     /// <summary>The word shown under the crosshair now; empty when it rests on nothing tappable within reach.</summary>
     public string Word { get; private set; } = "";
@@ -49,13 +53,23 @@ public sealed class InteractionCue : Behaviour
         var word = shown ? WordAtCentre() : null;
         bool active = word is not null;
         Word = word ?? "";
-        if (Label is not null && Label.Value != Word) Label.Value = Word;
+        if (Label is not null) ShowLabel(Label);
         if (_image is not null)
         {
             _image.Sprite = active ? ActiveSprite : IdleSprite;
             _image.Color = active ? ActiveColor : IdleColor;
         }
         if (_rect is not null) _rect.SizeDelta = active ? ActiveSize : IdleSize;
+    }
+
+    // Rebuilt only when the word, the device used last or the bindings change, not every frame.
+    void ShowLabel(Text label)
+    {
+        var input = Engine.Current.GetSystem<InputSystem>().State;
+        var shown = (Word, input.PadUsedLast, PlaySettings.Current.Version);
+        if (shown == _labelFor) return;
+        _labelFor = shown;
+        label.Value = Word.Length == 0 ? "" : $"{Word}  [{PadNames.Prompt(input, KeyBindings.Use)}]";
     }
 
     // Kill cameras, the cabinet and the ladder climb render over the player's camera; panels switch looking off.

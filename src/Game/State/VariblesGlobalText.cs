@@ -24,6 +24,20 @@ public sealed class VariblesGlobalText : Behaviour
     public static string CueCarKey = "", CueJerrycan = "", CueWheel = "", CueMap = "", CueMeat = "", CueCarcass = "", CueCharge = "", CueEnergyDrink = "";
     public static string CueGunPart = "", CueStunGun = "", CueNailedBoard = "", CueBoard = "", CuePaddle = "", CueWrench = "", CueCodeTablet = "";
 
+    // Words of the desktop pause menu, settings and controls screens. Not part of the 63 texts.
+    public static string DeskPaused = "", DeskResume = "", DeskSettings = "", DeskControls = "", DeskMainMenu = "", DeskQuit = "", DeskBack = "", DeskMasterVolume = "";
+    public static string DeskMusicVolume = "", DeskEffectsVolume = "", DeskFieldOfView = "", DeskInvertLook = "", DeskHeadBob = "", DeskBrightness = "", DeskBrightnessHint = "", DeskFullscreen = "";
+    public static string DeskWindowSize = "", DeskFrameLimit = "", DeskVSync = "", DeskCaptions = "", DeskCaptionLevel = "", DeskOn = "", DeskOff = "", DeskResetKeys = "";
+    public static string DeskPressKey = "", DeskSwapped = "", DeskRefused = "", DeskKeyWalkForward = "", DeskKeyWalkBack = "", DeskKeyWalkLeft = "", DeskKeyWalkRight = "", DeskKeyUse = "";
+    public static string DeskKeyDrop = "", DeskKeyFire = "", DeskKeyCrouch = "", DeskKeyDrink = "", DeskKeyLeaveHiding = "", DeskKeyJump = "", DeskKeyPause = "", DeskKeyScreenshot = "";
+    public static string DeskKeyFullScreen = "", DeskRenderScale = "", DeskAuto = "", DeskMouseHint = "";
+    public static string DeskGamepad = "", DeskPadNone = "", DeskPadLookSpeed = "", DeskPadInvert = "", DeskPadDeadZone = "", DeskPressButton = "";
+
+    // Captions of the sounds that matter to play. Not part of the 63 texts.
+    public static string CaptionGrannySteps = "", CaptionGrandpaSteps = "", CaptionDogPaws = "", CaptionGrannyLaugh = "", CaptionGrandpaLaugh = "", CaptionWhistle = "", CaptionDogBarks = "", CaptionDogAttacks = "";
+    public static string CaptionDoorMoves = "", CaptionDoorShuts = "", CaptionDoorBreaks = "", CaptionWoodBreaks = "", CaptionWallBreaks = "", CaptionCrash = "", CaptionCabinet = "", CaptionBlow = "";
+    public static string CaptionCameraZone = "", CaptionHeard = "";
+
     /// <summary>The translated tables in the order in which the language name is matched.</summary>
     internal static readonly IReadOnlyList<(string Language, IReadOnlyDictionary<string, string> Entries)> Translations =
     [

@@ -6,6 +6,7 @@ using Panselhill.Platform.Navigation;
 using Panselhill.Platform.Physics;
 using Panselhill.Platform.Raylib.Audio;
 using Panselhill.Platform.Raylib.UI;
+using Panselhill.Platform.Storage;
 
 namespace Panselhill.Platform.Raylib.Hosting;
 
@@ -24,7 +25,8 @@ public static class EngineSetup
 
     /// <summary>
     /// Adds the engine systems a run needs, headless or windowed, before the first scene loads:
-    /// input and the event system, navigation, physics and audio, in that order. A windowed run
+    /// input and the event system, navigation, physics, audio and the player's settings (read
+    /// from the key-value store), in that order. A windowed run
     /// also gets the raylib input device, the canvas drawing (fonts from the content's "fonts"
     /// directory) and the sound card.
     /// </summary>
@@ -35,6 +37,7 @@ public static class EngineSetup
         NavigationSetup.Install(engine);
         PhysicsSetup.Install(engine);
         engine.GetSystem<AudioSystem>();
+        engine.GetSystem<PlaySettings>();
         if (!headless) RaylibAudioDevice.TryAttach(engine);
     }
 }

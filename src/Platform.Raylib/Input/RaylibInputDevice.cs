@@ -6,7 +6,7 @@ using Rl = Raylib_cs.Raylib;
 namespace Panselhill.Platform.Raylib.Input;
 
 /// <summary>
-/// Reads raylib's keyboard and mouse once per frame into the input system's queue and applies
+/// Reads raylib's keyboard, mouse and gamepad (see <see cref="RaylibPad"/>) once per frame into the input system's queue and applies
 /// the requested cursor state: locked is raylib's disabled cursor (hidden, mouse movement
 /// reported as movement), free shows or hides the cursor as asked. Positions are flipped to
 /// y up. Keys come from raylib's press queue as well as its key states, so a tap shorter than
@@ -20,6 +20,7 @@ public sealed class RaylibInputDevice
 
     readonly InputSystem _input;
     readonly KeyEdges _keys = new();
+    readonly RaylibPad _pad = new();
     readonly HashSet<KeyboardKey> _pressed = new();
     bool? _locked;
     bool? _visible;
@@ -57,6 +58,7 @@ public sealed class RaylibInputDevice
         for (int k; (k = Rl.GetKeyPressed()) != 0;) _pressed.Add((KeyboardKey)k);
         foreach (var (key, name) in Keys)
             _keys.Poll(state, name, _pressed.Contains(key) || Rl.IsKeyPressed(key), Rl.IsKeyDown(key));
+        _pad.Poll(state);
     }
 
     void ApplyCursor(InputState state)

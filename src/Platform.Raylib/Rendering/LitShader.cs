@@ -7,12 +7,10 @@ namespace Panselhill.Platform.Raylib.Rendering;
 /// <summary>
 /// The scene's lit shader: texture × colour lit by ambient light, one directional light and up
 /// to <see cref="MaxLights"/> point or spot lights with distance falloff, plus emissive colour
-/// and linear distance fog. It comes in two forms with one lighting formula. Lit per pixel,
-/// every light is worked out for every pixel. Lit per vertex (for static geometry cut fine
-/// enough), ambient, directional light, the fog and the lights before <c>pointCount</c> are
-/// worked out at the corners and blended across the triangles; the lights from there on stay
-/// per pixel (spot cones, whose edges would show the grid, and lights so near the surface that
-/// their bright spot is smaller than it), in a form of its own for draws that have any:
+/// and linear distance fog. Ambient, directional light, the fog and the lights before
+/// <c>pointCount</c> are worked out at the corners and blended across the triangles; the lights
+/// from there on stay per pixel (spot cones, whose edges would show the grid, and lights so near
+/// the surface that their bright spot is smaller than it), in a form of its own for draws that have any:
 /// software rendering spends most of a frame in the per-pixel code, and even a light loop that
 /// runs no turn costs there.
 /// </summary>
@@ -76,13 +74,8 @@ internal sealed class LitShader : IDisposable
             fragPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
             fragUV = vertexTexCoord;
             fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
-        #ifdef PER_VERTEX
             vertLight = baseLight(fragPos, fragNormal);
             vertFog = fogAt(fragPos);
-        #else
-            vertLight = vec3(0.0);
-            vertFog = 0.0;
-        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -103,13 +96,8 @@ internal sealed class LitShader : IDisposable
         {
             vec4 tex = texture(texture0, fragUV * tiling);
             vec3 n = normalize(fragNormal);
-        #ifdef PER_VERTEX
             vec3 light = vertLight;
             float f = vertFog;
-        #else
-            vec3 light = baseLight(fragPos, n);
-            float f = fogAt(fragPos);
-        #endif
         #if defined(ONE_PIXEL_LIGHT)
             light += lightAt(pointCount, fragPos, n);
         #elif defined(PIXEL_LIGHTS)
@@ -123,15 +111,14 @@ internal sealed class LitShader : IDisposable
     readonly int _tiling, _emissive, _ambient, _dirDirection, _dirColor, _lightCount, _pointCount, _lightPos, _lightColor, _lightDir, _viewPos, _fogColor, _fogRange;
 
     /// <summary>
-    /// Compiles the shader lit per vertex (<paramref name="perVertex"/>) or per pixel. The
-    /// per-vertex form lights per pixel (the lights from <c>pointCount</c> on) none, exactly one
-    /// (without a loop, which costs in software rendering even for one turn) or any number, as
-    /// <paramref name="pixelLights"/> is 0, 1 or more.
+    /// Compiles the shader lighting per pixel (the lights from <c>pointCount</c> on) none, exactly
+    /// one (without a loop, which costs in software rendering even for one turn) or any number,
+    /// as <paramref name="pixelLights"/> is 0, 1 or more.
     /// </summary>
-    public LitShader(bool perVertex, int pixelLights = 2)
+    public LitShader(int pixelLights = 2)
     {
-        var pixel = !perVertex || pixelLights > 1 ? "#define PIXEL_LIGHTS\n" : pixelLights == 1 ? "#define ONE_PIXEL_LIGHT\n" : "";
-        var header = "#version 330\n" + (perVertex ? "#define PER_VERTEX\n" : "") + pixel;
+        var pixel = pixelLights > 1 ? "#define PIXEL_LIGHTS\n" : pixelLights == 1 ? "#define ONE_PIXEL_LIGHT\n" : "";
+        var header = "#version 330\n" + pixel;
         Shader = RL.LoadShaderFromMemory(header + Uniforms + Vertex, header + Uniforms + Fragment);
         if (!RL.IsShaderValid(Shader)) throw new InvalidOperationException("the lit shader did not compile (OpenGL 3.3 is required)");
         _tiling = Loc("tiling");

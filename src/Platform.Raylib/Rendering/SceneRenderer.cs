@@ -7,8 +7,9 @@ namespace Panselhill.Platform.Raylib.Rendering;
 
 /// <summary>
 /// Draws the registry's scene from the top camera: static batches and moving renderers that
-/// pass the frustum test, near to far, each lit by the nearest lights that reach it (static
-/// batches per vertex, moving renderers per pixel), then the 3D texts.
+/// pass the frustum test and are not wholly behind a wall or floor, near to far, each lit by
+/// the nearest lights that reach it (per vertex, and per pixel those too near for that), then
+/// the 3D texts.
 /// The world is left-handed and OpenGL right-handed: the projection mirrors depth, so front
 /// faces come out clockwise and the front-face cull is used.
 /// </summary>
@@ -16,10 +17,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     readonly GpuResources _resources = new();
     readonly StaticBatches _batches;
-    readonly LitShader _pixelLit = new(perVertex: false);
-    readonly LitShader _vertexLit = new(perVertex: true, pixelLights: 0);
-    readonly LitShader _vertexAndOnePixelLit = new(perVertex: true, pixelLights: 1);
-    readonly LitShader _vertexAndPixelLit = new(perVertex: true);
+    readonly LitShader _vertexLit = new(pixelLights: 0);
+    readonly LitShader _vertexAndOnePixelLit = new(pixelLights: 1);
+    readonly LitShader _vertexAndPixelLit = new();
     Raylib_cs.Material _material;
     readonly List<Vector4> _lightPos = new();
     readonly List<Vector4> _lightColor = new();
@@ -40,20 +40,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draws issued in the last frame (for measurements).</summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>The shader lit per pixel, for moving renderers; for drawing the same way elsewhere.</summary>
-    public LitShader PixelLit => _pixelLit;
-
-    /// <summary>The shader lit per vertex, for static batches that need no light per pixel.</summary>
+    /// <summary>The shader lit per vertex, for draws that need no light per pixel.</summary>
     public LitShader VertexLit => _vertexLit;
 
-    /// <summary>The shader lit per vertex with one light per pixel, for static batches that need one.</summary>
+    /// <summary>The shader lit per vertex with one light per pixel, for draws that need one.</summary>
     public LitShader VertexAndOnePixelLit => _vertexAndOnePixelLit;
 
-    /// <summary>The shader lit per vertex with any number of lights per pixel, for static batches that need more than one.</summary>
+    /// <summary>The shader lit per vertex with any number of lights per pixel, for draws that need more than one.</summary>
     public LitShader VertexAndPixelLit => _vertexAndPixelLit;
 
-    /// <summary>The shader for a static batch with <paramref name="perPixel"/> lights to work out per pixel.</summary>
-    public LitShader StaticShader(int perPixel) => perPixel switch { 0 => _vertexLit, 1 => _vertexAndOnePixelLit, _ => _vertexAndPixelLit };
+    /// <summary>The shader for a draw with <paramref name="perPixel"/> lights to work out per pixel.</summary>
+    public LitShader ShaderFor(int perPixel) => perPixel switch { 0 => _vertexLit, 1 => _vertexAndOnePixelLit, _ => _vertexAndPixelLit };
 
     /// <summary>The merged meshes of the static batches.</summary>
     public StaticBatches Batches => _batches;
@@ -91,22 +88,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(0);
 
         CollectLights(registry, settings, eye, fogRange);
+        var occluders = _batches.Occluders;
+        occluders.Select(eye);
 
         _visible.Clear();
         foreach (var (key, parts) in _batches.All)
             foreach (var (mesh, bounds) in parts)
-                if (ViewMath.Intersects(planes, bounds)) _visible.Add(new Item(bounds.DistanceSquared(eye), key.Material, mesh, bounds, null));
+                if (Shown(planes, occluders, eye, bounds)) _visible.Add(new Item(bounds.DistanceSquared(eye), key.Material, mesh, bounds, null));
         for (int i = 0; i < registry.Dynamic.Count; i++)
         {
             var r = registry.Dynamic[i];
             var bounds = r.WorldBounds;
-            if (ViewMath.Intersects(planes, bounds)) _visible.Add(new Item(bounds.DistanceSquared(eye), r.Material.Key, default, bounds, r));
+            if (Shown(planes, occluders, eye, bounds)) _visible.Add(new Item(bounds.DistanceSquared(eye), r.Material.Key, default, bounds, r));
         }
         _visible.Sort(DrawOrder);
         foreach (var item in _visible)
         {
-            int perPixel = PickLights(item.Bounds);
-            var shader = item.Renderer is not null ? _pixelLit : StaticShader(perPixel);
+            int perPixel = PickLights(item.Bounds, NearFor(item.Bounds, moving: item.Renderer is not null));
+            var shader = ShaderFor(perPixel);
             _material.Shader = shader.Shader;
             UseMaterial(shader, item.Material);
             shader.SetLights(_count, _count - perPixel, _pos, _col, _dir);
@@ -121,6 +120,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     static readonly RenderSettings Defaults = new();
+
+    static bool Shown(Frustum planes, Occluders occluders, Vector3 eye, Bounds bounds) =>
+        ViewMath.Intersects(planes, bounds) && !occluders.Hides(eye, bounds);
 
     /// <summary>
     /// Opaque surfaces first, near to far, so the depth test spares shading hidden pixels;
@@ -168,7 +170,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     break;
             }
         }
-        _pixelLit.SetFrame(eye, ambient, dirDirection, dirColor, settings.FogColor.Rgb(), fogRange);
         _vertexLit.SetFrame(eye, ambient, dirDirection, dirColor, settings.FogColor.Rgb(), fogRange);
         _vertexAndOnePixelLit.SetFrame(eye, ambient, dirDirection, dirColor, settings.FogColor.Rgb(), fogRange);
         _vertexAndPixelLit.SetFrame(eye, ambient, dirDirection, dirColor, settings.FogColor.Rgb(), fogRange);
@@ -184,33 +185,39 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>
     /// A point light nearer than this to a static surface gets its light worked out per pixel
-    /// there: its bright spot would be smaller than the triangles lit at their corners.
+    /// there: its bright spot would be smaller than the triangles lit at their corners. A moving
+    /// renderer, not cut fine, gets it per pixel within its own size too: farther off, a light
+    /// falls evenly enough across it to be lit at its corners.
     /// </summary>
     const float NearLight = 1f;
+
+    /// <summary>How near a point light must come to a draw within <paramref name="bounds"/> to be lit per pixel on it.</summary>
+    internal static float NearFor(Bounds bounds, bool moving) =>
+        moving ? MathF.Max(NearLight, MathF.Max(bounds.Size.X, MathF.Max(bounds.Size.Y, bounds.Size.Z))) : NearLight;
 
     /// <summary>
     /// Puts the lights reaching <paramref name="bounds"/> into the light slots, those that can be
     /// lit per vertex first; returns how many of them need lighting per pixel (spots, and point
-    /// lights nearer than <see cref="NearLight"/>).
+    /// lights nearer than <paramref name="near"/>).
     /// </summary>
-    int PickLights(Bounds bounds)
+    int PickLights(Bounds bounds, float near)
     {
         LightPicker.Pick(_lightPos, bounds, LightsPerDraw, _picked);
         int n = 0;
         foreach (var index in _picked)
-            if (!PerPixel(index, bounds)) Put(n++, index);
+            if (!PerPixel(index, bounds, near)) Put(n++, index);
         int vertexLit = n;
         foreach (var index in _picked)
-            if (PerPixel(index, bounds)) Put(n++, index);
+            if (PerPixel(index, bounds, near)) Put(n++, index);
         _count = n;
         return n - vertexLit;
     }
 
-    bool PerPixel(int index, Bounds bounds) => PerPixel(_lightPos[index], _lightColor[index], bounds);
+    bool PerPixel(int index, Bounds bounds, float near) => PerPixel(_lightPos[index], _lightColor[index], bounds, near);
 
-    /// <summary>Whether a light (position and range, colour with w 1 for a spot) is worked out per pixel on static geometry within <paramref name="bounds"/>.</summary>
-    internal static bool PerPixel(Vector4 position, Vector4 color, Bounds bounds) =>
-        color.W >= 0.5f || bounds.DistanceSquared(new Vector3(position.X, position.Y, position.Z)) < NearLight * NearLight;
+    /// <summary>Whether a light (position and range, colour with w 1 for a spot) is worked out per pixel on geometry within <paramref name="bounds"/>, point lights when nearer than <paramref name="near"/>.</summary>
+    internal static bool PerPixel(Vector4 position, Vector4 color, Bounds bounds, float near) =>
+        color.W >= 0.5f || bounds.DistanceSquared(new Vector3(position.X, position.Y, position.Z)) < near * near;
 
     void Put(int slot, int index)
     {
@@ -223,7 +230,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _batches.Dispose();
         _resources.Dispose();
-        _pixelLit.Dispose();
         _vertexLit.Dispose();
         _vertexAndOnePixelLit.Dispose();
         _vertexAndPixelLit.Dispose();

@@ -7,6 +7,7 @@ namespace Panselhill.Platform.Raylib.Rendering;
 /// <summary>
 /// The merged GPU meshes of the static batches, rebuilt for batches whose members changed.
 /// Their triangles are cut to at most <see cref="LightGrid"/> a side, as they are lit per vertex.
+/// Their large faces are kept as occluders.
 /// </summary>
 internal sealed class StaticBatches : IDisposable
 {
@@ -18,6 +19,9 @@ internal sealed class StaticBatches : IDisposable
 
     public StaticBatches(GpuResources resources) => _resources = resources;
 
+    /// <summary>The large faces of the batches, that hide what lies behind them.</summary>
+    public Occluders Occluders { get; } = new();
+
     /// <summary>The drawable batches.</summary>
     public Dictionary<StaticBatchKey, List<(Mesh Mesh, Bounds Bounds)>> All => _gpu;
 
@@ -28,7 +32,9 @@ internal sealed class StaticBatches : IDisposable
         {
             if (_gpu.Remove(key, out var old))
                 foreach (var (mesh, _) in old) GpuResources.Unload(mesh);
-            if (registry.Batches.TryGetValue(key, out var members) && members.Count > 0) _gpu[key] = Build(members);
+            var members = registry.Batches.GetValueOrDefault(key);
+            Occluders.Rebuild(key, members);
+            if (members is { Count: > 0 }) _gpu[key] = Build(members);
         }
     }
 

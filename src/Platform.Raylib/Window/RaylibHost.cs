@@ -3,6 +3,7 @@ using Panselhill.Platform.Core;
 using Panselhill.Platform.Input;
 using Panselhill.Platform.Raylib.Rendering;
 using Panselhill.Platform.Rendering;
+using Panselhill.Platform.Storage;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -11,9 +12,11 @@ namespace Panselhill.Platform.Raylib.Window;
 /// <summary>
 /// Runs the engine in a native window: each frame it calls the registered device pollers,
 /// runs the engine frame, draws the cameras' render textures that are due, the 3D scene, then every registered screen-space overlay in
-/// registration order, then the immediate-mode GUI. F11 toggles fullscreen, F12 saves a
-/// screenshot to the data directory; closing the window ends the run. Losing focus or being
-/// minimised pauses the game's behaviours, coming back resumes them.
+/// registration order, then the immediate-mode GUI, then the player's brightness. The full
+/// screen key (F11) switches <see cref="PlaySettings.Fullscreen"/>, which the window follows
+/// with the settings' window size; the screenshot key (F12) saves a PNG in "Screenshots" under
+/// the data directory and says so on screen for a moment; closing the window ends the run. Losing focus or being
+/// minimised pauses game time and mutes the sound (and tells the behaviours), coming back resumes them.
 /// </summary>
 public static class RaylibHost
 {
@@ -51,7 +54,8 @@ public static class RaylibHost
         WindowStart.Open(Math.Max(320, options.Width), Math.Max(240, options.Height), engine.Settings.Name);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no display or no OpenGL 3.3)");
         RL.SetExitKey(KeyboardKey.Null);
-        if (options.Fullscreen) ToggleFullscreen();
+        var settings = engine.GetSystem<PlaySettings>();
+        var window = new WindowSettings(settings, options.Fullscreen || settings.Fullscreen);
         engine.Window = new RaylibWindow();
         var registry = engine.GetSystem<RenderRegistry>();
         var renderer = new SceneRenderer();
@@ -66,6 +70,7 @@ public static class RaylibHost
             while (!RL.WindowShouldClose() && engine.QuitCode is null && (options.Frames is null || frames < options.Frames))
             {
                 frameTimer.Apply();
+                window.Apply();
                 // Some desktops (and a bare X server) never give focus: only losing it after having had it pauses.
                 bool focused = RL.IsWindowFocused();
                 hadFocus |= focused;
@@ -73,14 +78,15 @@ public static class RaylibHost
                 if (nowPaused != paused)
                 {
                     paused = nowPaused;
-                    engine.NotifyPause(paused);
+                    engine.SetPaused(PauseReason.Focus, paused);
                 }
                 foreach (var poll in Pollers) poll();
                 engine.RunFrame(frames == 0 ? 1f / 60f : RL.GetFrameTime());
-                if (KeyPressed(engine, KeyboardKey.F11, nameof(KeyboardKey.F11))) ToggleFullscreen();
-                var shot = _requestedScreenshot ?? (KeyPressed(engine, KeyboardKey.F12, nameof(KeyboardKey.F12)) ? ScreenshotPath() : null);
+                if (ActionPressed(engine, KeyBindings.FullScreen)) settings.Fullscreen = !settings.Fullscreen;
+                var byKey = _requestedScreenshot is null && ActionPressed(engine, KeyBindings.Screenshot);
+                var shot = byKey ? ScreenshotPath() : _requestedScreenshot;
                 _requestedScreenshot = null;
-                DrawFrame(engine, registry, renderer, view, shot);
+                DrawFrame(engine, registry, renderer, view, shot, byKey);
                 if (frames++ == 0)
                 {
                     Log.Info($"first frame presented {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
@@ -105,17 +111,14 @@ public static class RaylibHost
 
     static string? _requestedScreenshot;
 
-    /// <summary>
-    /// Whether the key went down this frame, by raylib or by the engine's input (which also
-    /// counts a tap shorter than a frame, and keys that scripts press).
-    /// </summary>
-    static bool KeyPressed(Engine engine, KeyboardKey key, string name) =>
-        RL.IsKeyPressed(key) || engine.FindSystem<InputSystem>()?.State.KeyDown(name) == true;
+    /// <summary>Whether a key of the action went down this frame (the engine's input also counts a tap shorter than a frame, and keys that scripts press).</summary>
+    static bool ActionPressed(Engine engine, string action) =>
+        engine.FindSystem<InputSystem>()?.State is { } state && state.Bindings.Down(state, action);
 
     /// <summary>Saves the next frame drawn as a PNG file at <paramref name="path"/> (automation scripts).</summary>
     public static void RequestScreenshot(string path) => _requestedScreenshot = path;
 
-    static void DrawFrame(Engine engine, RenderRegistry registry, SceneRenderer renderer, ScaledView view, string? screenshot)
+    static void DrawFrame(Engine engine, RenderRegistry registry, SceneRenderer renderer, ScaledView view, string? screenshot, bool notice = false)
     {
         CameraTextures.Current?.DrawDue(registry, renderer, TextFont);
         int width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
@@ -126,12 +129,15 @@ public static class RaylibHost
         registry.GuiLabels.Clear();
         engine.RunGui();
         TextDrawer.DrawLabels(registry.GuiLabels, TextFont);
-        if (screenshot is not null) SaveScreen(screenshot);
+        BrightnessOverlay.Draw(registry.Brightness);
+        // The notice is drawn after the picture is taken, from this frame on, and only for the player's own key.
+        if (screenshot is not null && SaveScreen(screenshot) is { } saved && notice) ScreenshotNotice.Saved(saved);
+        ScreenshotNotice.Draw(TextFont);
         RL.EndDrawing();
     }
 
-    /// <summary>Saves the screen as a PNG file; a file that cannot be written is one log line and the game goes on.</summary>
-    static void SaveScreen(string path)
+    /// <summary>Saves the screen as a PNG file and returns its full path; a file that cannot be written is one log line, null, and the game goes on.</summary>
+    static string? SaveScreen(string path)
     {
         string full;
         try
@@ -142,34 +148,18 @@ public static class RaylibHost
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Info($"screenshot could not be saved: {path}: {e.Message}");
-            return;
+            return null;
         }
         // Shapes and text queued in the current batch are not on the screen until it is flushed.
         Rlgl.DrawRenderBatchActive();
         var image = RL.LoadImageFromScreen();
         bool ok = RL.ExportImage(image, full);
         RL.UnloadImage(image);
-        if (ok) Log.Info($"screenshot saved: {full}");
-        else Log.Info($"screenshot could not be saved: {full}");
+        Log.Info(ok ? $"screenshot saved: {full}" : $"screenshot could not be saved: {full}");
+        return ok ? full : null;
     }
 
+    /// <summary>Where the screenshot key saves: "Screenshots" in the data directory, named by the local time.</summary>
     static string ScreenshotPath() =>
-        Path.Combine(App.DataDirectory, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
-
-    static (int Width, int Height) _windowed = (1280, 720);
-
-    /// <summary>Fullscreen at the monitor's resolution; back in a window at the size it had before.</summary>
-    static void ToggleFullscreen()
-    {
-        if (!RL.IsWindowFullscreen())
-        {
-            _windowed = (RL.GetScreenWidth(), RL.GetScreenHeight());
-            int monitor = RL.GetCurrentMonitor();
-            RL.SetWindowSize(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
-            RL.ToggleFullscreen();
-            return;
-        }
-        RL.ToggleFullscreen();
-        RL.SetWindowSize(_windowed.Width, _windowed.Height);
-    }
+        Path.Combine(App.DataDirectory, "Screenshots", $"Panselhill-{DateTime.Now:yyyy-MM-dd-HHmmss-fff}.png");
 }

@@ -31,6 +31,16 @@ public sealed class AudioMixer
     /// <summary>Gain applied to the whole mix.</summary>
     public float MasterVolume { get; set; } = 1f;
 
+    /// <summary>Gain of music and ambience: clips under "Music/" and "Loops/".</summary>
+    public float MusicVolume { get; set; } = 1f;
+
+    /// <summary>Gain of every other clip (effects, voices, steps).</summary>
+    public float EffectsVolume { get; set; } = 1f;
+
+    /// <summary>True for the clips <see cref="MusicVolume"/> governs.</summary>
+    public static bool IsMusic(AudioClip clip) =>
+        clip.Name.StartsWith("Music/", StringComparison.Ordinal) || clip.Name.StartsWith("Loops/", StringComparison.Ordinal);
+
     /// <summary>Where the listener is.</summary>
     public Vector3 ListenerPosition { get; set; }
 
@@ -65,6 +75,7 @@ public sealed class AudioMixer
             v.Volume = volume;
             v.Loop = loop;
             v.Positioned = false;
+            v.Music = IsMusic(clip);
             v.Fresh = true;
             return new VoiceHandle(i, v.Generation);
         }
@@ -96,6 +107,27 @@ public sealed class AudioMixer
         v.Where = position;
         v.MinDistance = minDistance;
         v.MaxDistance = maxDistance;
+    }
+
+    /// <summary>Fills <paramref name="heard"/> with every playing voice as it reaches the listener (for captions).</summary>
+    public void Heard(List<HeardSound> heard)
+    {
+        heard.Clear();
+        for (int i = 0; i < _voices.Length; i++)
+        {
+            var v = _voices[i];
+            if (!v.Active) continue;
+            float level = v.Volume, pan = 0f;
+            if (v.Positioned)
+            {
+                var offset = v.Where - ListenerPosition;
+                var distance = offset.Length();
+                level *= Attenuation(distance, v.MinDistance, v.MaxDistance);
+                pan = distance > 1e-4f ? Math.Clamp(Vector3.Dot(offset / distance, ListenerRight), -1f, 1f) : 0f;
+            }
+            if (!float.IsFinite(level)) continue;
+            heard.Add(new HeardSound(v.Clip!.Name, level, pan, ((long)i << 32) | (uint)v.Generation));
+        }
     }
 
     /// <summary>Seconds into its clip the voice is, or −1 when it is not playing.</summary>
@@ -159,7 +191,7 @@ public sealed class AudioMixer
 
     void Gains(Voice v, out float left, out float right)
     {
-        var gain = v.Volume * MasterVolume;
+        var gain = v.Volume * MasterVolume * (v.Music ? MusicVolume : EffectsVolume);
         if (!v.Positioned)
         {
             left = right = float.IsFinite(gain) ? gain : 0f;

@@ -9,7 +9,8 @@ namespace Panselhill.Platform.Audio;
 /// <see cref="AudioMixer"/>, and an optional <see cref="IAudioDevice"/>. At the end of every frame
 /// it hands sources' volumes and positions to their voices, moves the listener, and advances
 /// the mix by the frame time: into the device when there is one, silently otherwise, so
-/// sounds end on game time either way. Add it when the engine is made so that sound paths
+/// sounds end on game time either way. While game time is paused every voice holds and the
+/// device gets silence. Add it when the engine is made so that sound paths
 /// resolve from the first frame.
 /// </summary>
 public sealed class AudioSystem : EngineSystem
@@ -18,6 +19,7 @@ public sealed class AudioSystem : EngineSystem
     readonly float[] _scratch;
     readonly Lazy<SoundBank> _bank;
     double _carry;
+    double _pausedCarry;
 
     /// <summary>Makes the system over <see cref="SoundBank.Shared"/>, which is waited for only when a clip is first needed.</summary>
     public AudioSystem() : this(new Lazy<SoundBank>(() => SoundBank.Shared)) { }
@@ -83,6 +85,11 @@ public sealed class AudioSystem : EngineSystem
     {
         PlaceListener();
         foreach (var s in _sources) Sync(s);
+        if (Engine.Clock.Paused)
+        {
+            SubmitSilence();
+            return;
+        }
         _carry += Engine.Clock.FrameTime * (double)Mixer.SampleRate;
         var frames = Math.Min((int)_carry, _scratch.Length / 2);
         _carry -= (int)_carry;
@@ -94,6 +101,18 @@ public sealed class AudioSystem : EngineSystem
             Device.Submit(block);
         }
         Reap();
+    }
+
+    // While game time stands still the voices hold where they are and the device plays silence for the real time that passes.
+    void SubmitSilence()
+    {
+        if (Device is null) return;
+        _pausedCarry += Engine.Clock.RealFrameTime * (double)Mixer.SampleRate;
+        var frames = Math.Min((int)_pausedCarry, _scratch.Length / 2);
+        _pausedCarry -= (int)_pausedCarry;
+        var block = _scratch.AsSpan(0, 2 * frames);
+        block.Clear();
+        Device.Submit(block);
     }
 
     /// <inheritdoc/>

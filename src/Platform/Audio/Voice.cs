@@ -11,6 +11,7 @@ internal sealed class Voice
     public float Volume;
     public bool Loop;
     public bool Positioned;
+    public bool Music;
     public Vector3 Where;
     public float MinDistance;
     public float MaxDistance;

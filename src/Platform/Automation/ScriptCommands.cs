@@ -1,3 +1,4 @@
+using System.Numerics;
 using Panselhill.Platform.Core;
 using Panselhill.Platform.Physics;
 
@@ -28,7 +29,8 @@ sealed class ScriptCommands
 
     Engine Engine => _world.Engine;
 
-    double Now => Engine.Clock.Seconds;
+    // Game time, plus the real time of paused frames, so that no wait stands still with the game.
+    double Now => Engine.Clock.Seconds + Engine.Clock.PausedSeconds;
 
     internal FrameWait? Run(ScriptCommand c)
     {
@@ -51,6 +53,8 @@ sealed class ScriptCommands
             case "hold": return Press(c.Target!, c.Number);
             case "click": return ScriptUi.Click(_world, c.Target!);
             case "key": return ScriptUi.Key(a[0]);
+            case "pad": return ScriptUi.Pad(a[0]);
+            case "stick": ScriptUi.Stick(a[0] == "right", new Vector2(c.Offset.X, c.Offset.Y)); return null;
             case "set": _world.Write(c.Expression!, a[1]); return null;
             case "get": _output.WriteLine($"{a[0]} = {ScriptValue.Format(_world.Read(c.Expression!))}"); return null;
             case "expect": Expect(c.Expression!, a[0], a[1]); return null;
@@ -186,6 +190,6 @@ sealed class ScriptCommands
         });
     }
 
-    /// <summary>True once <paramref name="seconds"/> of game time have passed since <paramref name="start"/>, to the nearest frame.</summary>
-    bool Reached(double start, double seconds) => Now - start + Engine.Clock.FrameTime * 0.5 >= seconds;
+    /// <summary>True once <paramref name="seconds"/> of game time (while paused: real time) have passed since <paramref name="start"/>, to the nearest frame.</summary>
+    bool Reached(double start, double seconds) => Now - start + (Engine.Clock.Paused ? Engine.Clock.RealFrameTime : Engine.Clock.FrameTime) * 0.5 >= seconds;
 }

@@ -28,6 +28,8 @@ static class ScriptSyntax
         ["hold"] = "hold OBJECT SECONDS",
         ["click"] = "click CONTROL",
         ["key"] = "key KEY",
+        ["pad"] = "pad BUTTON|connect|disconnect",
+        ["stick"] = "stick left|right X Y",
         ["set"] = "set EXPR VALUE",
         ["get"] = "get EXPR",
         ["expect"] = "expect EXPR VALUE",
@@ -62,6 +64,13 @@ static class ScriptSyntax
             case "key":
                 Count(a, 1, word);
                 return new ScriptCommand(n, word, new[] { KeyName(a[0]) });
+            case "pad":
+                Count(a, 1, word);
+                return new ScriptCommand(n, word, new[] { PadWord(a[0]) });
+            case "stick":
+                Count(a, 3, word);
+                if (a[0] is not ("left" or "right")) throw UsageOf(word);
+                return new ScriptCommand(n, word, a) { Offset = new Vector3(Real(a[1]), Real(a[2]), 0f) };
             case "scene" or "screenshot":
                 Count(a, 1, word);
                 if (a[0].Length == 0) throw ScriptFailure.Wrong($"{word} needs a non-empty argument");
@@ -142,6 +151,13 @@ static class ScriptSyntax
     static string KeyName(string key) =>
         KeyNames.All.FirstOrDefault(k => string.Equals(k, key, StringComparison.OrdinalIgnoreCase))
         ?? throw ScriptFailure.Wrong($"unknown key \"{key}\" (keys: {string.Join(", ", KeyNames.All)})");
+
+    static string PadWord(string word)
+    {
+        if (word is "connect" or "disconnect") return word;
+        if (char.IsLetter(word[0]) && Enum.TryParse<PadButton>(word, ignoreCase: true, out var button)) return button.ToString();
+        throw ScriptFailure.Wrong($"unknown pad button \"{word}\" (buttons: {string.Join(", ", Enum.GetNames<PadButton>())}; or connect, disconnect)");
+    }
 
     static int Integer(string s, int min)
     {

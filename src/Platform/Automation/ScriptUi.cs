@@ -1,9 +1,11 @@
+using System.Numerics;
 using Panselhill.Platform.Core;
+using Panselhill.Platform.Input;
 using Panselhill.Platform.UI;
 
 namespace Panselhill.Platform.Automation;
 
-/// <summary>The user-interface commands: clicking a control and pressing a key.</summary>
+/// <summary>The user-interface commands: clicking a control, pressing a key, working the simulated pad.</summary>
 static class ScriptUi
 {
     /// <summary>Frames a key command takes: the key is down in the first and up in the second.</summary>
@@ -40,4 +42,29 @@ static class ScriptUi
         int frames = 0;
         return new FrameWait(() => ++frames >= KeyFrames);
     }
+
+    /// <summary>
+    /// Presses and releases a pad button as <see cref="Key"/> does a key, or plugs a pad in
+    /// ("connect", named "Script pad") or out ("disconnect"), seen in the next frame.
+    /// </summary>
+    internal static FrameWait Pad(string word)
+    {
+        int frames = 0;
+        switch (word)
+        {
+            case "connect":
+                Platform.Input.Input.InjectPadConnected("Script pad");
+                return new FrameWait(() => ++frames >= 1);
+            case "disconnect":
+                Platform.Input.Input.InjectPadDisconnected();
+                return new FrameWait(() => ++frames >= 1);
+        }
+        var button = Enum.Parse<PadButton>(word);
+        Platform.Input.Input.InjectPadButton(button, true);
+        Platform.Input.Input.InjectPadButton(button, false);
+        return new FrameWait(() => ++frames >= KeyFrames);
+    }
+
+    /// <summary>Puts a stick of the pad at a position until the next stick command.</summary>
+    internal static void Stick(bool right, Vector2 position) => Platform.Input.Input.InjectPadStick(right, position);
 }

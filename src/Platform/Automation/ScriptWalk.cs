@@ -73,7 +73,8 @@ sealed class ScriptWalk
         _stuckSince = _start;
     }
 
-    float Now => _world.Engine.Clock.SinceStart;
+    // As the other waits: real time counts while the game is paused, so a walk never hangs on a paused game.
+    float Now => (float)(_world.Engine.Clock.Seconds + _world.Engine.Clock.PausedSeconds);
 
     /// <summary>Starts the walk; a failure at once when no way leads to within reach of the object and the player is not there already.</summary>
     internal static FrameWait Start(ScriptWorld world, ObjectRef target, double seconds)

@@ -9,8 +9,11 @@ namespace Panselhill.Platform.Core;
 /// just before the first <see cref="Update"/>; <see cref="FixedUpdate"/> runs once per physics
 /// step. Event callbacks reach live behaviours only. Routines and delayed calls belong to the
 /// behaviour: routines stop when its object is deactivated or destroyed, delayed calls only when
-/// it is destroyed, so a delayed call still runs on a disabled or inactive behaviour. Every hook
-/// is guarded: an exception is logged with the object's path and the frame goes on.
+/// it is destroyed, so a delayed call still runs on a disabled or inactive behaviour. While game
+/// time is paused (<see cref="Engine.SetPaused"/>) none of the frame callbacks, routines or
+/// delayed calls run, except the start and update of a behaviour marked
+/// <see cref="RunsWhilePausedAttribute"/>; pointer and application-pause callbacks still arrive.
+/// Every hook is guarded: an exception is logged with the object's path and the frame goes on.
 /// </summary>
 public abstract class Behaviour : Component
 {
@@ -73,7 +76,11 @@ public abstract class Behaviour : Component
     /// <summary>The pointer that went down on this object's control went up; a behaviour no longer live by then does not hear it.</summary>
     protected internal virtual void OnPointerUp(PointerEvent pointer) { }
 
-    /// <summary>The application was paused (true) or resumed (false); live behaviours only.</summary>
+    /// <summary>
+    /// The application went to the background (true: the window lost the focus or was
+    /// minimised, game time stops) or came back (false); live behaviours only. It may arrive
+    /// between frames.
+    /// </summary>
     protected internal virtual void OnApplicationPause(bool paused) { }
 
     /// <summary>

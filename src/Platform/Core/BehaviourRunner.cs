@@ -16,6 +16,8 @@ internal sealed class BehaviourRunner
         if (!b.Started) Of(b).RunStart(b);
         if (b.IsActiveAndEnabled) Guard.Run(b, "FixedUpdate", static x => x.FixedUpdate());
     };
+    static readonly Action<Behaviour> StartPausedOne = b => { if (b.Traits.RunsWhilePaused) StartOne(b); };
+    static readonly Action<Behaviour> UpdatePausedOne = b => { if (b.Traits.RunsWhilePaused) UpdateOne(b); };
     static readonly Action<Behaviour> GuiOne = b => { if (b.IsActiveAndEnabled) Guard.Run(b, "OnGui", static x => x.OnGui()); };
 
     readonly BehaviourList _frame = new(0);
@@ -50,6 +52,15 @@ internal sealed class BehaviourRunner
     {
         if (_pendingStarts > 0) _frame.Walk(StartOne);
     }
+
+    /// <summary>While game time is paused: the first frames of the behaviours marked <see cref="RunsWhilePausedAttribute"/> only.</summary>
+    public void RunPausedStarts()
+    {
+        if (_pendingStarts > 0) _frame.Walk(StartPausedOne);
+    }
+
+    /// <summary>While game time is paused: the updates of the behaviours marked <see cref="RunsWhilePausedAttribute"/> only.</summary>
+    public void RunPausedUpdate() => _frame.Walk(UpdatePausedOne);
 
     public void RunFixed() => _fixed.Walk(FixedOne);
 

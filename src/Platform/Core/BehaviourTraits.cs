@@ -11,12 +11,14 @@ internal sealed class BehaviourTraits
     public bool HasUpdate { get; private init; }
     public bool HasFixedUpdate { get; private init; }
     public bool HasGui { get; private init; }
+    public bool RunsWhilePaused { get; private init; }
 
     public static BehaviourTraits Of(Type type) => Cache.GetOrAdd(type, t => new BehaviourTraits
     {
         HasUpdate = Overrides(t, nameof(Behaviour.Update)),
         HasFixedUpdate = Overrides(t, nameof(Behaviour.FixedUpdate)),
         HasGui = Overrides(t, nameof(Behaviour.OnGui)),
+        RunsWhilePaused = t.IsDefined(typeof(RunsWhilePausedAttribute), inherit: false),
     });
 
     static bool Overrides(Type t, string name) =>

@@ -25,6 +25,18 @@ public sealed class Clock
     /// <summary>Duration of the current frame (inside a physics step: the physics step).</summary>
     public float FrameTime { get; internal set; }
 
+    /// <summary>How long the current frame really took, paused or not (the frame time before pausing sets it to 0).</summary>
+    public float RealFrameTime { get; internal set; }
+
+    /// <summary>Why game time stands still; <see cref="PauseReason.None"/> while it runs.</summary>
+    public PauseReason PauseReasons { get; internal set; }
+
+    /// <summary>Real time spent in paused frames since start (game time does not count it).</summary>
+    public double PausedSeconds { get; internal set; }
+
+    /// <summary>True while game time stands still (see <see cref="Engine.SetPaused"/>).</summary>
+    public bool Paused => PauseReasons != PauseReason.None;
+
     /// <summary>Physics steps run since start.</summary>
     public long FixedSteps { get; internal set; }
 

@@ -20,6 +20,12 @@ public sealed partial class Engine
     public void RunFrame(float frameTime)
     {
         frameTime = Math.Clamp(frameTime, 0f, Clock.MaxFrameTime);
+        Clock.RealFrameTime = frameTime;
+        if (Clock.Paused)
+        {
+            RunPausedFrame();
+            return;
+        }
         var frameStart = Clock.Seconds + frameTime;
         Clock.Seconds = frameStart;
         Clock.FrameTime = frameTime;
@@ -35,6 +41,31 @@ public sealed partial class Engine
         for (int i = 0; i < _systems.Count; i++) _systems[i].AfterUpdate();
         Routines.ResumeAll();
         Scheduler.RunDue();
+        EndFrame();
+    }
+
+    /// <summary>
+    /// A frame while game time stands still: input, the pointer phase and the behaviours marked
+    /// <see cref="RunsWhilePausedAttribute"/> run; the clock, physics, routines and delayed calls
+    /// do not, and every other hook sees a frame time of 0, so animators, agents and sounds
+    /// hold where they are.
+    /// </summary>
+    void RunPausedFrame()
+    {
+        Clock.FrameTime = 0f;
+        Clock.PausedSeconds += Clock.RealFrameTime;
+        Clock.FrameSerial++;
+        for (int i = 0; i < _systems.Count; i++) _systems[i].PollInput();
+        Scenes.Running.RunPausedStarts();
+        for (int i = 0; i < _systems.Count; i++) _systems[i].DispatchPointer();
+        Scenes.Running.RunPausedStarts();
+        Scenes.Running.RunPausedUpdate();
+        for (int i = 0; i < _systems.Count; i++) _systems[i].AfterUpdate();
+        EndFrame();
+    }
+
+    void EndFrame()
+    {
         Scenes.FlushDestroyed();
         Scenes.ApplyPendingLoad();
         for (int i = 0; i < _systems.Count; i++) _systems[i].EndFrame();
@@ -42,11 +73,26 @@ public sealed partial class Engine
         Clock.FrameCount++;
     }
 
+    /// <summary>
+    /// Stops (<paramref name="on"/> true) or lets run game time for <paramref name="reason"/>;
+    /// time runs again when no reason holds. <see cref="PauseReason.Focus"/> is the application
+    /// going to the background: its changes also reach every live behaviour's
+    /// <see cref="Behaviour.OnApplicationPause"/>. Loading a scene ends a <see cref="PauseReason.Menu"/> pause.
+    /// </summary>
+    public void SetPaused(PauseReason reason, bool on)
+    {
+        var before = Clock.PauseReasons;
+        Clock.PauseReasons = on ? before | reason : before & ~reason;
+        var focusBefore = (before & PauseReason.Focus) != 0;
+        var focusNow = (Clock.PauseReasons & PauseReason.Focus) != 0;
+        if (focusBefore != focusNow) NotifyPause(focusNow);
+    }
+
     /// <summary>Runs the immediate-mode user-interface callbacks; called by the renderer while it draws.</summary>
     public void RunGui() => Scenes.Running.RunGui();
 
     /// <summary>Tells every live behaviour that the application was paused or resumed.</summary>
-    public void NotifyPause(bool paused)
+    void NotifyPause(bool paused)
     {
         foreach (var o in Scenes.AllObjects().ToList())
             foreach (var c in o.Components.ToArray())

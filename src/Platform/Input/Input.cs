@@ -60,6 +60,32 @@ public static class Input
         set => State.CursorVisible = value;
     }
 
+    /// <summary>The playing pad (buttons, sticks, whether one is plugged in).</summary>
+    public static GamepadState Pad => State.Pad;
+
+    /// <summary>True while the pad was the last device used: prompts name its buttons.</summary>
+    public static bool PadUsedLast => State.PadUsedLast;
+
+    /// <summary>The right stick's look input of this frame, in look-area pixels (see <see cref="DesktopControls.PadLook"/>).</summary>
+    public static Vector2 PadLook => DesktopControls.PadLook(State, Time.FrameTime);
+
+    /// <summary>Plugs in a pad called <paramref name="name"/>, as a device would.</summary>
+    public static void InjectPadConnected(string name) => State.Enqueue(new InputEvent(InputEventKind.PadConnected, name));
+
+    /// <summary>Unplugs the playing pad.</summary>
+    public static void InjectPadDisconnected() => State.Enqueue(new InputEvent(InputEventKind.PadDisconnected));
+
+    /// <summary>Presses (<paramref name="down"/> true) or releases a pad button.</summary>
+    public static void InjectPadButton(PadButton button, bool down) =>
+        State.Enqueue(new InputEvent(down ? InputEventKind.PadButtonDown : InputEventKind.PadButtonUp, Code: (int)button));
+
+    /// <summary>Puts the left (or, with <paramref name="right"/>, the right) stick at <paramref name="position"/> (x right, y up, each −1..1) until moved again.</summary>
+    public static void InjectPadStick(bool right, Vector2 position)
+    {
+        State.Enqueue(new InputEvent(InputEventKind.PadAxis, Code: (int)(right ? PadAxis.RightX : PadAxis.LeftX), Value: position.X));
+        State.Enqueue(new InputEvent(InputEventKind.PadAxis, Code: (int)(right ? PadAxis.RightY : PadAxis.LeftY), Value: position.Y));
+    }
+
     /// <summary>Queues a device event.</summary>
     public static void Enqueue(InputEvent e) => State.Enqueue(e);
 

@@ -29,4 +29,19 @@ public enum InputEventKind
 
     /// <summary>A finger left the screen.</summary>
     TouchUp,
+
+    /// <summary>A pad was plugged in (or found at start); <see cref="InputEvent.Key"/> is its name.</summary>
+    PadConnected,
+
+    /// <summary>The playing pad went away.</summary>
+    PadDisconnected,
+
+    /// <summary>A pad button went down; <see cref="InputEvent.Code"/> is the <see cref="PadButton"/>.</summary>
+    PadButtonDown,
+
+    /// <summary>A pad button went up; <see cref="InputEvent.Code"/> is the <see cref="PadButton"/>.</summary>
+    PadButtonUp,
+
+    /// <summary>A stick axis moved; <see cref="InputEvent.Code"/> is the <see cref="PadAxis"/>, <see cref="InputEvent.Value"/> its position.</summary>
+    PadAxis,
 }

@@ -50,6 +50,34 @@ public sealed class InputState
     /// <summary>Whether the cursor is locked to the window centre (mouse movement then feeds the virtual position).</summary>
     public bool CursorLocked { get; set; }
 
+    /// <summary>Which keys do what.</summary>
+    public KeyBindings Bindings { get; } = new();
+
+    /// <summary>Turns a locked cursor's vertical movement the other way (look up by moving the mouse down).</summary>
+    public bool InvertLockedVertical { get; set; }
+
+    /// <summary>The playing pad.</summary>
+    public GamepadState Pad { get; } = new();
+
+    /// <summary>Which pad buttons do what in the game.</summary>
+    public PadBindings PadBindings { get; } = new();
+
+    /// <summary>How fast the right stick turns the view at full tilt, in look-area pixels per second (the look sensitivity then applies).</summary>
+    public float PadLookSpeed { get; set; } = DesktopControls.DefaultPadLookSpeed;
+
+    /// <summary>Pushing the right stick up looks down.</summary>
+    public bool InvertPadVertical { get; set; }
+
+    /// <summary>
+    /// True while the pad was the last device used (a button or a stick), false once a key, a
+    /// mouse button, a touch or the locked mouse is used again; prompts name the pad's buttons
+    /// while it holds.
+    /// </summary>
+    public bool PadUsedLast { get; private set; }
+
+    /// <summary>True in the frame the pad went away while it was the last device used (the player was playing with it).</summary>
+    public bool PlayingPadUnplugged { get; private set; }
+
     /// <summary>Whether the cursor is shown while it is not locked.</summary>
     public bool CursorVisible { get; set; } = true;
 
@@ -62,8 +90,12 @@ public sealed class InputState
         _pending.Enqueue(e);
     }
 
-    /// <summary>Starts a frame: forgets last frame's edges and applies the queued events that fit in this frame.</summary>
-    public void Advance()
+    /// <summary>
+    /// Starts a frame: forgets last frame's edges and applies the queued events that fit in this
+    /// frame; <paramref name="realFrameTime"/> (seconds, paused or not) times the repeats of a
+    /// held menu direction.
+    /// </summary>
+    public void Advance(float realFrameTime = 0f)
     {
         _down.Clear();
         _up.Clear();
@@ -74,12 +106,24 @@ public sealed class InputState
         _touchesEnded.Clear();
         _changedThisFrame.Clear();
         MouseDelta = Vector2.Zero;
+        Pad.BeginFrame();
+        bool padWasLast = PadUsedLast;
+        bool deskUsed = false;
         while (_pending.TryPeek(out var e))
         {
             if (Identity(e) is { } id && !_changedThisFrame.Add(id)) break;
             _pending.Dequeue();
-            Apply(e);
+            if (IsPadEvent(e.Kind)) Pad.Apply(e);
+            else Apply(e);
+            // A free pointer's move does not count: the cursor jumps when its lock changes, as when the pad opens the pause menu.
+            deskUsed |= e.Kind is InputEventKind.KeyDown or InputEventKind.ButtonDown or InputEventKind.TouchDown
+                || (e.Kind is InputEventKind.MouseBy && e.Delta != Vector2.Zero);
         }
+        Pad.EndFrame(realFrameTime);
+        if (deskUsed) PadUsedLast = false;
+        else if (Pad.UsedThisFrame) PadUsedLast = true;
+        PlayingPadUnplugged = Pad.Unplugged && padWasLast;
+        if (!Pad.Connected) PadUsedLast = false;
     }
 
     /// <summary>True while the key is held.</summary>
@@ -112,12 +156,17 @@ public sealed class InputState
     static int Check(int button) =>
         (uint)button < ButtonCount ? button : throw new ArgumentOutOfRangeException(nameof(button), $"mouse button {button} does not exist (0 left, 1 right, 2 middle)");
 
-    // What can change once per frame: a key, a button, a finger.
+    static bool IsPadEvent(InputEventKind kind) =>
+        kind is InputEventKind.PadConnected or InputEventKind.PadDisconnected or InputEventKind.PadButtonDown or InputEventKind.PadButtonUp or InputEventKind.PadAxis;
+
+    // What can change once per frame: a key, a button, a finger, a pad button, the pad's presence.
     static (char, string, int)? Identity(InputEvent e) => e.Kind switch
     {
         InputEventKind.KeyDown or InputEventKind.KeyUp => ('k', e.Key, 0),
         InputEventKind.ButtonDown or InputEventKind.ButtonUp => ('b', "", e.Code),
         InputEventKind.TouchDown or InputEventKind.TouchUp => ('t', "", e.Code),
+        InputEventKind.PadButtonDown or InputEventKind.PadButtonUp => ('p', "", e.Code),
+        InputEventKind.PadConnected or InputEventKind.PadDisconnected => ('c', "", 0),
         _ => null,
     };
 
@@ -147,8 +196,9 @@ public sealed class InputState
                 MousePosition = e.Position;
                 break;
             case InputEventKind.MouseBy:
-                MouseDelta += e.Delta;
-                MousePosition += e.Delta;
+                var by = InvertLockedVertical ? e.Delta with { Y = -e.Delta.Y } : e.Delta;
+                MouseDelta += by;
+                MousePosition += by;
                 break;
             case InputEventKind.TouchDown:
                 if (IndexOfFinger(e.Code) >= 0) break;

@@ -8,7 +8,9 @@ namespace Panselhill.Platform.Input;
 /// Runs input in the frame. At the input phase it applies the queued device and automation
 /// events to <see cref="State"/> (Escape frees the cursor). At the pointer phase it delivers, in
 /// this order: the look-area hold of the locked cursor, the mouse, touches, the use key and the
-/// control keys of <see cref="DesktopControls"/>. A free pointer going down reaches the user
+/// control keys (keys as <see cref="InputState.Bindings"/> has them) of <see cref="DesktopControls"/>,
+/// then the pad's use and icon buttons (<see cref="InputState.PadBindings"/>), which work like
+/// those keys except that a modal panel over the crosshair keeps them all. A free pointer going down reaches the user
 /// interface at its position and, independently, presses the scene object that
 /// <see cref="Picker"/> finds under it; a locked cursor's left click clears the interface's
 /// selection and presses the object under the crosshair (the screen centre) instead. A mouse
@@ -16,7 +18,8 @@ namespace Panselhill.Platform.Input;
 /// locked, at the crosshair, presses nothing in the world, and the mouse click is hidden from
 /// game queries; the use key does not press through a modal panel at the crosshair either. Every press
 /// and release of the world goes through <see cref="ColliderPress"/>. Each scene load frees the
-/// cursor.
+/// cursor. While game time is paused the pointer reaches the user interface only: no press
+/// of the world, no use key or button, no icon keys or buttons.
 /// </summary>
 public sealed class InputSystem : EngineSystem
 {
@@ -24,10 +27,23 @@ public sealed class InputSystem : EngineSystem
     const int FirstKeySlot = -10;
     const int MouseSource = -1;
     const int UseSource = -3;
+    const int PadUseSource = -4;
+    const int FirstPadSlot = -30;
 
+    static readonly Func<string, bool> Never = _ => false;
+    readonly Func<string, bool> _keyDown, _keyUp, _padDown, _padUp;
     int? _worldOwner;
     bool _mouseOnInterface;
     bool _mouseOnWorld;
+
+    /// <summary>Creates the system with a fresh input state.</summary>
+    public InputSystem()
+    {
+        _keyDown = action => State.Bindings.Down(State, action);
+        _keyUp = action => State.Bindings.Up(State, action);
+        _padDown = action => State.PadBindings.Down(State.Pad, action);
+        _padUp = action => State.PadBindings.Up(State.Pad, action);
+    }
 
     /// <summary>The input of the current frame.</summary>
     public InputState State { get; } = new();
@@ -38,7 +54,7 @@ public sealed class InputSystem : EngineSystem
     /// <inheritdoc/>
     protected internal override void PollInput()
     {
-        State.Advance();
+        State.Advance(Engine.Clock.RealFrameTime);
         if (State.KeyDown(DesktopControls.FreeCursorKey)) State.CursorLocked = false;
         // Decided before any behaviour runs, so none sees a click that a modal panel takes.
         if (State.ButtonDown(0) && IsModalAt(State.CursorLocked ? Crosshair : State.ButtonPosition[0])) State.Take(0);
@@ -52,9 +68,12 @@ public sealed class InputSystem : EngineSystem
         HoldLookArea(ui);
         DispatchMouse(ui);
         DispatchTouches(ui);
-        if (State.KeyDown(DesktopControls.UseKey) && !ui.IsModalAt(Crosshair)) PressWorld(Crosshair, UseSource);
-        if (State.KeyUp(DesktopControls.UseKey)) ReleaseWorld(UseSource);
-        DispatchControlKeys(ui);
+        // While game time stands still only the user interface hears the pointer.
+        if (Engine.Clock.Paused) return;
+        if (State.Bindings.Down(State, KeyBindings.Use) && !ui.IsModalAt(Crosshair)) PressWorld(Crosshair, UseSource);
+        if (State.Bindings.Up(State, KeyBindings.Use)) ReleaseWorld(UseSource);
+        DispatchControlKeys(ui, _keyDown, _keyUp, FirstKeySlot);
+        DispatchPad(ui);
     }
 
     /// <inheritdoc/>
@@ -117,24 +136,44 @@ public sealed class InputSystem : EngineSystem
         }
     }
 
-    void DispatchControlKeys(EventSystem ui)
+    void DispatchControlKeys(EventSystem ui, Func<string, bool> down, Func<string, bool> up, int firstSlot)
     {
         var keys = DesktopControls.ControlKeys;
         for (int i = 0; i < keys.Count; i++)
         {
             var k = keys[i];
-            var slot = FirstKeySlot - i;
-            if (State.KeyDown(k.Key) && FirstActive(k.Controls) is { } control)
+            var slot = firstSlot - i;
+            if (down(k.Action) && FirstActive(k.Controls) is { } control)
             {
                 if (!k.Hold) ui.Click(control);
                 else ui.Hold(slot, control, new PointerEvent(-1, UiLayout.ScreenRect(control)?.Center ?? Vector2.Zero));
             }
-            if (k.Hold && State.KeyUp(k.Key)) ui.Unhold(slot, MousePointer);
+            if (k.Hold && up(k.Action)) ui.Unhold(slot, MousePointer);
         }
+    }
+
+    // A modal panel over the centre has the pad's buttons for its own highlight: nothing behind it is used or clicked.
+    void DispatchPad(EventSystem ui)
+    {
+        var pad = State.Pad;
+        var buttons = State.PadBindings;
+        if (buttons.Up(pad, KeyBindings.Use)) ReleaseWorld(PadUseSource);
+        var blocked = PadActionDown() && ui.IsModalAt(Crosshair);
+        if (!blocked && buttons.Down(pad, KeyBindings.Use)) PressWorld(Crosshair, PadUseSource);
+        DispatchControlKeys(ui, blocked ? Never : _padDown, _padUp, FirstPadSlot);
+    }
+
+    bool PadActionDown()
+    {
+        var actions = PadBindings.Actions;
+        for (int i = 0; i < actions.Count; i++)
+            if (State.PadBindings.Down(State.Pad, actions[i].Id)) return true;
+        return false;
     }
 
     void PressWorld(Vector2 at, int source)
     {
+        if (Engine.Clock.Paused) return;
         if (Picker?.ObjectAt(at) is not { } target) return;
         ColliderPress.Press(target);
         _worldOwner = source;

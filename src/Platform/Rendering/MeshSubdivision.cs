@@ -14,7 +14,9 @@ public static class MeshSubdivision
     /// <summary>
     /// A copy of <paramref name="mesh"/> in which no edge is longer than <paramref name="maxEdge"/> (up to <see cref="MaxCuts"/> parts):
     /// each triangle is cut into n × n by dividing its edges into n equal parts, so two triangles
-    /// sharing an edge cut it at the same points and leave no cracks.
+    /// sharing an edge cut it at the same points and leave no cracks. A sliver (its shortest edge
+    /// at most half <paramref name="maxEdge"/>, as the thin sides of walls and boards) is cut
+    /// into a strip of n rungs instead: a grid across it would add nothing but vertices.
     /// </summary>
     public static MeshData Subdivide(MeshData mesh, float maxEdge)
     {
@@ -24,6 +26,13 @@ public static class MeshSubdivision
         for (int t = 0; t + 2 < mesh.Indices.Count; t += 3)
         {
             int a = mesh.Indices[t], b = mesh.Indices[t + 1], c = mesh.Indices[t + 2];
+            if (SliverApex(pos[a], pos[b], pos[c], maxEdge) is int apex)
+            {
+                // Turned, keeping the winding, so that the apex comes first and the short edge last.
+                var (p, q, r) = apex switch { 0 => (a, b, c), 1 => (b, c, a), _ => (c, a, b) };
+                Strip(mesh, result, p, q, r, StripCuts(pos[p], pos[q], pos[r], maxEdge));
+                continue;
+            }
             float longest = MathF.Max(Vector3.Distance(pos[a], pos[b]), MathF.Max(Vector3.Distance(pos[b], pos[c]), Vector3.Distance(pos[c], pos[a])));
             int n = Math.Clamp((int)MathF.Ceiling(longest / maxEdge - 1e-4f), 1, MaxCuts);
             Grid(mesh, result, a, b, c, n);
@@ -53,6 +62,55 @@ public static class MeshSubdivision
                 if (j + 1 < n - i) into.Triangle(q, Index(first, n, i + 1, j + 1), r);
             }
     }
+
+    /// <summary>The corner (0, 1, 2) facing the shortest edge when that edge is at most half <paramref name="maxEdge"/>.</summary>
+    static int? SliverApex(Vector3 a, Vector3 b, Vector3 c, float maxEdge)
+    {
+        float ab = Vector3.Distance(a, b), bc = Vector3.Distance(b, c), ca = Vector3.Distance(c, a);
+        float shortest = MathF.Min(ab, MathF.Min(bc, ca));
+        if (shortest > maxEdge / 2) return null;
+        return shortest == bc ? 0 : shortest == ca ? 1 : 2;
+    }
+
+    /// <summary>Rungs of the strip from apex <paramref name="a"/> to edge (b, c) that keep every edge of it within <paramref name="maxEdge"/>.</summary>
+    static int StripCuts(Vector3 a, Vector3 b, Vector3 c, float maxEdge)
+    {
+        for (int n = 1; n < MaxCuts; n++)
+        {
+            // The longest edges of a strip are its sides' steps and the last rung's diagonal.
+            var step = MathF.Max(Vector3.Distance(a, b), Vector3.Distance(a, c)) / n;
+            var diagonal = Vector3.Distance(c, a + (b - a) * ((n - 1) / (float)n));
+            if (step <= maxEdge && diagonal <= maxEdge) return n;
+        }
+        return MaxCuts;
+    }
+
+    /// <summary>Adds triangle (a, b, c) of <paramref name="source"/> as n rungs parallel to (b, c), wound the same way.</summary>
+    static void Strip(MeshData source, MeshData into, int a, int b, int c, int n)
+    {
+        // Vertex 2k − 1 sits k/n of the way from a to b, vertex 2k the same way to c; vertex 0 is a.
+        int first = into.VertexCount;
+        Copy(source, into, a, a, 0);
+        for (int k = 1; k <= n; k++)
+        {
+            Copy(source, into, a, b, k / (float)n);
+            Copy(source, into, a, c, k / (float)n);
+        }
+        into.Triangle(first, first + 1, first + 2);
+        for (int k = 1; k < n; k++)
+        {
+            int bk = first + 2 * k - 1, ck = bk + 1, bNext = bk + 2, cNext = bk + 3;
+            into.Triangle(bk, bNext, cNext);
+            into.Triangle(bk, cNext, ck);
+        }
+    }
+
+    /// <summary>Adds the vertex <paramref name="t"/> of the way from corner <paramref name="from"/> to <paramref name="to"/>.</summary>
+    static void Copy(MeshData source, MeshData into, int from, int to, float t) =>
+        into.Vertex(
+            Vector3.Lerp(source.Positions[from], source.Positions[to], t),
+            Vector3.Normalize(Vector3.Lerp(source.Normals[from], source.Normals[to], t)),
+            Vector2.Lerp(source.TexCoords[from], source.TexCoords[to], t));
 
     /// <summary>Index of grid vertex (row i, column j): rows shrink by one vertex each.</summary>
     static int Index(int first, int n, int i, int j) => first + i * (n + 1) - i * (i - 1) / 2 + j;

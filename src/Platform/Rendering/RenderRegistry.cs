@@ -41,6 +41,9 @@ public sealed class RenderRegistry : EngineSystem
     /// <summary>Live render settings; the first counts.</summary>
     public List<RenderSettings> Settings { get; } = new();
 
+    /// <summary>The player's brightness over the whole picture: 1 as drawn, below darker, above lifts the dark parts.</summary>
+    public float Brightness { get; set; } = 1f;
+
     /// <summary>Labels asked for in the current GUI pass.</summary>
     public List<GuiLabel> GuiLabels { get; } = new();
 

@@ -8,7 +8,7 @@ namespace Panselhill.Platform.UI;
 /// A fixed on-screen joystick: its circle is the largest circle in its rectangle. While a
 /// pointer that went down on it is held, <see cref="Direction"/> is the pointer's offset from
 /// the centre divided by the radius, clamped to length 1; otherwise, with
-/// <see cref="KeyboardFeed"/>, it is the movement keys' vector (WASD, arrows), else zero.
+/// <see cref="KeyboardFeed"/>, it is the walking keys' and the pad's vector (see <see cref="DesktopControls.MoveVector"/>), else zero.
 /// An automation script walking the player holds the stick at <see cref="ScriptedDirection"/>.
 /// </summary>
 public sealed class Joystick : Behaviour

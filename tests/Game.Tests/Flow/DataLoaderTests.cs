@@ -51,6 +51,18 @@ public sealed class DataLoaderTests : IDisposable
     }
 
     [Fact]
+    public void The_finished_screen_goes_on_with_the_pad()
+    {
+        var h = StartWithProbe(server.Answer("/probe", 404, "gone"));
+        Assert.True(h.RunUntilReal(StartUp.Finished));
+        var keys = SceneObject.Find("MenuKeys")!.GetComponent<MenuKeys>()!;
+        h.Run("pad connect\npad A");
+        Assert.Equal("PlayButton", keys.Focused?.Name);
+        h.Run("pad A\nframes 2");
+        Assert.NotEqual("loader", SceneManager.ActiveSceneName);
+    }
+
+    [Fact]
     public void A_probe_that_is_never_answered_counts_as_offline_at_its_timeout_while_frames_keep_running()
     {
         var h = StartWithProbe(server.Hang("/probe"));

@@ -32,7 +32,7 @@ public sealed class EscapeAndKeysTests : IDisposable
     [InlineData("Policy", "main")]
     [InlineData("main", "main")]
     [InlineData("playground", "playground")]
-    public void EscapeGoesBackOneScreenFromEveryMenuButTheMainMenuAndDoesNothingYetInAChapter(string scene, string back)
+    public void Escape_goes_back_one_screen_from_every_menu_but_the_main_menu_and_does_nothing_yet_in_a_chapter(string scene, string back)
     {
         VariblesGlobal.MainMenuLoadCols = 1;
         Assert.Equal(back, AfterEscape(scene));
@@ -40,13 +40,13 @@ public sealed class EscapeAndKeysTests : IDisposable
     }
 
     [Fact]
-    public void TheConsentDialogBeforeTheFirstMainMenuHasNowhereToGoBackTo()
+    public void The_consent_dialog_before_the_first_main_menu_has_nowhere_to_go_back_to()
     {
         Assert.Equal("Policy", AfterEscape("Policy"));
     }
 
     [Fact]
-    public void EscapeClosesTheTopmostPanelFirstOnePerPress()
+    public void Escape_closes_the_topmost_panel_first_one_per_press()
     {
         VariblesGlobal.MainMenuLoadCols = 1;
         harness.Load("pregame");
@@ -86,7 +86,7 @@ public sealed class EscapeAndKeysTests : IDisposable
     }
 
     [Fact]
-    public void InAChapterTheSettingsIconOpensThePanelAndEscapeClosesIt()
+    public void In_a_chapter_the_settings_icon_opens_the_panel_and_escape_closes_it()
     {
         harness.Load("playground");
         harness.Run("""
@@ -101,7 +101,7 @@ public sealed class EscapeAndKeysTests : IDisposable
     }
 
     [Fact]
-    public void ArrowsMoveTheHighlightInReadingOrderAndEnterClicksIt()
+    public void Arrows_move_the_highlight_in_reading_order_and_enter_clicks_it()
     {
         harness.Load("pregame");
         harness.Run("""
@@ -120,12 +120,12 @@ public sealed class EscapeAndKeysTests : IDisposable
     }
 
     [Fact]
-    public void WithAPanelOpenTheHighlightStaysOnThePanel()
+    public void With_a_panel_open_the_highlight_stays_on_the_panel()
     {
         VariblesGlobal.MainMenuLoadCols = 1;
         harness.Load("main");
         harness.Click("IcoSetup");
-        var panelButtons = new[] { "SetupClose", "SensMinus", "SensPlus", "ButtonMainMenu", "ButtonClose" };
+        var panelButtons = new[] { "SetupClose", "SensMinus", "SensPlus", "ButtonMoreSettings", "ButtonMainMenu", "ButtonClose" };
         var keys = SceneObject.Find("MenuKeys")!.GetComponent<MenuKeys>()!;
         foreach (var expected in panelButtons.Concat(panelButtons))
         {

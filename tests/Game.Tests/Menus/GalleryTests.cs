@@ -18,7 +18,7 @@ public sealed class GalleryTests : IDisposable
     private static Animator AnimatorOf(string model) => SceneObject.Find(model)!.GetComponentInChildren<Animator>()!;
 
     [Fact]
-    public void TheGrandmotherComesFirstAndEachButtonShowsItsModelAlone()
+    public void The_grandmother_comes_first_and_each_button_shows_its_model_alone()
     {
         harness.Load("infocharacter");
         Assert.Equal((true, false, false), (Shown("GrandMA"), Shown("GrandPA"), Shown("DogGrandPa")));
@@ -41,7 +41,7 @@ public sealed class GalleryTests : IDisposable
     }
 
     [Fact]
-    public void AModelShownAgainRestartsItsWalkAndKeepsTurningFromWhereItWas()
+    public void A_model_shown_again_restarts_its_walk_and_keeps_turning_from_where_it_was()
     {
         harness.Load("infocharacter");
         var ma = SceneObject.Find("GrandMA")!;

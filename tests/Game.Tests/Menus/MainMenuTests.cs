@@ -21,7 +21,7 @@ public sealed class MainMenuTests : IDisposable
     private static RectTransform Rect(SceneObject? o) => o!.GetComponent<RectTransform>()!;
 
     [Fact]
-    public void TheFirstVisitHoldsTheButtonsBackUntilThePicturesHaveArrivedPlusThreeSecondsAndTheNextVisitShowsThemAtOnce()
+    public void The_first_visit_holds_the_buttons_back_until_the_pictures_have_arrived_plus_three_seconds_and_the_next_visit_shows_them_at_once()
     {
         harness.Load("main");
         var menu = Menu;
@@ -46,7 +46,7 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
-    public void OpeningTheMenuEmptiesTheHandsAndLabelsTheButtonsInTheTablesLanguage()
+    public void Opening_the_menu_empties_the_hands_and_labels_the_buttons_in_the_tables_language()
     {
         VariblesGlobal.SelectObject = "Axe";
         VariblesGlobal.SelectObjectOld = "Axe";
@@ -64,7 +64,7 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
-    public void ALanguageChoiceRefillsEveryMenuTextAndHoldsOnEveryLaterScreen()
+    public void A_language_choice_refills_every_menu_text_and_holds_on_every_later_screen()
     {
         VariblesGlobal.MainMenuLoadCols = 1;
         harness.Load("main");
@@ -91,7 +91,7 @@ public sealed class MainMenuTests : IDisposable
     [InlineData(0, 1, 0, 1)]
     [InlineData(1, 1, 1, 1)]
     [InlineData(0, 0, 0, 0)]
-    public void TheAchievementsPanelKeepsTheCheckMarksOfEarnedAchievementsOnly(int a1, int a2, int a3, int a4)
+    public void The_achievements_panel_keeps_the_check_marks_of_earned_achievements_only(int a1, int a2, int a3, int a4)
     {
         (VariblesGlobal.Achievement1, VariblesGlobal.Achievement2, VariblesGlobal.Achievement3, VariblesGlobal.Achievement4) = (a1, a2, a3, a4);
         VariblesGlobal.MainMenuLoadCols = 1;
@@ -111,7 +111,7 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
-    public void TheMainMenuLoadsTheSaveSoAnEarlierEscapeKeepsItsCheckMarkAfterASettingIsSaved()
+    public void The_main_menu_loads_the_save_so_an_earlier_escape_keeps_its_check_mark_after_a_setting_is_saved()
     {
         var file = Path.Combine(harness.DataDirectory, SaveLoadG.DirectoryName, SaveLoadG.FileName + ".json");
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
@@ -131,7 +131,7 @@ public sealed class MainMenuTests : IDisposable
     [Theory]
     [InlineData("ButtonPrivacy", "Policy")]
     [InlineData("ButtonCharacters", "infocharacter")]
-    public void SceneButtonsLoadTheirScene(string button, string scene)
+    public void Scene_buttons_load_their_scene(string button, string scene)
     {
         VariblesGlobal.MainMenuLoadCols = 1;
         harness.Load("main");
@@ -144,7 +144,7 @@ public sealed class MainMenuTests : IDisposable
     [Theory]
     [InlineData("ButtonRate", "https://play.google.com/store/apps/details?id=com.panselhill.horror")]
     [InlineData("ButtonChat", "https://panselhill.example.org/chat")]
-    public void AddressButtonsOpenTheAddressOfTheirSetting(string button, string address)
+    public void Address_buttons_open_the_address_of_their_setting(string button, string address)
     {
         VariblesGlobal.MainMenuLoadCols = 1;
         harness.Load("main");
@@ -154,7 +154,7 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
-    public void QuitClosesTheWindowAndStartShowsTheLoadingPanelBeforeTheModeScreen()
+    public void Quit_closes_the_window_and_start_shows_the_loading_panel_before_the_mode_screen()
     {
         VariblesGlobal.MainMenuLoadCols = 1;
         harness.Load("main");
@@ -171,7 +171,7 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
-    public void TheShippedMenuWalkthroughPlaysFromTheConsentDialogToAChapter()
+    public void The_shipped_menu_walkthrough_plays_from_the_consent_dialog_to_a_chapter()
     {
         harness.Run(File.ReadAllText(Path.Combine(SceneHarness.ShippedContent, "scripts", "menus.txt")));
 

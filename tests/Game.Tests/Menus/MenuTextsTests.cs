@@ -11,7 +11,7 @@ namespace Panselhill.Game.Tests.Menus;
 public class MenuTextsTests
 {
     [Fact]
-    public void EveryLanguageHasEveryTextAndTheAtlasDrawsEachOfTheirCharacters()
+    public void Every_language_has_every_text_and_the_atlas_draws_each_of_their_characters()
     {
         var fonts = Path.Combine(AppContext.BaseDirectory, "content", "fonts");
         var drawn = FontChoice.Make(fonts, AtlasCharacters.For(fonts)).PerFont.SelectMany(p => p).ToHashSet();
@@ -26,7 +26,7 @@ public class MenuTextsTests
     }
 
     [Fact]
-    public void EveryMenuLabelInTheContentNamesAText()
+    public void Every_menu_label_in_the_content_names_a_text()
     {
         var keys = new List<string>();
         foreach (var file in Directory.EnumerateFiles(SceneHarness.ShippedContent, "*.json", SearchOption.AllDirectories))
@@ -43,7 +43,7 @@ public class MenuTextsTests
     [InlineData("chapters")]
     [InlineData("infocharacter")]
     [InlineData("game3")]
-    public void EveryMenuButtonLightsUpUnderThePointer(string scene)
+    public void Every_menu_button_lights_up_under_the_pointer(string scene)
     {
         using var harness = new GameHarness();
         harness.Load(scene);

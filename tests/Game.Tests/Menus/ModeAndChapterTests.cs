@@ -16,7 +16,7 @@ public sealed class ModeAndChapterTests : IDisposable
     private static Sprite Picture(string name) => SceneObject.Find(name)!.GetComponent<Image>()!.Sprite;
 
     [Fact]
-    public void TheModeScreenAlwaysOpensInClassicAndStartWithoutATapPlaysClassic()
+    public void The_mode_screen_always_opens_in_classic_and_start_without_a_tap_plays_classic()
     {
         VariblesGlobal.GameMode = 2;
         harness.Load("pregame");
@@ -38,7 +38,7 @@ public sealed class ModeAndChapterTests : IDisposable
     [InlineData("Easy", 3, nameof(VariblesGlobalText.Text56))]
     [InlineData("Classic", 1, nameof(VariblesGlobalText.Text41))]
     [InlineData("Hard", 2, nameof(VariblesGlobalText.Text42))]
-    public void AModeButtonTicksItsBoxAloneAndDescribesTheMode(string button, int mode, string description)
+    public void A_mode_button_ticks_its_box_alone_and_describes_the_mode(string button, int mode, string description)
     {
         harness.Load("pregame");
         harness.Click(button == "Hard" ? "Ghost" : "Hard");
@@ -54,7 +54,7 @@ public sealed class ModeAndChapterTests : IDisposable
     [InlineData("ButtonChapter1", "game")]
     [InlineData("ButtonChapter2", "game2")]
     [InlineData("ButtonChapter3", "game3")]
-    public void AChapterLoadsALittleMoreThanASecondAfterItsButtonBehindTheLoadingPanel(string button, string scene)
+    public void A_chapter_loads_a_little_more_than_a_second_after_its_button_behind_the_loading_panel(string button, string scene)
     {
         harness.Load("chapters");
         harness.Click(button);
@@ -67,7 +67,7 @@ public sealed class ModeAndChapterTests : IDisposable
     }
 
     [Fact]
-    public void TheLoadingPanelStaysUpMeanwhileAndALaterPressWithinTheSecondWins()
+    public void The_loading_panel_stays_up_meanwhile_and_a_later_press_within_the_second_wins()
     {
         harness.Load("chapters");
         harness.Click("ButtonChapter1");
@@ -81,7 +81,7 @@ public sealed class ModeAndChapterTests : IDisposable
     }
 
     [Fact]
-    public void AChapterMissingFromTheBuildShowsTheNotAvailableScene()
+    public void A_chapter_missing_from_the_build_shows_the_not_available_scene()
     {
         harness.Load("chapters");
         SceneObject.Find("selectchapter")!.GetComponent<selectchapter>()!.NameChapter = "game9";

@@ -17,7 +17,7 @@ public sealed class PolicyTests : IDisposable
         (SceneObject.Find("Panel1") is not null, SceneObject.Find("Panel2") is not null, SceneObject.Find("Panel3") is not null);
 
     [Fact]
-    public void TheDialogLoadsTheSaveAndAgreeingSavesAndOpensTheMainMenu()
+    public void The_dialog_loads_the_save_and_agreeing_saves_and_opens_the_main_menu()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(SaveFile)!);
         File.WriteAllText(SaveFile, """{"Sensitivity":1.25,"Level":1,"Achievement1":1,"Achievement2":0,"Achievement3":0,"Achievement4":1}""");
@@ -43,7 +43,7 @@ public sealed class PolicyTests : IDisposable
     }
 
     [Fact]
-    public void DecliningSavesAndExplainsAndEitherWayOnLeadsOnOrBack()
+    public void Declining_saves_and_explains_and_either_way_on_leads_on_or_back()
     {
         harness.Load("Policy");
         harness.Click("ButtonNo");

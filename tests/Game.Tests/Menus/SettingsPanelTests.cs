@@ -33,7 +33,7 @@ public sealed class SettingsPanelTests : IDisposable
     }
 
     [Fact]
-    public void SensitivityStepsUpToTwoThenJumpsToThreeAndDownToAFloorOfFiveHundredthsSavingEveryStep()
+    public void Sensitivity_steps_up_to_two_then_jumps_to_three_and_down_to_a_floor_of_five_hundredths_saving_every_step()
     {
         var panel = OpenInMain();
         Assert.Equal("0.4", panel.SensText!.Value);
@@ -57,7 +57,7 @@ public sealed class SettingsPanelTests : IDisposable
     }
 
     [Fact]
-    public void EachPressOpensAnotherPanelShowingItsOwnValuesAndOneCloseRemovesOne()
+    public void Each_press_opens_another_panel_showing_its_own_values_and_one_close_removes_one()
     {
         OpenInMain();
         harness.Click("IcoSetup");
@@ -76,7 +76,7 @@ public sealed class SettingsPanelTests : IDisposable
     }
 
     [Fact]
-    public void TheMainMenuButtonOnlyClosesThePanelInTheMainMenuAndGoesBackToItFromAnyOtherScene()
+    public void The_main_menu_button_only_closes_the_panel_in_the_main_menu_and_goes_back_to_it_from_any_other_scene()
     {
         OpenInMain();
         var menu = SceneObject.Find("StartUiMain")!;

@@ -13,7 +13,7 @@ public sealed class ActionIconTests : IDisposable
     public void Dispose() => lab.Dispose();
 
     [Fact]
-    public void DrinksDoNotStackAndTheLastOneTakesTheButtonAway()
+    public void Drinks_do_not_stack_and_the_last_one_takes_the_button_away()
     {
         VariblesGlobal.BankaEnergy = 2;
         CanvasAttach.Create(PlayerResources.DrinkButton, "IcoBankaEnergy");
@@ -36,7 +36,7 @@ public sealed class ActionIconTests : IDisposable
     }
 
     [Fact]
-    public void TheHintIconPulsesBetween140And180()
+    public void The_hint_icon_pulses_between_140_and_180()
     {
         var icon = CanvasAttach.Create(PlayerResources.PulsingIcon, "IcoCamera")!;
         var rect = icon.GetComponent<RectTransform>()!;
@@ -56,7 +56,7 @@ public sealed class ActionIconTests : IDisposable
     }
 
     [Fact]
-    public void TheDropIconEmptiesTheHandsWithTheSound()
+    public void The_drop_icon_empties_the_hands_with_the_sound()
     {
         VariblesGlobal.SelectObject = "Saw";
         VariblesGlobal.SelectObjectOld = "Saw";

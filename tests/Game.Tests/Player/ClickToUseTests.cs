@@ -55,7 +55,7 @@ public sealed class ClickToUseTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Taps))]
-    public void APressAtTheReachAndAReleaseWithinTheDelayAct(string member, float pressBeyond, float releaseBeyond, float delay, bool acts)
+    public void A_press_at_the_reach_and_a_release_within_the_delay_act(string member, float pressBeyond, float releaseBeyond, float delay, bool acts)
     {
         var rule = Members()[member];
         VariblesGlobal.SelectObject = rule.RequiredItem ?? "";
@@ -78,7 +78,7 @@ public sealed class ClickToUseTests : IDisposable
     }
 
     [Fact]
-    public void ARefusalWithinReachShowsItsMessageOnceAndNothingBeyondReach()
+    public void A_refusal_within_reach_shows_its_message_once_and_nothing_beyond_reach()
     {
         var rule = Members()[nameof(Panselhill.Game.Player.Pickups.meatbig)];
         var member = new SceneObject("Carcass").AddComponent<Probe>();
@@ -97,7 +97,7 @@ public sealed class ClickToUseTests : IDisposable
     }
 
     [Fact]
-    public void AConditionTestedBeforeTheReachRefusesAtAnyDistanceAndAnAcceptedOneStillNeedsTheReach()
+    public void A_condition_tested_before_the_reach_refuses_at_any_distance_and_an_accepted_one_still_needs_the_reach()
     {
         var open = false;
         var rule = new ClickRule(TapKind.Door, 4f)
@@ -123,7 +123,7 @@ public sealed class ClickToUseTests : IDisposable
     }
 
     [Fact]
-    public void TheItemRequiredAtReleaseIsComparedAgain()
+    public void The_item_required_at_release_is_compared_again()
     {
         var rule = new ClickRule(TapKind.Door, 4f) { RequiredItem = "Crowbar", Release = ReleaseOptions.ItemAtRelease };
         var grate = new SceneObject("Grate").AddComponent<Probe>();
@@ -138,7 +138,7 @@ public sealed class ClickToUseTests : IDisposable
     }
 
     [Fact]
-    public void AKeypadKeyGoesInAtThePressAndComesOutUnlessAQuickReleaseMissesTheReach()
+    public void A_keypad_key_goes_in_at_the_press_and_comes_out_unless_a_quick_release_misses_the_reach()
     {
         var rule = new ClickRule(TapKind.KeypadKey, 3f) { Release = ReleaseOptions.KeypadKey };
         var key = new SceneObject("Key5").AddComponent<Probe>();
@@ -163,7 +163,7 @@ public sealed class ClickToUseTests : IDisposable
     }
 
     [Fact]
-    public void AReleaseOnTheDropIconDoesNotTakeAGuardedItemUnderIt()
+    public void A_release_on_the_drop_icon_does_not_take_a_guarded_item_under_it()
     {
         var icon = new SceneObject(ClickToUse.DropIconName);
         icon.Transform.SetParent(SceneObject.Find("Canvas")!.Transform, keepWorldPose: false);
@@ -191,7 +191,7 @@ public sealed class ClickToUseTests : IDisposable
     }
 
     [Fact]
-    public void TheCueLearnsWhatATappableObjectIsAndItsReach()
+    public void The_cue_learns_what_a_tappable_object_is_and_its_reach()
     {
         var board = Item<Panselhill.Game.Player.Pickups.WoodGM>("gm_wood");
         Assert.Equal((TapKind.Pickup, 5f, "Wood"), ClickToUse.TappableOn(board.Object) is { Rule: var r } ? (r.Kind, r.Reach, r.Item) : default);

@@ -10,7 +10,7 @@ namespace Panselhill.Game.Tests.Player;
 public sealed class CrouchTests
 {
     [Fact]
-    public void CrouchingShrinksThePlayerAndRaisesTheDropPointStandingUndoesBoth()
+    public void Crouching_shrinks_the_player_and_raises_the_drop_point_standing_undoes_both()
     {
         using var lab = new PlayerLab();
         var dropPoint = lab.Require("FPSimpulse").Transform.Position - lab.Player.Transform.Position;
@@ -41,7 +41,7 @@ public sealed class CrouchTests
     [InlineData(1.7f, false)]
     [InlineData(1.9f, true)]
     [InlineData(2.1f, true)]
-    public void StandingUpNeedsHeadRoom(float ceiling, bool stands)
+    public void Standing_up_needs_head_room(float ceiling, bool stands)
     {
         using var lab = new PlayerLab();
         lab.Harness.Key("C");

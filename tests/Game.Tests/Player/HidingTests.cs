@@ -12,7 +12,7 @@ public sealed class HidingTests
         """;
 
     [Fact]
-    public void HidingShowsTheCabinetsViewAndLeavingGivesThePlayersViewBackWhereHeWas()
+    public void Hiding_shows_the_cabinets_view_and_leaving_gives_the_players_view_back_where_he_was()
     {
         using var lab = new PlayerLab(TwoCabinets);
         var own = PlayerLab.OnScreen;
@@ -32,7 +32,7 @@ public sealed class HidingTests
     }
 
     [Fact]
-    public void ASecondCabinetInReachDoesNotHideAgainSoOneExitRestoresTheView()
+    public void A_second_cabinet_in_reach_does_not_hide_again_so_one_exit_restores_the_view()
     {
         using var lab = new PlayerLab(TwoCabinets);
         var own = PlayerLab.OnScreen;
@@ -50,7 +50,7 @@ public sealed class HidingTests
     [Theory]
     [InlineData(1, 0)]
     [InlineData(0, 1)]
-    public void WhileSeenHidingIsRefusedWithTheMessage(int grandmotherSees, int grandfatherSees)
+    public void While_seen_hiding_is_refused_with_the_message(int grandmotherSees, int grandfatherSees)
     {
         using var lab = new PlayerLab(TwoCabinets);
         VariblesGlobal.MaSee = grandmotherSees;

@@ -30,18 +30,18 @@ public sealed class InteractionCueTests : IDisposable
     [InlineData("English", "Axe")]
     [InlineData("Russian", "Топор")]
     [InlineData("Japanese", "斧")]
-    public void AnItemWithinReachIsNamedInThePlayersLanguage(string language, string word)
+    public void An_item_within_reach_is_named_in_the_players_language(string language, string word)
     {
         VariblesGlobalText.Fill(language);
         Aim("gm_axe");
 
         Assert.Equal(word, Cue.Word);
-        Assert.Equal(word, Shown);
+        Assert.Equal($"{word}  [E]", Shown);
         Assert.Equal("hand", lab.Require("Crosshair").GetComponent<Image>()!.Sprite);
     }
 
     [Fact]
-    public void BeyondTheMembersReachTheCrosshairStaysPlain()
+    public void Beyond_the_members_reach_the_crosshair_stays_plain()
     {
         lab.Harness.Run("teleport gm_axe 0 0.5 -3.5");
         Aim("gm_axe");
@@ -51,7 +51,7 @@ public sealed class InteractionCueTests : IDisposable
     }
 
     [Fact]
-    public void TheCueIsGoneWhileAnotherCameraShowsTheViewOrLookingIsTakenOver()
+    public void The_cue_is_gone_while_another_camera_shows_the_view_or_looking_is_taken_over()
     {
         Aim("CabinetView");
         Assert.Equal(VariblesGlobalText.CueCabinet, Cue.Word);
@@ -70,7 +70,7 @@ public sealed class InteractionCueTests : IDisposable
     }
 
     [Fact]
-    public void AModalPanelOverTheCentreHidesTheWord()
+    public void A_modal_panel_over_the_centre_hides_the_word()
     {
         var panel = new SceneObject("Panel");
         panel.Transform.SetParent(lab.Require("Canvas").Transform, keepWorldPose: false);
@@ -83,7 +83,7 @@ public sealed class InteractionCueTests : IDisposable
     }
 
     [Fact]
-    public void EveryKindAndEveryPickupHasAWordInEveryLanguage()
+    public void Every_kind_and_every_pickup_has_a_word_in_every_language()
     {
         var pickups = typeof(ITappable).Assembly.GetTypes()
             .Where(t => typeof(ITappable).IsAssignableFrom(t) && t.Namespace == "Panselhill.Game.Player.Pickups")

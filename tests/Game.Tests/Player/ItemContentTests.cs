@@ -19,7 +19,7 @@ public sealed class ItemContentTests : IDisposable
         root.Name == name ? root : root.Transform.Children.Select(c => Below(c.Object, name)).FirstOrDefault(o => o is not null);
 
     [Fact]
-    public void TheHandHoldsEveryHandObjectInItsPalmAndTheTabletHasItsCodeText()
+    public void The_hand_holds_every_hand_object_in_its_palm_and_the_tablet_has_its_code_text()
     {
         game.Engine.Scenes.NewScene("game");
         var hand = Resources.Instantiate("Player/FPSHand2")!;
@@ -35,7 +35,7 @@ public sealed class ItemContentTests : IDisposable
 
     [Theory]
     [MemberData(nameof(WorldObjects))]
-    public void EveryItemLyingInTheWorldCarriesItsPickupAndASolidColliderToTap(string name)
+    public void Every_item_lying_in_the_world_carries_its_pickup_and_a_solid_collider_to_tap(string name)
     {
         game.Engine.Scenes.NewScene("game");
         var item = Resources.Instantiate($"Items/{name}")!;
@@ -46,14 +46,14 @@ public sealed class ItemContentTests : IDisposable
     }
 
     [Fact]
-    public void TheResourcesTheItemsUseExist()
+    public void The_resources_the_items_use_exist()
     {
         Assert.All(new[] { HeldItems.PutSound, Panselhill.Game.Player.Pickups.BankaEnergy.ButtonResource, "UI/infobox", "Player/FPSHand2" },
             path => Assert.True(Resources.Exists(path), path));
     }
 
     [Fact]
-    public void InTheItemRoomATappedToolGoesIntoTheHandAndASecondOnePutsItDownBesideThePlayer()
+    public void In_the_item_room_a_tapped_tool_goes_into_the_hand_and_a_second_one_puts_it_down_beside_the_player()
     {
         game.Load("itemroom");
         game.Run("""
@@ -78,6 +78,6 @@ public sealed class ItemContentTests : IDisposable
     }
 
     [Fact]
-    public void TheItemPhotographsScriptPlaysThroughHeadless() =>
+    public void The_item_photographs_script_plays_through_headless() =>
         game.Run(File.ReadAllText(Path.Combine(SceneHarness.ShippedContent, "scripts", "items.txt")));
 }

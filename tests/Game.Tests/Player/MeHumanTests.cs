@@ -22,7 +22,7 @@ public sealed class MeHumanTests : IDisposable
     private Animator Hand => game.Object(HeldItems.HandObject).GetComponent<Animator>()!;
 
     [Fact]
-    public void AtTheStartTheHandTheModelsAndTheIconsAreHidden()
+    public void At_the_start_the_hand_the_models_and_the_icons_are_hidden()
     {
         Assert.All(HeldItems.HandObjects.Append(HeldItems.HandObject), name => Assert.False(game.Shown(name), name));
         Assert.All(new[] { "IcoShoot", "IcoDropDown", "IcoBullet", "CanvasBlood" }, name => Assert.False(game.Shown(name), name));
@@ -30,7 +30,7 @@ public sealed class MeHumanTests : IDisposable
     }
 
     [Fact]
-    public void ATakenItemShowsInTheHandWithItsPoseFromTheSecondFrame()
+    public void A_taken_item_shows_in_the_hand_with_its_pose_from_the_second_frame()
     {
         VariblesGlobal.SelectObject = "Saw";
         game.Object("gm_Saw").SetActive(false);
@@ -45,7 +45,7 @@ public sealed class MeHumanTests : IDisposable
     }
 
     [Fact]
-    public void TakingASecondItemPutsTheFirstDownWithTheSoundAndShowsTheSecond()
+    public void Taking_a_second_item_puts_the_first_down_with_the_sound_and_shows_the_second()
     {
         game.Take("Saw", "gm_Saw");
         VariblesGlobal.SelectObject = "Axe";
@@ -77,7 +77,7 @@ public sealed class MeHumanTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Offsets))]
-    public void ADroppedItemLiesAtTheDropPointPlusItsOffsetAndKeepsItsRotation(string item, string world, float x, float y, float z)
+    public void A_dropped_item_lies_at_the_drop_point_plus_its_offset_and_keeps_its_rotation(string item, string world, float x, float y, float z)
     {
         var turned = Quaternion.CreateFromYawPitchRoll(0.7f, 0f, 0f);
         game.Object(world).Transform.Rotation = turned;
@@ -93,7 +93,7 @@ public sealed class MeHumanTests : IDisposable
     }
 
     [Fact]
-    public void AnItemWhoseSpotIsBehindAWallLandsAtThePlayersFeet()
+    public void An_item_whose_spot_is_behind_a_wall_lands_at_the_players_feet()
     {
         var wall = new SceneObject("Wall");
         wall.Transform.Position = new Vector3(0, 1f, -0.2f);
@@ -106,7 +106,7 @@ public sealed class MeHumanTests : IDisposable
     }
 
     [Fact]
-    public void TheStunGunShowsItsIconsAndChargesAndHidesThemWhenDropped()
+    public void The_stun_gun_shows_its_icons_and_charges_and_hides_them_when_dropped()
     {
         VariblesGlobal.Ammo = 3;
         game.Take("Pistol", "gm_Pistol");
@@ -124,7 +124,7 @@ public sealed class MeHumanTests : IDisposable
     [InlineData("wheel1", "gm_wheel1", "NormalCar1_FrontLeftWheel")]
     [InlineData("wheel2", "gm_wheel2", "NormalCar1_FrontRightWheel")]
     [InlineData("jerrycan", "gm_jerrycan", null)]
-    public void AUsedUpItemEmptiesTheHandsWithTheSoundAndIsNotPutDown(string item, string world, string? mounted)
+    public void A_used_up_item_empties_the_hands_with_the_sound_and_is_not_put_down(string item, string world, string? mounted)
     {
         game.Take(item, world);
         VariblesGlobal.SelectObject = "";
@@ -138,7 +138,7 @@ public sealed class MeHumanTests : IDisposable
     }
 
     [Fact]
-    public void TheBoardIsUsedUpInTheSameFrameOnceItsPlaceIsFilledAndNeverShownAgain()
+    public void The_board_is_used_up_in_the_same_frame_once_its_place_is_filled_and_never_shown_again()
     {
         game.Take("Wood", "gm_wood");
         Assert.False(game.Shown("gm_wood"));
@@ -152,7 +152,7 @@ public sealed class MeHumanTests : IDisposable
     }
 
     [Fact]
-    public void TheMeatSitsHiddenAtItsStartWhileHeldAndShowsAtTheDropPointWhenPutDown()
+    public void The_meat_sits_hidden_at_its_start_while_held_and_shows_at_the_drop_point_when_put_down()
     {
         VariblesGlobal.game2_meatCoor = new Vector3(9, 0.5f, -4);
         game.Take("meat", "gm_meat");
@@ -165,7 +165,7 @@ public sealed class MeHumanTests : IDisposable
     }
 
     [Fact]
-    public void TheTabletShowsTheDoorCode()
+    public void The_tablet_shows_the_door_code()
     {
         VariblesGlobal.CODEnumberGenerate = "4711";
         game.Take("Code", "gm_tabcode");
@@ -174,7 +174,7 @@ public sealed class MeHumanTests : IDisposable
     }
 
     [Fact]
-    public void ADropWithEmptyHandsOnlyClearsTheRequest()
+    public void A_drop_with_empty_hands_only_clears_the_request()
     {
         game.Drop();
         Assert.Equal((0, 0), (VariblesGlobal.ActionDropDown, game.PutSounds));
@@ -188,7 +188,7 @@ public sealed class MeHumanTests : IDisposable
     [InlineData(2.02f, 2f)]
     [InlineData(2.01f, 0f)]
     [InlineData(0f, 5f)]
-    public void TheEnergyBoostLastsUntilTwoSecondsAreLeft(float left, float speed)
+    public void The_energy_boost_lasts_until_two_seconds_are_left(float left, float speed)
     {
         VariblesGlobal.EnergySpeed = 5f;
         VariblesGlobal.BankaEnergyTime = left;
@@ -197,7 +197,7 @@ public sealed class MeHumanTests : IDisposable
     }
 
     [Fact]
-    public void TheOverlaysFollowTheirFlags()
+    public void The_overlays_follow_their_flags()
     {
         (VariblesGlobal.tCanvasBlood, VariblesGlobal.tCanvasUpDown) = (1, 1);
         game.Harness.Frames(1);
@@ -211,7 +211,7 @@ public sealed class MeHumanTests : IDisposable
     }
 
     [Fact]
-    public void TeleportingPutsTheObjectAndItsAgentAtThePointAndAimsThereToo()
+    public void Teleporting_puts_the_object_and_its_agent_at_the_point_and_aims_there_too()
     {
         var agent = game.Hands.Object.AddComponent<Panselhill.Platform.Navigation.NavAgent>();
         var point = new Vector3(4, 0, -2);
@@ -227,7 +227,7 @@ public sealed class MeHumanTests : IDisposable
 public sealed class MeHumanMissingObjectsTests
 {
     [Fact]
-    public void ASceneWithoutTheCarsPartsSkipsThoseItemsWithOneLineEachAndShowsTheRest()
+    public void A_scene_without_the_cars_parts_skips_those_items_with_one_line_each_and_shows_the_rest()
     {
         using var game = new PlayerFixture("gm_wheel1", "gm_wheel2", "gm_jerrycan");
         Assert.Equal(3, game.Harness.Engine.Log.Lines.Count(l => l.StartsWith("MeHuman: item")));

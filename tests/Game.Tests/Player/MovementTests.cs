@@ -19,7 +19,7 @@ public sealed class MovementTests : IDisposable
     [InlineData(true, 2f, 6f)]
     [InlineData(false, 0f, 2f)]
     [InlineData(false, 2f, 3f)]
-    public void RunningSpeedComesFromStandingAndTheDrink(bool standing, float energy, float expected)
+    public void Running_speed_comes_from_standing_and_the_drink(bool standing, float energy, float expected)
     {
         VariblesGlobal.PositionUP = standing;
         VariblesGlobal.EnergySpeed = energy;
@@ -31,13 +31,15 @@ public sealed class MovementTests : IDisposable
     [Theory]
     [InlineData(0.25f)]
     [InlineData(1f)]
-    public void AnyPushOfTheJoystickWalksAtFullSpeed(float push)
+    public void Any_push_of_the_joystick_walks_at_full_speed(float push)
     {
         var stick = UiLayout.ScreenRect(lab.Require("Fixed Joystick"))!.Value;
         var radius = MathF.Min(stick.Width, stick.Height) / 2f;
         // A free cursor, as on a touch screen: a locked one would tap the world at the crosshair.
-        Input.InjectKey("Escape", true);
-        lab.Harness.Frames(2);
+        // Escape frees it and opens the pause menu; Escape again resumes with the cursor still free.
+        lab.Harness.Key("Escape");
+        lab.Harness.Key("Escape");
+        lab.Harness.Frames(1);
         Input.InjectPointerDown(stick.Center + new Vector2(0f, push * radius));
 
         Assert.Equal(4f, lab.WalkingSpeed(), 1);
@@ -45,7 +47,7 @@ public sealed class MovementTests : IDisposable
     }
 
     [Fact]
-    public void HiddenPlayerStandsStill()
+    public void Hidden_player_stands_still()
     {
         VariblesGlobal.PlayerHide = 1;
         Input.InjectKey("W", true);
@@ -54,7 +56,7 @@ public sealed class MovementTests : IDisposable
     }
 
     [Fact]
-    public void DraggingTurnsTheBodyAndTheCameraBySensitivityDegreesPerPixel()
+    public void Dragging_turns_the_body_and_the_camera_by_sensitivity_degrees_per_pixel()
     {
         lab.Drag(new Vector2(10f, 5f), 10);
 
@@ -65,7 +67,7 @@ public sealed class MovementTests : IDisposable
     [Theory]
     [InlineData(40f, 90f)]
     [InlineData(-40f, -90f)]
-    public void LookingUpOrDownStopsAtTheClamp(float pixelsPerFrame, float expectedPitch)
+    public void Looking_up_or_down_stops_at_the_clamp(float pixelsPerFrame, float expectedPitch)
     {
         lab.Drag(new Vector2(0f, pixelsPerFrame), 12);
 
@@ -74,7 +76,7 @@ public sealed class MovementTests : IDisposable
     }
 
     [Fact]
-    public void WithLookSwitchedOffDraggingTurnsNothing()
+    public void With_look_switched_off_dragging_turns_nothing()
     {
         VariblesGlobal.MouseLookControll = false;
         lab.Drag(new Vector2(30f, 20f), 10);
@@ -84,7 +86,7 @@ public sealed class MovementTests : IDisposable
     }
 
     [Fact]
-    public void AScriptedTurnSticksAndLookingGoesOnFromIt()
+    public void A_scripted_turn_sticks_and_looking_goes_on_from_it()
     {
         new SceneObject("Mark").Transform.Position = new Vector3(5f, 1.75f, 0f);
         lab.Harness.Run("look Mark");
@@ -96,7 +98,7 @@ public sealed class MovementTests : IDisposable
     }
 
     [Fact]
-    public void ReleasingTheLookAreaGivesNoLookInputFromTheNextFrame()
+    public void Releasing_the_look_area_gives_no_look_input_from_the_next_frame()
     {
         var field = lab.Require("TouchField").GetComponent<FixedTouchField>()!;
         lab.Drag(new Vector2(10f, 0f), 3);

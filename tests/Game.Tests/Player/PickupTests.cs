@@ -63,7 +63,7 @@ public sealed class PickupTests : IDisposable
 
     [Theory]
     [MemberData(nameof(HandItems))]
-    public void AHandItemGoesIntoTheHandWithItsMessage(Type type, string world, string item, string? message, Fate fate)
+    public void A_hand_item_goes_into_the_hand_with_its_message(Type type, string world, string item, string? message, Fate fate)
     {
         var o = Place(type, world);
         Tap(o);
@@ -77,7 +77,7 @@ public sealed class PickupTests : IDisposable
     }
 
     [Fact]
-    public void ABatteryAddsAChargeAndItsMessageIsSkippedWhileABoxShows()
+    public void A_battery_adds_a_charge_and_its_message_is_skipped_while_a_box_shows()
     {
         InfoBoxWith(VariblesGlobalText.Text45);
         var first = Place(typeof(Battery), "Battery1");
@@ -94,7 +94,7 @@ public sealed class PickupTests : IDisposable
     }
 
     [Fact]
-    public void TheStunGunsMessageComesAtTheFirstTakeOnlyEvenWhenThatOneWasSkipped()
+    public void The_stun_guns_message_comes_at_the_first_take_only_even_when_that_one_was_skipped()
     {
         InfoBoxWith(VariblesGlobalText.Text45);
         var gun = Place(typeof(Pistol), "gm_Pistol");
@@ -108,7 +108,7 @@ public sealed class PickupTests : IDisposable
     }
 
     [Fact]
-    public void TheFirstDrinkBringsTheDrinkButtonAndTheNextOnlyCount()
+    public void The_first_drink_brings_the_drink_button_and_the_next_only_count()
     {
         Tap(Place(typeof(BankaEnergy), "Banka1"));
         Assert.Equal(VariblesGlobalText.Text57, Box());
@@ -122,7 +122,7 @@ public sealed class PickupTests : IDisposable
     }
 
     [Fact]
-    public void TheFirstTwoStunGunPartsEachHaveTheirMessageAndFurtherOnesNone()
+    public void The_first_two_stun_gun_parts_each_have_their_message_and_further_ones_none()
     {
         var shown = new List<string?>();
         for (var i = 0; i < 3; i++)
@@ -136,7 +136,7 @@ public sealed class PickupTests : IDisposable
     }
 
     [Fact]
-    public void TheNailsAreCountedAndRemoved()
+    public void The_nails_are_counted_and_removed()
     {
         var nails = Place(typeof(Gvozi), "Nails");
         Tap(nails);
@@ -145,7 +145,7 @@ public sealed class PickupTests : IDisposable
     }
 
     [Fact]
-    public void TheCarcassNeedsTheKnifeAndEachCutBringsTheMeatBelowIt()
+    public void The_carcass_needs_the_knife_and_each_cut_brings_the_meat_below_it()
     {
         var carcass = Place(typeof(meatbig), "Carcass", distance: 2.5f);
         Tap(carcass);
@@ -164,7 +164,7 @@ public sealed class PickupTests : IDisposable
     }
 
     [Fact]
-    public void TheNailedBoardIsSawnFromEightUnitsAndTheLooseBoardThenNeedsFive()
+    public void The_nailed_board_is_sawn_from_eight_units_and_the_loose_board_then_needs_five()
     {
         var nailed = Place(typeof(Wood), "WoodNailed", distance: 8f);
         var loose = game.Object("gm_wood");

@@ -7,7 +7,7 @@ namespace Panselhill.Game.Tests.Player;
 public sealed class PlaygroundTests
 {
     [Fact]
-    public void ThePlaygroundPlaysThroughFromTakingToClimbingTheLadder()
+    public void The_playground_plays_through_from_taking_to_climbing_the_ladder()
     {
         using var harness = new GameHarness();
         var script = File.ReadAllText(Path.Combine(SceneHarness.ShippedContent, "scripts", "playground.txt"));

@@ -16,7 +16,7 @@ public sealed class ShootingTests : IDisposable
     int Bullets => lab.Harness.Engine.Scenes.AllNamed("bullet").Count(b => !b.IsDestroyed);
 
     [Fact]
-    public void OneChargeFiresOnceAndTheNextTapSaysTheyAreGone()
+    public void One_charge_fires_once_and_the_next_tap_says_they_are_gone()
     {
         VariblesGlobal.Ammo = 1;
 
@@ -31,7 +31,7 @@ public sealed class ShootingTests : IDisposable
     }
 
     [Fact]
-    public void HiddenThePlayerCannotFire()
+    public void Hidden_the_player_cannot_fire()
     {
         VariblesGlobal.Ammo = 1;
         VariblesGlobal.PlayerHide = 1;
@@ -47,7 +47,7 @@ public sealed class ShootingTests : IDisposable
     [InlineData(15f, true)]
     [InlineData(5f, false)]
     [InlineData(15f, false)]
-    public void TheShotReachesATargetAndDoesNotPassThroughIt(float distance, bool trigger)
+    public void The_shot_reaches_a_target_and_does_not_pass_through_it(float distance, bool trigger)
     {
         var target = new SceneObject("Target");
         target.Transform.Position = new Vector3(0f, 1.6f, distance);
@@ -71,7 +71,7 @@ public sealed class ShootingTests : IDisposable
     }
 
     [Fact]
-    public void TheProjectileRemovesItselfAfterAFewSeconds()
+    public void The_projectile_removes_itself_after_a_few_seconds()
     {
         VariblesGlobal.Ammo = 1;
         lab.Harness.Key("F");

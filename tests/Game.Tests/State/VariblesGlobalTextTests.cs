@@ -13,10 +13,11 @@ public sealed class VariblesGlobalTextTests
     public VariblesGlobalTextTests() => GameHarness.ResetGameState();
 
     [Fact]
-    public void English_covers_exactly_the_sixty_three_fields_and_the_cue_words()
+    public void English_covers_exactly_the_sixty_three_fields_and_the_cue_menu_and_caption_words()
     {
         var cueWords = VariblesGlobalText.Ids.Where(id => id.StartsWith("Cue", StringComparison.Ordinal)).ToList();
         Assert.True(cueWords.Count >= 13);
+        cueWords.AddRange(VariblesGlobalText.Ids.Where(id => id.StartsWith("Desk", StringComparison.Ordinal) || id.StartsWith("Caption", StringComparison.Ordinal)));
         var expected = Enumerable.Range(1, 61).Select(i => $"Text{i}").Concat(Quotes).Concat(cueWords).Order().ToList();
         Assert.Equal(expected, VariblesGlobalText.Ids.Order().ToList());
         Assert.Equal(expected, EnglishTexts.Entries.Keys.Order().ToList());

@@ -25,6 +25,8 @@ public sealed class ScriptSyntaxTests
     [InlineData("set scene other", "set writes Class.Field or OBJECT.Behaviour.Field")]
     [InlineData("click #PanelSetup", "#Behaviour.Method")]
     [InlineData("key Hyper", "unknown key \"Hyper\" (keys: ")]
+    [InlineData("pad Turbo", "unknown pad button \"Turbo\"")]
+    [InlineData("stick middle 0 1", "usage: stick left|right X Y")]
     [InlineData("walkto Near 10 20", "usage: walkto OBJECT [SECONDS]")]
     [InlineData("walkto Near -5", "-5 seconds is negative")]
     [InlineData("path", "usage: path OBJECT")]

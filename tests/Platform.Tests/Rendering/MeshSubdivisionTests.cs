@@ -8,6 +8,7 @@ public sealed class MeshSubdivisionTests
     [Theory]
     [InlineData(MeshShape.Box, 5f, 0.1f, 5f)]
     [InlineData(MeshShape.Box, 0.4f, 0.4f, 0.4f)]
+    [InlineData(MeshShape.Box, 6f, 0.1f, 0.25f)]
     [InlineData(MeshShape.Wedge, 2f, 1f, 3f)]
     [InlineData(MeshShape.Stairs, 1f, 1.2f, 1.6f)]
     [InlineData(MeshShape.Cylinder, 1f, 2f, 1f)]
@@ -38,6 +39,14 @@ public sealed class MeshSubdivisionTests
 
         var vast = MeshSubdivision.Subdivide(ShapeMeshes.Build(new MeshKey(MeshShape.Box, new Vector3(200, 1, 200), 1)), 0.5f);
         Assert.True(vast.VertexCount < MeshData.MaxVertices / 4, $"{vast.VertexCount} vertices");
+    }
+
+    [Fact]
+    public void A_thin_board_is_cut_along_its_length_only()
+    {
+        // Four long sides of two triangles each, their 6 m diagonal in 11 steps: 2 × 11 + 1 vertices a triangle (a grid would take 78), and the ends.
+        var board = MeshSubdivision.Subdivide(ShapeMeshes.Build(new MeshKey(MeshShape.Box, new Vector3(6, 0.1f, 0.1f), 1)), 0.6f);
+        Assert.True(board.VertexCount <= 4 * 2 * 23 + 2 * 2 * 3, $"{board.VertexCount} vertices");
     }
 
     static float Area(MeshData m) => Triangles(m).Sum(t => Vector3.Cross(t.B.P - t.A.P, t.C.P - t.A.P).Length() / 2);

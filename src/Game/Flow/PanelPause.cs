@@ -1,0 +1,338 @@
+using System.Globalization;
+using Panselhill.Platform.Core;
+using Panselhill.Platform.Input;
+using Panselhill.Platform.Storage;
+using Panselhill.Platform.UI;
+using T = Panselhill.Game.State.VariblesGlobalText;
+
+namespace Panselhill.Game.Flow;
+
+/// <summary>
+/// The pause menu of a level and the screens it opens: settings (volumes, view, brightness with
+/// its calibration picture, window, frame pacing, captions), controls (every key action with
+/// its keys, rebinding and a reset) and, from there, the gamepad (whether one is plugged in, its
+/// buttons for every action with rebinding, stick look speed, invert and dead zone). While it
+/// exists game time stands still and the cursor is free. Every line works with the mouse, the
+/// keyboard and the pad: Up and Down (d-pad, left stick) move the highlight, Left and Right step
+/// a setting or pick a key slot, Enter (A) uses the line; the pause key or Escape (B, or the
+/// pad's pause button) goes back a screen, and on the first screen resumes.
+/// </summary>
+[RunsWhilePaused]
+public sealed class PanelPause : Behaviour
+{
+    const string MainScene = "main";
+    const string SetupPanel = "UI/PanelSetup";
+
+    /// <summary>The screen it opens on; from any other than "pause", going back from it closes the menu.</summary>
+    public string StartScreen = "pause";
+
+    readonly List<MenuRow> _rows = new();
+    MenuPage? _page;
+    string _screen = "";
+    int _focus;
+    int _slot;
+    (string Action, int Slot, bool Pad)? _capturing;
+    long _openedInFrame;
+
+    /// <summary>The screen shown: "pause", "settings", "brightness" or "controls".</summary>
+    public string Screen => _screen;
+
+    /// <summary>The key action waiting for its new key, if any.</summary>
+    public string? Capturing => _capturing?.Action;
+
+    protected override void Awake()
+    {
+        _openedInFrame = Time.FrameCount;
+        Engine.Current.SetPaused(PauseReason.Menu, true);
+        Input.CursorLocked = false;
+        Input.CursorVisible = true;
+        Show(StartScreen);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Engine.HasCurrent) Engine.Current.SetPaused(PauseReason.Menu, false);
+    }
+
+    protected override void Update()
+    {
+        if (Time.FrameCount == _openedInFrame) return;
+        var input = Engine.Current.GetSystem<InputSystem>().State;
+        if (_capturing is { } capture)
+        {
+            Capture(input, capture);
+            return;
+        }
+        if (_screen == "gamepad" && (input.Pad.PluggedIn || input.Pad.Unplugged)) _page?.Retitle(Title());
+        var escape = input.Bindings.Down(input, KeyBindings.Pause) || input.KeyDown("Escape")
+            || MenuInput.PadBack(input) || input.PadBindings.Down(input.Pad, KeyBindings.Pause);
+        if (escape && PanelAbove() is { } above) above.Close();
+        else if (escape) Back();
+        else if (MenuInput.Step(input, NavDirection.Down) || input.KeyDown("Tab")) MoveFocus(+1);
+        else if (MenuInput.Step(input, NavDirection.Up)) MoveFocus(-1);
+        else if (MenuInput.Step(input, NavDirection.Left)) Sideways(-1);
+        else if (MenuInput.Step(input, NavDirection.Right)) Sideways(+1);
+        else if (MenuInput.Choose(input)) Use(_focus);
+    }
+
+    /// <summary>A button of the screen: "N" uses line N, "N-" and "N+" step it, "N:S" rebinds key slot S of line N.</summary>
+    public void Press(string argument)
+    {
+        var colon = argument.IndexOf(':');
+        var digits = argument.TrimEnd('+', '-');
+        if (colon > 0) digits = argument[..colon];
+        if (!int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var row) || row >= _rows.Count) return;
+        Focus(row);
+        if (colon > 0) StartCapture(row, argument[(colon + 1)..] == "1" ? 1 : 0);
+        else if (argument.EndsWith('+')) Step(row, +1);
+        else if (argument.EndsWith('-')) Step(row, -1);
+        else Use(row);
+    }
+
+    /// <summary>Closes the menu; game time runs again.</summary>
+    public void Resume() => SceneObject.Destroy(Object);
+
+    /// <summary>Shows the settings screen.</summary>
+    public void ShowSettings() => Show("settings");
+
+    void Back()
+    {
+        if (_screen == "brightness") Show("settings");
+        else if (_screen == "gamepad") Show("controls");
+        else if (_screen == StartScreen) Resume();
+        else Show(StartScreen);
+    }
+
+    void Show(string screen)
+    {
+        _screen = screen;
+        _rows.Clear();
+        _rows.AddRange(screen switch
+        {
+            "settings" => SettingsRows(),
+            "brightness" => [Setting(T.DeskBrightness, () => Settings.Brightness.ToString("0.00", CultureInfo.InvariantCulture), d => Settings.Brightness += 0.05f * d), Button(T.DeskBack, Back)],
+            "controls" => ControlRows(),
+            "gamepad" => PadRows(),
+            _ => PauseRows(),
+        });
+        Build();
+        Focus(0);
+    }
+
+    static PlaySettings Settings => PlaySettings.Current;
+
+    IEnumerable<MenuRow> PauseRows() =>
+    [
+        Button(T.DeskResume, Resume),
+        Button(T.DeskSettings, () => Show("settings")),
+        Button(T.DeskControls, () => Show("controls")),
+        Button(T.DeskMainMenu, ToMainMenu),
+        Button(T.DeskQuit, () => App.Quit(0)),
+    ];
+
+    IEnumerable<MenuRow> SettingsRows()
+    {
+        var s = Settings;
+        yield return Setting(T.DeskMasterVolume, () => Percent(s.MasterVolume), d => s.MasterVolume = Tenth(s.MasterVolume, d));
+        yield return Setting(T.DeskMusicVolume, () => Percent(s.MusicVolume), d => s.MusicVolume = Tenth(s.MusicVolume, d));
+        yield return Setting(T.DeskEffectsVolume, () => Percent(s.EffectsVolume), d => s.EffectsVolume = Tenth(s.EffectsVolume, d));
+        yield return Setting(T.DeskFieldOfView, () => $"{s.FieldOfView}°", d => s.FieldOfView += 5 * d);
+        yield return Setting(T.DeskInvertLook, () => OnOff(s.InvertLook), _ => s.InvertLook = !s.InvertLook);
+        yield return Setting(T.DeskHeadBob, () => OnOff(s.HeadBob), _ => s.HeadBob = !s.HeadBob);
+        yield return new MenuRow(T.DeskBrightness, () => s.Brightness.ToString("0.00", CultureInfo.InvariantCulture), () => Show("brightness"), d => s.Brightness += 0.05f * d);
+        yield return Setting(T.DeskFullscreen, () => OnOff(s.Fullscreen), _ => s.Fullscreen = !s.Fullscreen);
+        yield return Setting(T.DeskWindowSize, () => $"{s.WindowSize.Width} × {s.WindowSize.Height}", d => s.WindowSize = Cycle(PlaySettings.WindowSizes, s.WindowSize, d));
+        yield return Setting(T.DeskRenderScale, () => s.RenderScale.Automatic ? T.DeskAuto : Percent(s.RenderScale.Percent / 100f), d => s.RenderScale = Cycle(PlaySettings.RenderScales, s.RenderScale, d));
+        yield return Setting(T.DeskFrameLimit, () => s.FrameLimit == 0 ? T.DeskOff : s.FrameLimit.ToString(CultureInfo.InvariantCulture), d => s.FrameLimit = Cycle(PlaySettings.FrameLimits, s.FrameLimit, d));
+        yield return Setting(T.DeskVSync, () => OnOff(s.VSync), _ => s.VSync = !s.VSync);
+        yield return Setting(T.DeskCaptions, () => OnOff(s.Captions), _ => s.Captions = !s.Captions);
+        yield return Setting(T.DeskCaptionLevel, () => $"{s.CaptionThresholdDb} dB", d => s.CaptionThresholdDb += 5 * d);
+        // The look sensitivity stays the settings panel's: opened over this screen, or the one this screen was opened from.
+        yield return Button(T.Text24, () =>
+        {
+            if (StartScreen == "pause") CanvasAttach.Create(SetupPanel, "PanelSetup");
+            else Resume();
+        });
+        yield return Button(T.DeskBack, Back);
+    }
+
+    IEnumerable<MenuRow> ControlRows()
+    {
+        foreach (var action in KeyBindings.Actions)
+            yield return new MenuRow(T.Get("DeskKey" + action.Id), KeyAction: action.Id);
+        yield return Button(T.DeskResetKeys, () =>
+        {
+            Settings.ResetKeys();
+            Refresh();
+        });
+        yield return Button(T.DeskGamepad, () => Show("gamepad"));
+        yield return Button(T.DeskBack, Back);
+    }
+
+    IEnumerable<MenuRow> PadRows()
+    {
+        var s = Settings;
+        foreach (var action in PadBindings.Actions)
+            yield return new MenuRow(T.Get("DeskKey" + action.Id), KeyAction: action.Id, Pad: true);
+        yield return Setting(T.DeskPadLookSpeed, () => $"{s.PadLookSpeed} %", d => s.PadLookSpeed += 25 * d);
+        yield return Setting(T.DeskPadInvert, () => OnOff(s.PadInvertLook), _ => s.PadInvertLook = !s.PadInvertLook);
+        yield return Setting(T.DeskPadDeadZone, () => Percent(s.PadDeadZone), d => s.PadDeadZone += 0.05f * d);
+        yield return Button(T.DeskResetKeys, () =>
+        {
+            Settings.ResetPadButtons();
+            Refresh();
+        });
+        yield return Button(T.DeskBack, Back);
+    }
+
+    static MenuRow Button(string label, Action use) => new(label, Activate: use);
+
+    static MenuRow Setting(string label, Func<string> value, Action<int> step) => new(label, value, Step: step);
+
+    static string OnOff(bool on) => on ? T.DeskOn : T.DeskOff;
+
+    static string Percent(float v) => $"{MathF.Round(v * 100f)} %";
+
+    static float Tenth(float v, int d) => MathF.Round(v * 10f + d) / 10f;
+
+    static TValue Cycle<TValue>(IReadOnlyList<TValue> values, TValue current, int d)
+    {
+        var at = Math.Max(0, values.ToList().IndexOf(current));
+        return values[(at + d + values.Count) % values.Count];
+    }
+
+    // A panel opened over the menu (the settings panel, from the sensitivity line) cannot take Escape itself while the game is paused.
+    ClosablePanel? PanelAbove()
+    {
+        var nodes = EventSystem.Current.Layout();
+        var mine = nodes.FindIndex(n => n.Object == Object);
+        ClosablePanel? above = null;
+        for (int i = mine + 1; mine >= 0 && i < nodes.Count; i++)
+            if (nodes[i].Object.GetComponent<ClosablePanel>() is { IsActiveAndEnabled: true } panel && !nodes[i].Object.IsDestroyPending) above = panel;
+        return above;
+    }
+
+    void ToMainMenu()
+    {
+        if (Engine.Current.Scenes.Source?.Exists(MainScene) != true)
+        {
+            Log.Info($"pause menu: there is no scene \"{MainScene}\" to go back to");
+            return;
+        }
+        Resume();
+        LoadingPanel.Show();
+        SceneManager.Load(MainScene);
+    }
+
+    void Use(int row)
+    {
+        if (row >= _rows.Count) return;
+        var r = _rows[row];
+        if (r.KeyAction is not null) StartCapture(row, _slot);
+        else if (r.Activate is not null) r.Activate();
+        else Step(row, +1);
+    }
+
+    void Sideways(int d)
+    {
+        if (_focus >= _rows.Count) return;
+        if (_rows[_focus].KeyAction is not null)
+        {
+            _slot = Math.Clamp(_slot + d, 0, KeyBindings.Slots - 1);
+            Focus(_focus);
+        }
+        else if (_rows[_focus].Step is not null) Step(_focus, d);
+    }
+
+    void Step(int row, int d)
+    {
+        if (_rows[row].Step is not { } step) return;
+        step(d);
+        Refresh();
+    }
+
+    void StartCapture(int row, int slot)
+    {
+        if (_rows[row].KeyAction is not { } action) return;
+        _slot = slot;
+        _capturing = (action, slot, _rows[row].Pad);
+        Say(_rows[row].Pad ? T.DeskPressButton : T.DeskPressKey);
+        Refresh();
+    }
+
+    void Capture(InputState input, (string Action, int Slot, bool Pad) capture)
+    {
+        var (action, slot, pad) = capture;
+        if (pad)
+        {
+            CapturePad(input, action, slot);
+            return;
+        }
+        foreach (var key in KeyNames.All)
+        {
+            if (!input.KeyDown(key)) continue;
+            _capturing = null;
+            if (key == "Backspace") Settings.ClearKey(action, slot);
+            else if (key != "Escape" || action == KeyBindings.Pause)
+            {
+                Said(Settings.Rebind(action, slot, key), T.DeskMouseHint);
+            }
+            else Say(T.DeskMouseHint);
+            Refresh();
+            return;
+        }
+    }
+
+    // Back clears the slot, as Backspace does for keys; Escape gives up.
+    void CapturePad(InputState input, string action, int slot)
+    {
+        if (input.KeyDown("Escape"))
+        {
+            _capturing = null;
+            Say("");
+            Refresh();
+            return;
+        }
+        foreach (var button in Enum.GetValues<PadButton>())
+        {
+            if (!input.Pad.Down(button)) continue;
+            _capturing = null;
+            if (button == PadButton.Back) Settings.ClearPadButton(action, slot);
+            else Said(Settings.RebindPad(action, slot, button), "");
+            Refresh();
+            return;
+        }
+    }
+
+    void Said(RebindOutcome outcome, string otherwise) =>
+        Say(!outcome.Done ? $"{T.DeskRefused}: {outcome.Reason}"
+            : outcome.SwappedWith is { } other ? $"{T.DeskSwapped} {T.Get("DeskKey" + other)}" : otherwise);
+
+    void Say(string message) => _page?.Say(message);
+
+    void Build()
+    {
+        var box = Object.Transform.FindChild("PauseBox")?.Object ?? Object;
+        _page = new MenuPage(Object, box, Title(), _rows, calibration: _screen == "brightness", hint: _screen == "controls" ? T.DeskMouseHint : "");
+        Refresh();
+    }
+
+    string Title() => _screen switch
+    {
+        "settings" => T.DeskSettings,
+        "brightness" => T.DeskBrightness,
+        "controls" => T.DeskControls,
+        "gamepad" => $"{T.DeskGamepad}: {(Input.Pad.Connected ? Input.Pad.Name : T.DeskPadNone)}",
+        _ => T.DeskPaused,
+    };
+
+    void Refresh() => _page?.Refresh(Settings.Keys, Settings.PadButtons, _capturing);
+
+    void MoveFocus(int d) => Focus((_focus + d + _rows.Count) % Math.Max(1, _rows.Count));
+
+    void Focus(int row)
+    {
+        _focus = row;
+        _page?.Focus(row, _slot);
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Panselhill.Game.Adversaries;
+using Panselhill.Game.Flow;
+using Panselhill.Game.State;
+using Panselhill.Platform.Core;
+using Panselhill.Platform.Storage;
+using Panselhill.Testing;
+
+namespace Panselhill.Game.Tests.Flow;
+
+[Collection(GameStateCollection.Name)]
+public sealed class CaptionsTests : IDisposable
+{
+    readonly GameHarness _game = new();
+
+    public CaptionsTests()
+    {
+        _game.Load("playground");
+        _game.Frames(5);
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    Captions Shown => SceneObject.Find("Canvas")!.GetComponent<Captions>()!;
+
+    void BreakWood(float side, float distance)
+    {
+        var player = SceneObject.Find("CameraFPS")!.Transform;
+        var sound = Resources.Instantiate("Sound/breakwood")!;
+        sound.Transform.Position = player.Position + player.Right * side * distance;
+    }
+
+    [Fact]
+    public void Captions_are_off_by_default_and_then_follow_a_sound_only_while_it_is_audible_from_its_side()
+    {
+        BreakWood(-1f, 4f);
+        _game.Frames(2);
+        Assert.Empty(Shown.Shown);
+
+        PlaySettings.Current.Captions = true;
+        _game.Frames(2);
+        Assert.Equal([$"« {VariblesGlobalText.CaptionWoodBreaks} •••"], Shown.Shown);
+        Assert.True(_game.RunUntil(() => !Shown.Shown.Any(), 5f), "the caption goes with its sound");
+
+        BreakWood(1f, 4f);
+        _game.Frames(2);
+        Assert.EndsWith("»", Assert.Single(Shown.Shown));
+        _game.RunFor(4f);
+
+        BreakWood(1f, 45f);
+        _game.Frames(2);
+        Assert.Empty(Shown.Shown);
+        PlaySettings.Current.CaptionThresholdDb = -60;
+        _game.Frames(1);
+        Assert.Single(Shown.Shown);
+    }
+
+    [Fact]
+    public void A_noise_that_sends_the_grandmother_is_marked_and_the_camera_icon_has_its_caption()
+    {
+        PlaySettings.Current.Captions = true;
+        HumanMa.PositionGo = new Vector3(1, 2, 3);
+        BreakWood(0f, 1f);
+        _game.Frames(2);
+        Assert.Equal([Captions.Line(VariblesGlobalText.CaptionWoodBreaks, 1f, 0f, sent: true)], Shown.Shown);
+        Assert.Contains(VariblesGlobalText.CaptionHeard, Shown.Shown.Single());
+        _game.RunFor(4f);
+
+        CanvasAttach.Create("UI/IcoCamera", CaptionTable.CameraIcon);
+        _game.Frames(1);
+        Assert.Contains(Captions.Line(VariblesGlobalText.CaptionCameraZone, 1f, 0f, false), Shown.Shown);
+    }
+
+    [Fact]
+    public void Every_captioned_sound_is_in_the_sound_bank()
+    {
+        Assert.All(CaptionTable.Paths, path => Assert.True(Resources.Exists(path), $"no sound \"{path}\""));
+    }
+}

@@ -1,0 +1,83 @@
+using Panselhill.Platform.Audio;
+using Panselhill.Platform.Core;
+using Panselhill.Platform.Input;
+using Panselhill.Platform.Rendering;
+using Panselhill.Platform.Storage;
+
+namespace Panselhill.Platform.Tests.Storage;
+
+public sealed class PlaySettingsTests : IDisposable
+{
+    readonly string _dir = Directory.CreateTempSubdirectory("panselhill-settings-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    Engine NewEngine() => new(new EngineOptions { Seed = 1, DataDirectory = _dir });
+
+    [Fact]
+    public void Settings_and_keys_take_effect_at_once_and_survive_a_restart()
+    {
+        using (var engine = NewEngine())
+        {
+            var s = engine.GetSystem<PlaySettings>();
+            s.MasterVolume = 0.5f;
+            s.MusicVolume = 0.2f;
+            s.EffectsVolume = 0.7f;
+            s.Brightness = 1.25f;
+            s.InvertLook = true;
+            s.FrameLimit = 144;
+            s.VSync = false;
+            s.FieldOfView = 90;
+            s.Captions = true;
+            s.RenderScale = RenderScale.Fixed(70);
+            Assert.Equal(KeyBindings.Drop, s.Rebind(KeyBindings.Use, 0, "G").SwappedWith);
+            var mixer = engine.GetSystem<AudioSystem>().Mixer;
+            Assert.Equal((0.5f, 0.2f, 0.7f), (mixer.MasterVolume, mixer.MusicVolume, mixer.EffectsVolume));
+            Assert.Equal(1.25f, engine.GetSystem<RenderRegistry>().Brightness);
+            Assert.Equal((144, false), (engine.Clock.TargetFrameRate, engine.Clock.VSync));
+        }
+        using var again = NewEngine();
+        var r = again.GetSystem<PlaySettings>();
+        Assert.Equal((0.5f, 0.2f, 0.7f, 1.25f, 90), (r.MasterVolume, r.MusicVolume, r.EffectsVolume, r.Brightness, r.FieldOfView));
+        Assert.True(r.InvertLook && r.Captions && !r.VSync);
+        Assert.Equal(RenderScale.Fixed(70), again.GetSystem<RenderRegistry>().Scale);
+        Assert.Equal(0.2f, again.GetSystem<AudioSystem>().Mixer.MusicVolume);
+        Assert.True(again.GetSystem<InputSystem>().State.InvertLockedVertical);
+        Assert.Equal(KeyBindings.Use, r.Keys.ActionOf("G"));
+        Assert.Equal(KeyBindings.Drop, r.Keys.ActionOf("E"));
+        Assert.Empty(again.Log.Lines);
+    }
+
+    [Theory]
+    [InlineData("not json at all", "starting from the defaults")]
+    [InlineData("{\"Settings.MasterVolume\": \"loud\", \"Settings.FrameLimit\": 75, \"Keys.Use\": \"NoSuchKey\"}", "the default keys are used")]
+    [InlineData("{\"Keys.Use\": \"G\"}", "G is bound to both")]
+    public void A_corrupt_store_falls_back_to_the_defaults_with_a_log_line(string stored, string logged)
+    {
+        File.WriteAllText(Path.Combine(_dir, PrefsSystem.FileName + ".json"), stored);
+        using var engine = NewEngine();
+        var s = engine.GetSystem<PlaySettings>();
+        Assert.Equal((1f, 0, 1f), (s.MasterVolume, s.FrameLimit, s.Brightness));
+        Assert.Equal(KeyBindings.Use, s.Keys.ActionOf("E"));
+        Assert.Equal(KeyBindings.Drop, s.Keys.ActionOf("G"));
+        Assert.Contains(engine.Log.Lines, l => l.Contains(logged));
+    }
+
+    [Fact]
+    public void Music_and_effects_volumes_govern_their_own_clips()
+    {
+        var mixer = new AudioMixer(100);
+        var loop = new AudioClip("Loops/houseNight", 100, Enumerable.Repeat(1f, 100).ToArray());
+        var step = new AudioClip("Footsteps/wood1", 100, Enumerable.Repeat(1f, 100).ToArray());
+        mixer.MusicVolume = 0.25f;
+        mixer.EffectsVolume = 0.5f;
+        var music = mixer.Play(loop, 0.5f);
+        var buffer = new float[20];
+        mixer.Mix(buffer);
+        Assert.Equal(0.125f, buffer[^1], 4);
+        mixer.Stop(music);
+        mixer.Play(step, 0.5f);
+        mixer.Mix(buffer);
+        Assert.Equal(0.25f, buffer[^1], 4);
+    }
+}
