@@ -1,0 +1,97 @@
+using System.Diagnostics;
+using System.Globalization;
+using Panselhill.Platform.Automation;
+using Panselhill.Platform.Content;
+using Panselhill.Platform.Core;
+using Panselhill.Platform.Navigation;
+using Panselhill.Platform.Raylib.Hosting;
+using Panselhill.Platform.Raylib.Window;
+
+namespace Panselhill.Bench;
+
+/// <summary>
+/// What a chapter's bench measures: the first and second load of its scene with the navigation bake,
+/// each in a fresh process; one headless frame in Classic mode with everything running; and the frame
+/// time in the window at 1280×720 along a tour script, filed by viewpoint.
+/// </summary>
+internal sealed class ChapterBench(string benchName, string scene, int headlessWarmupFrames)
+{
+    const int LoadRuns = 5;
+
+    string ChildVariable => $"PANSELHILL_{benchName.ToUpperInvariant()}_LOAD";
+
+    static string ContentDir => Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <param name="loadLine">The line for the load times, from the sorted cold and warm loads in milliseconds.</param>
+    /// <param name="windowGoal">The goal printed after each viewpoint's frame time.</param>
+    /// <param name="tour">The window frames per viewpoint, only called with a display.</param>
+    public void Run(TextWriter output, Func<IReadOnlyList<double>, IReadOnlyList<double>, string> loadLine, string windowGoal,
+        Func<IEnumerable<(string View, double Ms)>> tour)
+    {
+        if (Environment.GetEnvironmentVariable(ChildVariable) is not null)
+        {
+            output.WriteLine(FormattableString.Invariant($"cold {LoadOnce():0.0} warm {LoadOnce():0.0}"));
+            return;
+        }
+        var runs = Enumerable.Range(0, LoadRuns)
+            .Select(_ => BenchChild.Run(benchName, new Dictionary<string, string> { [ChildVariable] = "1" })
+                .Split('\n').First(l => l.StartsWith("cold ", StringComparison.Ordinal)).Split(' '))
+            .Select(w => (Cold: double.Parse(w[1], CultureInfo.InvariantCulture), Warm: double.Parse(w[3], CultureInfo.InvariantCulture)))
+            .ToList();
+        output.WriteLine(loadLine(runs.Select(r => r.Cold).Order().ToList(), runs.Select(r => r.Warm).Order().ToList()));
+        output.WriteLine($"scene {scene}, one headless frame in Classic mode with everything running: median {HeadlessFrame():0.000} ms (goal <= 0.5)");
+        if (Environment.GetEnvironmentVariable("DISPLAY") is null)
+        {
+            output.WriteLine("window: no display; run under xvfb-run -a");
+            return;
+        }
+        foreach (var (view, ms) in tour())
+            output.WriteLine($"window 1280x720, {view}: median frame {ms:0.00} ms = {1000 / ms:0} frames/s ({windowGoal})");
+    }
+
+    /// <summary>
+    /// Runs <paramref name="script"/> in the window and returns the median frame time of each of
+    /// <paramref name="reported"/>, from the frames <paramref name="label"/> filed under it.
+    /// </summary>
+    public IEnumerable<(string Text, double Ms)> TourFrames(string script, Func<string?> label, IEnumerable<(string Label, string Text)> reported)
+    {
+        using var engine = NewEngine(headless: false);
+        var clock = new TourClock(scene, label);
+        engine.AddSystem(clock);
+        var driver = ScriptDriver.Install(engine, Script.Parse(script), TextWriter.Null, Game.GameAssembly.Assembly, RaylibHost.RequestScreenshot);
+        RaylibHost.Run(engine, new WindowOptions { Width = 1280, Height = 720 });
+        if (driver.End() != 0) throw new InvalidOperationException($"the {benchName} tour script failed");
+        return clock.Medians(reported);
+    }
+
+    /// <summary>The script line that saves a screenshot named <paramref name="name"/>, or nothing without PANSELHILL_BENCH_SHOTS.</summary>
+    // Set, a screenshot of each viewpoint goes to this folder, to compare the look before and after a change.
+    public static string ShotLine(string name) =>
+        Environment.GetEnvironmentVariable("PANSELHILL_BENCH_SHOTS") is { } shots ? $"screenshot {Path.Combine(shots, name + ".png")}\n" : "";
+
+    Engine NewEngine(bool headless)
+    {
+        var engine = new Engine(new EngineOptions { Seed = 1, Headless = headless, DataDirectory = Directory.CreateTempSubdirectory($"panselhill-{benchName}-").FullName });
+        EngineSetup.AttachContent(engine, new ContentLibrary(ContentDir, Game.GameAssembly.Assembly));
+        EngineSetup.InstallSystems(engine, headless, ContentDir);
+        return engine;
+    }
+
+    double LoadOnce()
+    {
+        var t = Stopwatch.GetTimestamp();
+        using var engine = NewEngine(headless: true);
+        engine.Scenes.LoadNow(scene);
+        _ = engine.GetSystem<NavigationSystem>().Grid;
+        return Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+    }
+
+    double HeadlessFrame()
+    {
+        using var engine = NewEngine(headless: true);
+        Game.State.VariblesGlobal.GameMode = 1;
+        engine.Scenes.LoadNow(scene);
+        for (int i = 0; i < headlessWarmupFrames; i++) engine.RunFrame(1f / 60f);
+        return Measure.MedianMs(1200, () => engine.RunFrame(1f / 60f));
+    }
+}
