@@ -85,6 +85,8 @@ public sealed class FirstPersonController : Behaviour, IViewTurnListener
     protected override void FixedUpdate()
     {
         if (m_CharacterController is not { IsActiveAndEnabled: true } controller) return;
+        // A hidden player is inside the cabinet: someone walking through where he stood must not shove him out of it.
+        if (VariblesGlobal.PlayerHide != 0) return;
         float dt = Time.FrameTime;
         GetInput();
         var desired = Transform.Forward * m_Input.Y + Transform.Right * m_Input.X;

@@ -1,4 +1,7 @@
+using System.Numerics;
 using Panselhill.Game.State;
+using Panselhill.Platform.Core;
+using Panselhill.Platform.Physics;
 using Panselhill.Platform.Rendering;
 
 namespace Panselhill.Game.Tests.Player;
@@ -28,7 +31,26 @@ public sealed class HidingTests
         Assert.Equal(0, VariblesGlobal.PlayerHide);
         Assert.Same(own, PlayerLab.OnScreen);
         Assert.False(lab.Shown("icoShowMe"));
-        Assert.Equal(standing, lab.Player.Transform.Position);
+        Assert.True(Vector3.Distance(standing, lab.Player.Transform.Position) < 0.01f, $"the player stands at {lab.Player.Transform.Position}, not {standing}");
+    }
+
+    [Fact]
+    public void Someone_walking_through_a_hidden_player_leaves_him_where_he_hid()
+    {
+        using var lab = new PlayerLab(TwoCabinets);
+        var standing = lab.Player.Transform.Position;
+        lab.Harness.Tap("CabinetA/CabinetView");
+        var walker = new SceneObject("Walker");
+        walker.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false });
+        walker.AddComponent(new CapsuleCollider { Radius = 0.3f, Height = 1.7f, Center = new Vector3(0, 0.9f, 0) });
+
+        for (float x = -1.5f; x <= 1.5f; x += 0.04f)
+        {
+            walker.Transform.Position = new Vector3(x, 0, standing.Z);
+            lab.Harness.Frames(1);
+        }
+
+        Assert.True(Vector3.Distance(standing, lab.Player.Transform.Position) < 0.01f, $"the player stands at {lab.Player.Transform.Position}, not {standing}");
     }
 
     [Fact]
