@@ -56,6 +56,9 @@ public sealed class SoundBank
     /// <summary>Starts making every clip of <see cref="Shared"/> on worker threads, so that start-up goes on meanwhile.</summary>
     public static void PrepareShared() => ThreadPool.QueueUserWorkItem(_ => Shared.SynthesiseAll());
 
+    /// <summary>Starts making <see cref="Shared"/>'s catalogue (not its samples) on a worker thread, so that whoever needs it next finds it made or being made.</summary>
+    public static void PrepareCatalogue() => ThreadPool.QueueUserWorkItem(static _ => _ = SharedBank.Value);
+
     /// <summary>How long the last <see cref="SynthesiseAll"/> took (zero before one).</summary>
     public TimeSpan SynthesisTime { get; private set; }
 

@@ -25,6 +25,8 @@ public sealed class ContentLibrary : ISceneSource, IResourceProvider
     /// <summary>Opens a content directory; components are looked up in the platform and <paramref name="assemblies"/>.</summary>
     public ContentLibrary(string root, params Assembly[] assemblies)
     {
+        // Checking clip paths needs the sound bank's catalogue, long to set up in a fresh process.
+        SoundBank.PrepareCatalogue();
         _root = Path.GetFullPath(root);
         foreach (var a in assemblies) Types.Add(a);
         _scenes = List("scenes");

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Panselhill.Platform.Navigation;
 
 /// <summary>
@@ -53,6 +55,9 @@ public static class NavBaker
     static NavGrid Empty(NavBakeSettings settings) =>
         new(settings, 0, 0, settings.CellSize, 0, 0, new[] { 0 }, Array.Empty<int>(), Array.Empty<float>(), Array.Empty<float>(), Array.Empty<int>(), Array.Empty<int>(), 0);
 
+    // The bake's loops run once a load over every column or cell: compiled optimised from the
+    // start, they skip a slow first pass and a second compilation part way through.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static Entry[] Rasterise(IReadOnlyList<NavSolid> solids, NavBakeSettings settings, float originX, float originZ, float cell, int width, int depth)
     {
         float minCos = MathF.Cos(settings.MaxSlope * MathF.PI / 180f);
@@ -95,6 +100,7 @@ public static class NavBaker
         public int Count => Y.Count;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void BuildCells(Entry[] entries, int columns, NavBakeSettings settings, CellBuilder cells)
     {
         var spans = new List<NavSample>();
@@ -153,6 +159,7 @@ public static class NavBaker
         spans.RemoveRange(w + 1, spans.Count - w - 1);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static int[] LinkCells(CellBuilder cells, int width, int depth, NavBakeSettings settings)
     {
         var links = new int[cells.Count * 4];
@@ -188,6 +195,7 @@ public static class NavBaker
         return links;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static NavGrid Compact(NavBakeSettings settings, float originX, float originZ, float cell, int width, int depth, CellBuilder cells, int[] links, bool[] keep)
     {
         var remap = new int[cells.Count];
@@ -217,6 +225,7 @@ public static class NavBaker
         return new NavGrid(settings with { CellSize = cell }, originX, originZ, cell, width, depth, columnStart, column, y, ceiling, newLinks, component, componentCount);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static (int[], int) Components(int count, int[] links)
     {
         var component = new int[count];

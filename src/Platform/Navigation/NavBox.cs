@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Panselhill.Platform.Navigation;
 
@@ -45,6 +46,8 @@ public sealed class NavBox : NavSolid
         else _hull = FootprintHull();
     }
 
+    // Asked for every column under the box at each bake: optimised from the start (see NavBaker).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal override bool Sample(float x0, float z0, float x1, float z1, float minSlopeCos, out NavSample sample)
     {
         sample = default;

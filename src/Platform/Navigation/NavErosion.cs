@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Panselhill.Platform.Navigation;
 
 /// <summary>
@@ -7,6 +9,8 @@ namespace Panselhill.Platform.Navigation;
 /// </summary>
 internal static class NavErosion
 {
+    // Once a bake over every cell: optimised from the start (see NavBaker).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool[] Keep(NavBaker.CellBuilder cells, int width, int[] links, float radiusCells)
     {
         int count = cells.Count;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Panselhill.Platform.Navigation;
 
@@ -23,6 +24,8 @@ internal sealed class NavPathfinder
     readonly List<int> _cells = new();
     int _stamp;
 
+    // Made once a bake, over every cell: optimised from the start (see NavBaker).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public NavPathfinder(NavGrid grid)
     {
         _grid = grid;

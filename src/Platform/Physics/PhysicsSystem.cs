@@ -33,9 +33,12 @@ public sealed partial class PhysicsSystem : EngineSystem
     readonly List<Collider> _colliders = new();
     readonly ContactTracker _tracker = new();
     World? _world;
+    Task<World>? _making;
 
     /// <summary>The underlying world (created with the system).</summary>
-    internal World World => _world ?? throw new ObjectDisposedException(nameof(PhysicsSystem));
+    internal World World => _world ?? Made();
+
+    bool Live => _world is not null || _making is not null;
 
     /// <summary>Gravity in m/s² (default (0, −9.81, 0)).</summary>
     public Vector3 Gravity
@@ -51,14 +54,22 @@ public sealed partial class PhysicsSystem : EngineSystem
     public int ContactPairs => _tracker.PairCount;
 
     /// <inheritdoc/>
-    protected internal override void Added()
-    {
-        _world = new World
+    protected internal override void Added() =>
+        // A fresh process takes long to make a world (its buffers, its code), and nothing needs
+        // it before the first collider joins: it is made meanwhile, beside the scene's build.
+        _making = Task.Run(() => new World
         {
             SolveMode = SolveMode.Deterministic,
             Gravity = new JVector(0f, -9.81f, 0f),
             BroadPhaseFilter = new TriggerFilter(),
-        };
+        });
+
+    World Made()
+    {
+        if (_making is null) throw new ObjectDisposedException(nameof(PhysicsSystem));
+        _world = _making.GetAwaiter().GetResult();
+        _making = null;
+        return _world;
     }
 
     /// <inheritdoc/>
@@ -91,13 +102,13 @@ public sealed partial class PhysicsSystem : EngineSystem
         _colliders.Clear();
         _statics.Clear();
         _movers.Clear();
-        _world?.Dispose();
+        if (Live) World.Dispose();
         _world = null;
     }
 
     internal void Add(Collider c)
     {
-        if (c.Host is not null || _world is null) return;
+        if (c.Host is not null || !Live) return;
         c.System = this;
         Enlist(_colliders, c);
         if (c is CharacterController)
@@ -134,7 +145,7 @@ public sealed partial class PhysicsSystem : EngineSystem
 
     internal void Add(RigidBody rb)
     {
-        if (rb.Host is not null || _world is null) return;
+        if (rb.Host is not null || !Live) return;
         rb.System = this;
         var body = NewBody(BodyKind.Rigid, rb.Transform, rb, rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic);
         foreach (var col in rb.Object.GetComponentsInChildren<Collider>())
