@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Text.Json;
 using Panselhill.Platform.Audio;
 using Panselhill.Platform.Core;
 
@@ -13,14 +12,10 @@ namespace Panselhill.Platform.Content;
 /// </summary>
 public sealed class ContentLibrary : ISceneSource, IResourceProvider
 {
-    // Each level of objects takes two levels of JSON (the object and its "children" list).
-    const int MaxDepth = 1024;
-
     readonly string _root;
     readonly HashSet<string> _scenes;
     readonly HashSet<string> _prefabs;
-    readonly Dictionary<string, JsonDocument> _documents = new(StringComparer.Ordinal);
-    readonly Dictionary<string, string> _broken = new(StringComparer.Ordinal);
+    readonly ContentDocuments _files;
 
     /// <summary>Opens a content directory; components are looked up in the platform and <paramref name="assemblies"/>.</summary>
     public ContentLibrary(string root, params Assembly[] assemblies)
@@ -31,6 +26,7 @@ public sealed class ContentLibrary : ISceneSource, IResourceProvider
         foreach (var a in assemblies) Types.Add(a);
         _scenes = List("scenes");
         _prefabs = List("prefabs");
+        _files = new ContentDocuments(_root, _prefabs.Contains);
     }
 
     /// <summary>The content directory as given.</summary>
@@ -60,7 +56,7 @@ public sealed class ContentLibrary : ISceneSource, IResourceProvider
         var file = $"scenes/{name}.json";
         if (!_scenes.Contains(name)) throw new ContentError($"{file}: no such scene");
         var problems = new List<string>();
-        var doc = Document(file, problems);
+        var doc = _files.Get(file, problems);
         if (doc is null) throw new ContentError(problems);
         var roots = new ObjectBuilder(this, file, problems, new HashSet<string>()).BuildScene(doc.RootElement);
         if (problems.Count > 0) throw new ContentError(problems);
@@ -102,39 +98,13 @@ public sealed class ContentLibrary : ISceneSource, IResourceProvider
         if (!chain.Add(path)) { problems.Add($"{prefix}prefab \"{path}\" contains itself"); return null; }
         try
         {
-            var doc = Document(file, problems);
+            var doc = _files.Get(file, problems);
             return doc is null ? null : new ObjectBuilder(this, file, problems, chain).BuildPrefab(doc.RootElement);
         }
         finally
         {
             chain.Remove(path);
         }
-    }
-
-    JsonDocument? Document(string file, List<string> problems)
-    {
-        if (_documents.TryGetValue(file, out var cached)) return cached;
-        if (_broken.TryGetValue(file, out var reason)) { problems.Add(reason); return null; }
-        try
-        {
-            var text = File.ReadAllText(Path.Combine(_root, file));
-            var doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, MaxDepth = MaxDepth });
-            _documents[file] = doc;
-            return doc;
-        }
-        catch (JsonException e)
-        {
-            var deep = e.Message.Contains("maximum configured depth", StringComparison.Ordinal);
-            var message = $"{file}: line {e.LineNumber + 1}, column {e.BytePositionInLine + 1}: "
-                + (deep ? $"nested more than {MaxDepth} levels deep" : "not valid JSON");
-            _broken[file] = message;
-            problems.Add(message);
-        }
-        catch (IOException e)
-        {
-            problems.Add($"{file}: cannot be read: {e.Message}");
-        }
-        return null;
     }
 
     HashSet<string> List(string folder)

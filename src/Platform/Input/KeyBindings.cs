@@ -129,10 +129,12 @@ public sealed class KeyBindings
             foreach (var a in Actions)
             {
                 if (!store.HasKey(StorePrefix + a.Id)) continue;
-                var keys = store.GetString(StorePrefix + a.Id).Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
-                    .Select(KeyNames.Normalize).ToArray();
-                if (keys.Length is 0 or > Slots) throw new ArgumentException($"\"{StorePrefix + a.Id}\" holds {keys.Length} keys");
-                read[a.Id] = keys.Concat(Enumerable.Repeat("", Slots - keys.Length)).ToArray();
+                var names = store.GetString(StorePrefix + a.Id).Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+                for (int i = 0; i < names.Length; i++) names[i] = KeyNames.Normalize(names[i]);
+                if (names.Length is 0 or > Slots) throw new ArgumentException($"\"{StorePrefix + a.Id}\" holds {names.Length} keys");
+                var keys = new string[Slots];
+                for (int i = 0; i < Slots; i++) keys[i] = i < names.Length ? names[i] : "";
+                read[a.Id] = keys;
             }
         }
         catch (ArgumentException e)
@@ -141,13 +143,43 @@ public sealed class KeyBindings
             return;
         }
         foreach (var (action, keys) in read) _keys[action] = keys;
-        var taken = _keys.SelectMany(p => p.Value.Where(k => k.Length > 0).Select(k => (Key: k, Action: p.Key))).GroupBy(p => p.Key).FirstOrDefault(g => g.Count() > 1);
-        var cursorMisused = _keys.Any(p => p.Key != Pause && p.Value.Contains(CursorKey));
-        if (taken is null && !cursorMisused) return;
+        var taken = TakenTwice(out var holders);
+        if (taken is null && !CursorMisused()) return;
         ResetToDefaults();
         log(taken is not null
-            ? $"key bindings: {taken.Key} is bound to both {string.Join(" and ", taken.Select(t => t.Action))}; the default keys are used"
+            ? $"key bindings: {taken} is bound to both {string.Join(" and ", holders)}; the default keys are used"
             : "key bindings: Escape is bound to an action other than pause; the default keys are used");
+    }
+
+    // Plain loops: read at every start, where each generic query would first have to be compiled.
+    /// <summary>The first key, in binding order, that two slots hold, with the actions of every slot holding it; null when none is.</summary>
+    string? TakenTwice(out List<string> holders)
+    {
+        var keys = new List<string>();
+        var actions = new List<string>();
+        foreach (var (action, slots) in _keys)
+            foreach (var k in slots)
+                if (k.Length > 0)
+                {
+                    keys.Add(k);
+                    actions.Add(action);
+                }
+        holders = new List<string>();
+        for (int i = 0; i < keys.Count; i++)
+        {
+            if (keys.IndexOf(keys[i]) != i || keys.LastIndexOf(keys[i]) == i) continue;
+            for (int j = i; j < keys.Count; j++)
+                if (keys[j] == keys[i]) holders.Add(actions[j]);
+            return keys[i];
+        }
+        return null;
+    }
+
+    bool CursorMisused()
+    {
+        foreach (var (action, keys) in _keys)
+            if (action != Pause && Array.IndexOf(keys, CursorKey) >= 0) return true;
+        return false;
     }
 
     // Asked every frame for every action: a plain loop, no delegate to allocate.

@@ -31,6 +31,8 @@ public static class KeyNames
         for (var c = 'A'; c <= 'Z'; c++) names.Add(c.ToString());
         for (var c = '0'; c <= '9'; c++) names.Add(c.ToString());
         for (int f = 1; f <= 12; f++) names.Add("F" + f);
-        return names.ToDictionary(n => n, n => n, StringComparer.OrdinalIgnoreCase);
+        var canonical = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var n in names) canonical.Add(n, n);
+        return canonical;
     }
 }

@@ -135,10 +135,22 @@ public sealed class PadBindings
             read[a.Id] = buttons;
         }
         foreach (var (action, buttons) in read) _buttons[action] = buttons;
-        var twice = _buttons.SelectMany(p => p.Value.OfType<PadButton>()).GroupBy(b => b).FirstOrDefault(g => g.Count() > 1);
-        if (twice is null) return;
+        if (BoundTwice() is not { } twice) return;
         ResetToDefaults();
-        log($"pad bindings: {twice.Key} is bound twice; the default buttons are used");
+        log($"pad bindings: {twice} is bound twice; the default buttons are used");
+    }
+
+    // A plain loop: read at every start, where each generic query would first have to be compiled.
+    /// <summary>The first button, in binding order, that two slots hold, or null.</summary>
+    PadButton? BoundTwice()
+    {
+        var bound = new List<int>();
+        foreach (var buttons in _buttons.Values)
+            foreach (var b in buttons)
+                if (b is { } button) bound.Add((int)button);
+        for (int i = 0; i < bound.Count; i++)
+            if (bound.IndexOf(bound[i]) == i && bound.LastIndexOf(bound[i]) != i) return (PadButton)bound[i];
+        return null;
     }
 
     PadButton?[] Slot(string action) =>
