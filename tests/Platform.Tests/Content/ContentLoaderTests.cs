@@ -173,4 +173,38 @@ public sealed class ContentLoaderTests
         Assert.Contains("scenes/game.json: /A: Door.Leaf: no object \"Gone\"", problems);
         Assert.Contains("prefabs/World/Door.json: /Door: Door.Open: expected true or false", problems);
     }
+
+    [Theory]
+    [InlineData("utf-8 with mark", "Door3")]
+    [InlineData("utf-16 with mark", "Door3")]
+    [InlineData("broken utf-8", "Door\uFFFD")]
+    public void Scene_and_prefab_files_load_in_any_text_encoding(string encoding, string name)
+    {
+        var dir = SceneHarness.WriteContent(new Dictionary<string, string>());
+        Write(Path.Combine(dir, "scenes", "game.json"), """{ "objects": [ { "prefab": "World/Door", "name": "Door3" } ] }""", encoding);
+        Write(Path.Combine(dir, "prefabs", "World", "Door.json"), DoorPrefab, encoding);
+        try
+        {
+            using var h = new SceneHarness(dir, assemblies: typeof(Door).Assembly);
+            h.Load("game");
+            Assert.Equal(2f, SceneObject.Find(name)!.GetComponent<Door>()!.Speed);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+
+        static void Write(string path, string text, string encoding)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            byte[] bytes = encoding switch
+            {
+                "utf-8 with mark" => [.. System.Text.Encoding.UTF8.Preamble, .. System.Text.Encoding.UTF8.GetBytes(text)],
+                "utf-16 with mark" => [.. System.Text.Encoding.Unicode.Preamble, .. System.Text.Encoding.Unicode.GetBytes(text)],
+                // A stray byte in a name reads as a replacement character, as any text reader gives it.
+                _ => System.Text.Encoding.UTF8.GetBytes(text.Replace("Door3", "Door\u0001")).Select(b => b == 1 ? (byte)0xFF : b).ToArray(),
+            };
+            File.WriteAllBytes(path, bytes);
+        }
+    }
 }
