@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Reflection;
-using Panselhill.Platform.Core;
 
 namespace Panselhill.Platform.Content;
 
@@ -16,11 +15,11 @@ internal static class MemberMap
     {
         var map = new Dictionary<string, ContentMember>(StringComparer.Ordinal);
         foreach (var f in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
-            if (!f.IsInitOnly) map[f.Name] = new ContentMember(f.Name, f.FieldType, f.GetValue, f.SetValue, f.IsDefined(typeof(ResourcePathAttribute)));
+            if (!f.IsInitOnly) map[f.Name] = new ContentMember(f);
         foreach (var p in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
         {
             if (p.GetIndexParameters().Length > 0 || p.SetMethod is not { IsPublic: true } || p.GetMethod is null) continue;
-            map.TryAdd(p.Name, new ContentMember(p.Name, p.PropertyType, p.GetValue, p.SetValue, p.IsDefined(typeof(ResourcePathAttribute))));
+            map.TryAdd(p.Name, new ContentMember(p));
         }
         return map;
     }
