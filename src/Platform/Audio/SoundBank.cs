@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using Panselhill.Platform.Audio.Synthesis;
 
 namespace Panselhill.Platform.Audio;
@@ -93,6 +94,10 @@ public sealed class SoundBank
 
     static int SampleCountOf(SoundEntry entry) => (int)(entry.Recipe.Length * entry.Rate);
 
+    // A clip is made once, often on a worker thread while a scene loads: the loops over its samples
+    // are compiled optimised from the start rather than run slowly first and compiled again, work
+    // that would hold up the load's own thread too.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float[] Render(SoundEntry entry)
     {
         var rate = entry.Rate;
@@ -127,12 +132,14 @@ public sealed class SoundBank
         return samples;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void FadeOut(float[] samples, int count)
     {
         count = Math.Min(count, samples.Length);
         for (int i = 0; i < count; i++) samples[samples.Length - 1 - i] *= (float)i / count;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Normalise(float[] samples, float level)
     {
         var peak = 0f;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Panselhill.Platform.Audio.Synthesis;
 
 /// <summary>
@@ -14,6 +16,8 @@ public sealed record CreakRecipe(float Length, float RateStart, float RateEnd, p
     public Envelope Shape { get; init; } = new(0.1f, 0.4f, 0.15f);
 
     /// <inheritdoc/>
+    // Runs once a clip over every sample, often while a scene loads: optimised from the start (see SoundBank).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Render(Span<float> target, int rate, uint seed, float gain)
     {
         var rng = new Noise(seed);

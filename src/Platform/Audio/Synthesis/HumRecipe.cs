@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Panselhill.Platform.Audio.Synthesis;
 
 /// <summary>
@@ -32,6 +34,8 @@ public sealed record HumRecipe(float Length, float Frequency) : ISoundRecipe
     public Envelope Shape { get; init; } = new(0.01f, 1000f, 1f);
 
     /// <inheritdoc/>
+    // Runs once a clip over every sample, often while a scene loads: optimised from the start (see SoundBank).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Render(Span<float> target, int rate, uint seed, float gain)
     {
         var rng = new Noise(seed);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Panselhill.Platform.Audio.Synthesis;
 
 /// <summary>
@@ -19,6 +21,8 @@ public sealed record LayeredRecipe(params Layer[] Layers) : ISoundRecipe
     public float Length => Layers.Max(l => l.Offset + l.Recipe.Length);
 
     /// <inheritdoc/>
+    // Runs once a clip over every sample, often while a scene loads: optimised from the start (see SoundBank).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Render(Span<float> target, int rate, uint seed, float gain)
     {
         var mix = new float[target.Length];

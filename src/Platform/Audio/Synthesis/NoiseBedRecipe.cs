@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Panselhill.Platform.Audio.Synthesis;
 
 /// <summary>
@@ -16,6 +18,8 @@ public sealed record NoiseBedRecipe(float Length, float Low, float High) : ISoun
     public float Q { get; init; } = 0.7f;
 
     /// <inheritdoc/>
+    // Runs once a clip over every sample, often while a scene loads: optimised from the start (see SoundBank).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Render(Span<float> target, int rate, uint seed, float gain)
     {
         var rng = new Noise(seed);

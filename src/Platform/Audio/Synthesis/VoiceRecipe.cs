@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Panselhill.Platform.Audio.Synthesis;
 
 /// <summary>
@@ -26,6 +28,8 @@ public sealed record VoiceRecipe(float Length, params Syllable[] Syllables) : IS
     public float Release { get; init; } = 0.04f;
 
     /// <inheritdoc/>
+    // Runs once a clip over every sample, often while a scene loads: optimised from the start (see SoundBank).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Render(Span<float> target, int rate, uint seed, float gain)
     {
         var rng = new Noise(seed);
