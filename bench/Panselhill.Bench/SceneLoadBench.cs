@@ -35,8 +35,10 @@ public sealed class SceneLoadBench : IBenchmark
             var t = Stopwatch.GetTimestamp();
             JitProfile.Start(Environment.GetEnvironmentVariable(ProfileVariable)!, scene + ".jitprofile");
             var started = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
-            var cold = LoadOnce(childDir, scene) + started;
-            output.WriteLine(FormattableString.Invariant($"cold {cold:0.0} warm {LoadOnce(childDir, scene):0.0}"));
+            var cold = LoadOnce(childDir, scene);
+            var warm = LoadOnce(childDir, scene);
+            output.WriteLine(FormattableString.Invariant(
+                $"cold {cold.Total + started:0.0} warm {warm.Total:0.0} setup {cold.Setup + started:0.0} scene {cold.Scene:0.0} bake {cold.Bake:0.0}"));
             return;
         }
         foreach (var chapter in new[] { "game", "game2" })
@@ -56,20 +58,30 @@ public sealed class SceneLoadBench : IBenchmark
         }
     }
 
-    static void Report(TextWriter output, string what, (double First, List<double> Cold, List<double> Warm) runs) =>
-        output.WriteLine($"{what}: median {runs.Cold[ColdRuns / 2]:0} ms cold (goal <= 150), " +
-            $"fastest {runs.Cold[0]:0}, slowest {runs.Cold[^1]:0}; {runs.Warm[ColdRuns / 2]:0} ms warm; {ColdRuns} fresh processes; " +
+    static void Report(TextWriter output, string what, ProcessRuns runs)
+    {
+        double Median(Func<Load, double> of) => runs.Cold.Select(of).Order().ElementAt(ColdRuns / 2);
+        var cold = runs.Cold.Select(r => r.Total).Order().ToList();
+        output.WriteLine($"{what}: median {cold[ColdRuns / 2]:0} ms cold (goal <= 150), " +
+            $"fastest {cold[0]:0}, slowest {cold[^1]:0}; {runs.Warm[ColdRuns / 2]:0} ms warm; {ColdRuns} fresh processes; " +
             $"{runs.First:0} ms cold in the first process, with no compile profile yet");
+        output.WriteLine($"  cold medians by phase: engine, content and systems {Median(r => r.Setup):0} ms, scene built and woken {Median(r => r.Scene):0} ms, navigation bake {Median(r => r.Bake):0} ms");
+    }
 
-    /// <summary>The cold load of a first process, then the sorted cold and warm load times of <paramref name="scene"/> over later fresh processes.</summary>
-    (double First, List<double> Cold, List<double> Warm) Runs(string dir, string scene)
+    /// <summary>One load's time: in all, and its phases.</summary>
+    readonly record struct Load(double Total, double Setup, double Scene, double Bake);
+
+    /// <summary>The cold load of a first process, then the cold loads and the sorted warm load times of later fresh processes.</summary>
+    readonly record struct ProcessRuns(double First, List<Load> Cold, List<double> Warm);
+
+    ProcessRuns Runs(string dir, string scene)
     {
         var profiles = Directory.CreateTempSubdirectory("panselhill-load-profile-").FullName;
         try
         {
-            var first = Child(dir, scene, profiles).Cold;
+            var first = Child(dir, scene, profiles).Cold.Total;
             var runs = Enumerable.Range(0, ColdRuns).Select(_ => Child(dir, scene, profiles)).ToList();
-            return (first, runs.Select(r => r.Cold).Order().ToList(), runs.Select(r => r.Warm).Order().ToList());
+            return new ProcessRuns(first, runs.Select(r => r.Cold).ToList(), runs.Select(r => r.Warm).Order().ToList());
         }
         finally
         {
@@ -77,22 +89,27 @@ public sealed class SceneLoadBench : IBenchmark
         }
     }
 
-    (double Cold, double Warm) Child(string dir, string scene, string profiles)
+    (Load Cold, double Warm) Child(string dir, string scene, string profiles)
     {
         var text = BenchChild.Run(Name, new Dictionary<string, string> { [ChildVariable] = dir, [SceneVariable] = scene, [ProfileVariable] = profiles });
         var line = text.Split('\n').First(l => l.StartsWith("cold ", StringComparison.Ordinal)).Split(' ');
-        return (double.Parse(line[1], CultureInfo.InvariantCulture), double.Parse(line[3], CultureInfo.InvariantCulture));
+        double At(int i) => double.Parse(line[i], CultureInfo.InvariantCulture);
+        return (new Load(At(1), At(5), At(7), At(9)), At(3));
     }
 
-    static double LoadOnce(string dir, string scene)
+    static Load LoadOnce(string dir, string scene)
     {
         var t = Stopwatch.GetTimestamp();
         using var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, DataDirectory = Directory.CreateTempSubdirectory("panselhill-load-data-").FullName });
         EngineSetup.AttachContent(engine, new ContentLibrary(dir, Game.GameAssembly.Assembly));
         EngineSetup.InstallSystems(engine, headless: true, dir);
+        var setup = Stopwatch.GetTimestamp();
         engine.Scenes.LoadNow(scene);
+        var loaded = Stopwatch.GetTimestamp();
         _ = engine.GetSystem<NavigationSystem>().Grid;
-        return Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+        var baked = Stopwatch.GetTimestamp();
+        return new Load(Stopwatch.GetElapsedTime(t, baked).TotalMilliseconds, Stopwatch.GetElapsedTime(t, setup).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(setup, loaded).TotalMilliseconds, Stopwatch.GetElapsedTime(loaded, baked).TotalMilliseconds);
     }
 
     /// <summary>Twenty rooms of furnished static boxes, a camera, lights and settings: 1,009 objects.</summary>
