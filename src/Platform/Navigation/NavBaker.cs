@@ -42,7 +42,7 @@ public static class NavBaker
         float originX = (MathF.Floor(minX / cell) - 1) * cell, originZ = (MathF.Floor(minZ / cell) - 1) * cell;
 
         var entries = Rasterise(solids, settings, originX, originZ, cell, width, depth);
-        var cells = new CellBuilder(width * depth);
+        var cells = new CellBuilder(width * depth, entries.Length);
         BuildCells(entries, width * depth, settings, cells);
         var links = LinkCells(cells, width, depth, settings);
         var keep = NavErosion.Keep(cells, width, links, settings.AgentRadius / cell);
@@ -61,7 +61,7 @@ public static class NavBaker
     static Entry[] Rasterise(IReadOnlyList<NavSolid> solids, NavBakeSettings settings, float originX, float originZ, float cell, int width, int depth)
     {
         float minCos = MathF.Cos(settings.MaxSlope * MathF.PI / 180f);
-        var list = new List<Entry>(solids.Count * 16);
+        var list = new List<Entry>(Candidates(solids, originX, originZ, cell, width, depth));
         foreach (var s in solids)
         {
             int u0 = Math.Max(0, (int)MathF.Floor((s.Min.X - originX) / cell)), u1 = Math.Min(width - 1, (int)MathF.Floor((s.Max.X - originX) / cell));
@@ -87,15 +87,36 @@ public static class NavBaker
         return sorted;
     }
 
+    // The columns under the solids' bounds, at most one piece each: room for the pieces at once
+    // spares the load copying megabytes while the list grows.
+    static int Candidates(IReadOnlyList<NavSolid> solids, float originX, float originZ, float cell, int width, int depth)
+    {
+        long count = 0;
+        foreach (var s in solids)
+        {
+            int u0 = Math.Max(0, (int)MathF.Floor((s.Min.X - originX) / cell)), u1 = Math.Min(width - 1, (int)MathF.Floor((s.Max.X - originX) / cell));
+            int v0 = Math.Max(0, (int)MathF.Floor((s.Min.Z - originZ) / cell)), v1 = Math.Min(depth - 1, (int)MathF.Floor((s.Max.Z - originZ) / cell));
+            if (u1 >= u0 && v1 >= v0) count += (long)(u1 - u0 + 1) * (v1 - v0 + 1);
+        }
+        return (int)Math.Min(count, Array.MaxLength);
+    }
+
     // Cells in column order, each column's cells from the lowest up.
     internal sealed class CellBuilder
     {
         public readonly int[] ColumnStart;
-        public readonly List<int> Column = new();
-        public readonly List<float> Y = new();
-        public readonly List<float> Ceiling = new();
+        public readonly List<int> Column;
+        public readonly List<float> Y;
+        public readonly List<float> Ceiling;
 
-        public CellBuilder(int columns) => ColumnStart = new int[columns + 1];
+        /// <summary>Room for <paramref name="most"/> cells: a column holds no more cells than pieces.</summary>
+        public CellBuilder(int columns, int most)
+        {
+            ColumnStart = new int[columns + 1];
+            Column = new List<int>(most);
+            Y = new List<float>(most);
+            Ceiling = new List<float>(most);
+        }
 
         public int Count => Y.Count;
     }
