@@ -31,6 +31,12 @@ public abstract class EngineSystem
     /// <summary>Last phase: draw the frame (windowed runs only).</summary>
     protected internal virtual void Render() { }
 
+    /// <summary>
+    /// The objects of the scene <paramref name="name"/> have been built from its file, before the
+    /// current scene is torn down and before they are attached and wake; they must not be changed.
+    /// </summary>
+    protected internal virtual void SceneBuilt(string name, IReadOnlyList<SceneObject> roots) { }
+
     /// <summary>A scene has been built and its objects activated.</summary>
     protected internal virtual void SceneLoaded(Scene scene) { }
 

@@ -47,6 +47,7 @@ public sealed class SceneStore
         if (Source is null) throw new ContentError($"cannot load scene '{name}': no scene source");
         if (!Source.Exists(name)) throw new ContentError($"scene '{name}' does not exist");
         var roots = Source.Build(name);
+        for (int i = 0; i < _engine.Systems.Count; i++) _engine.Systems[i].SceneBuilt(name, roots);
         // A scene left from the pause menu starts with its time running.
         _engine.SetPaused(PauseReason.Menu, false);
         for (int i = 0; i < _engine.Systems.Count; i++) _engine.Systems[i].SceneUnloading(ActiveScene);

@@ -203,6 +203,9 @@ public sealed class NavBox : NavSolid
         return true;
     }
 
+    internal override bool SameAs(NavSolid other) =>
+        other is NavBox b && b._center == _center && b._rotation == _rotation && b._half[0] == _half[0] && b._half[1] == _half[1] && b._half[2] == _half[2];
+
     internal override void AddTo(ref HashCode hash)
     {
         hash.Add(1);

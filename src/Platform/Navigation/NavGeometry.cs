@@ -27,6 +27,15 @@ public sealed class NavGeometry
         for (int i = 0; i <= count; i++) Add(new NavSphere(count == 0 ? a : Vector3.Lerp(a, b, i / (float)count), radius));
     }
 
+    /// <summary>True when <paramref name="other"/> holds the same solids in the same order.</summary>
+    internal bool SameAs(NavGeometry other)
+    {
+        if (other._solids.Count != _solids.Count) return false;
+        for (int i = 0; i < _solids.Count; i++)
+            if (!_solids[i].SameAs(other._solids[i])) return false;
+        return true;
+    }
+
     /// <summary>A number that changes when any solid changes; equal geometry gives equal fingerprints within a process.</summary>
     public int Fingerprint()
     {

@@ -12,18 +12,26 @@ namespace Panselhill.Platform.Navigation;
 public static class NavSceneGeometry
 {
     /// <summary>The solids of the live objects of <paramref name="scene"/>, in depth-first object order.</summary>
-    public static NavGeometry Collect(Scene scene)
+    public static NavGeometry Collect(Scene scene) => Collect(scene.Roots, built: false);
+
+    /// <summary>
+    /// The solids the objects built for a scene will give once they are attached and live, if
+    /// nothing changes them as they wake: the same as <see cref="Collect(Scene)"/> then.
+    /// </summary>
+    internal static NavGeometry CollectBuilt(IReadOnlyList<SceneObject> roots) => Collect(roots, built: true);
+
+    static NavGeometry Collect(IEnumerable<SceneObject> roots, bool built)
     {
         var geometry = new NavGeometry();
-        foreach (var root in scene.Roots) Visit(root, geometry);
+        foreach (var root in roots) Visit(root, geometry, built);
         return geometry;
     }
 
-    static void Visit(SceneObject o, NavGeometry geometry)
+    static void Visit(SceneObject o, NavGeometry geometry, bool built)
     {
-        if (!o.ActiveInHierarchy || Moves(o)) return;
+        if (!(built ? o.ActiveSelf : o.ActiveInHierarchy) || Moves(o)) return;
         foreach (var c in o.Components)
-            if (c is Collider { IsActiveAndEnabled: true, IsTrigger: false } collider)
+            if (c is Collider { IsTrigger: false } collider && (built ? collider.Enabled : collider.IsActiveAndEnabled))
             {
                 try
                 {
@@ -34,7 +42,7 @@ public static class NavSceneGeometry
                     throw new ContentError($"cannot bake navigation from {collider.GetType().Name} on '{o.Path}': {e.Message}");
                 }
             }
-        foreach (var child in o.Transform.Children) Visit(child.Object, geometry);
+        foreach (var child in o.Transform.Children) Visit(child.Object, geometry, built);
     }
 
     static bool Moves(SceneObject o)

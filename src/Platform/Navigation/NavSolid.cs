@@ -20,6 +20,9 @@ public abstract class NavSolid
     /// <summary>Adds the shape's defining numbers to a fingerprint of the geometry.</summary>
     internal abstract void AddTo(ref HashCode hash);
 
+    /// <summary>True when <paramref name="other"/> is the same shape with the same defining numbers.</summary>
+    internal abstract bool SameAs(NavSolid other);
+
     /// <summary>Rejects shapes with values that are not finite numbers or negative sizes.</summary>
     protected static void Check(bool valid, string what)
     {

@@ -40,6 +40,8 @@ public sealed class NavSphere : NavSolid
         return true;
     }
 
+    internal override bool SameAs(NavSolid other) => other is NavSphere s && s._center == _center && s._radius == _radius;
+
     internal override void AddTo(ref HashCode hash)
     {
         hash.Add(2);

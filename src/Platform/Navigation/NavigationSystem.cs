@@ -19,6 +19,10 @@ public sealed class NavigationSystem : EngineSystem
     NavGrid? _grid;
     NavPathfinder? _finder;
     Scene? _scene;
+    EarlyBake? _early;
+
+    /// <summary>A bake begun from a scene's objects as built, for its first use after they woke.</summary>
+    sealed record EarlyBake(string Scene, NavGeometry Geometry, NavBakeSettings Settings, Task<NavGrid> Grid);
 
     /// <summary>Agent size and cell size the next bake uses.</summary>
     public NavBakeSettings Settings { get; set; } = new();
@@ -29,9 +33,44 @@ public sealed class NavigationSystem : EngineSystem
         get
         {
             var active = Engine.Scenes.ActiveScene;
-            if (_grid is null || _scene != active) Use(active, NavBakeCache.Get(active.Name, NavSceneGeometry.Collect(active), Settings));
+            if (_grid is null || _scene != active) Use(active, Bake(active));
             return _grid!;
         }
+    }
+
+    NavGrid Bake(Scene active)
+    {
+        var geometry = NavSceneGeometry.Collect(active);
+        var early = _early;
+        _early = null;
+        if (early is not null && early.Scene == active.Name && early.Settings == Settings && early.Geometry.SameAs(geometry))
+        {
+            // A failed early bake is done again below, and fails there as it always did.
+            try { early.Grid.Wait(); } catch (AggregateException) { }
+            if (early.Grid.IsCompletedSuccessfully) return NavBakeCache.Keep(active.Name, geometry, Settings, early.Grid.Result);
+        }
+        return NavBakeCache.Get(active.Name, geometry, Settings);
+    }
+
+    // The geometry of a scene built from its file is known before its objects wake, which takes a
+    // first load long: the bake begins then, on a thread of its own, and serves the first use if
+    // waking left the geometry as it was (otherwise the scene is baked again as it is then).
+    /// <inheritdoc/>
+    protected internal override void SceneBuilt(string name, IReadOnlyList<SceneObject> roots)
+    {
+        _early = null;
+        NavGeometry geometry;
+        try
+        {
+            geometry = NavSceneGeometry.CollectBuilt(roots);
+        }
+        catch (ContentError)
+        {
+            return; // reported by the bake at first use, as before
+        }
+        var settings = Settings;
+        if (geometry.Solids.Count == 0 || NavBakeCache.Find(name, geometry, settings) is not null) return;
+        _early = new EarlyBake(name, geometry, settings, Task.Factory.StartNew(() => NavBaker.Bake(geometry, settings), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default));
     }
 
     /// <summary>

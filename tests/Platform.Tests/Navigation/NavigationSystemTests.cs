@@ -45,6 +45,29 @@ public sealed class NavigationSystemTests
         }
     }
 
+    // The bake begins from the objects as built: a wall that moves as it wakes must not keep its old place in the grid.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(2f)]
+    public void The_first_grid_is_baked_from_the_scene_as_it_woke(float shift)
+    {
+        var scene = $$"""
+            { "objects": [
+              { "name": "Ground", "position": [0, -0.1, 0], "components": [ { "type": "BoxCollider", "Size": [12, 0.2, 12] } ] },
+              { "name": "Wall", "position": [0, 1.5, 1], "components": [ { "type": "BoxCollider", "Size": [8, {{3 + shift}}, 0.2] },
+                { "type": "ShiftOnAwake", "By": [0, 0, {{shift}}] } ] }
+            ] }
+            """;
+        using var h = SceneHarness.WithFiles(new Dictionary<string, string> { ["scenes/walled.json"] = scene }, assemblies: typeof(ShiftOnAwake).Assembly);
+        var nav = h.Engine.GetSystem<NavigationSystem>();
+        h.Load("walled");
+        var grid = nav.Grid;
+        var woken = NavBaker.Bake(NavSceneGeometry.Collect(h.Engine.Scenes.ActiveScene), nav.Settings);
+        Assert.Equal(woken.CellCount, grid.CellCount);
+        Assert.Equal(woken.CellColumn, grid.CellColumn);
+        Assert.Equal(woken.Links, grid.Links);
+    }
+
     [Fact]
     public void An_agent_from_a_scene_file_walks_round_the_wall_through_the_trigger()
     {
@@ -69,4 +92,12 @@ public sealed class TriggerLog : Panselhill.Platform.Core.Behaviour
     protected internal override void OnTriggerEnter(Panselhill.Platform.Physics.Collider other) => Log.Add("enter " + other.Object.Name);
 
     protected internal override void OnTriggerExit(Panselhill.Platform.Physics.Collider other) => Log.Add("exit " + other.Object.Name);
+}
+
+/// <summary>Moves its object as it wakes, as a behaviour setting up a level might.</summary>
+public sealed class ShiftOnAwake : Panselhill.Platform.Core.Behaviour
+{
+    public Vector3 By;
+
+    protected internal override void Awake() => Transform.Position += By;
 }
