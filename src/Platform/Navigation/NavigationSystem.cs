@@ -53,12 +53,14 @@ public sealed class NavigationSystem : EngineSystem
     }
 
     // The geometry of a scene built from its file is known before its objects wake, which takes a
-    // first load long: the bake begins then, on a thread of its own, and serves the first use if
-    // waking left the geometry as it was (otherwise the scene is baked again as it is then).
+    // first load long. A scene with agents needs its grid in its first frame: the bake begins
+    // then, on a thread of its own, and serves the first use if waking left the geometry as it
+    // was (otherwise the scene is baked again as it is then).
     /// <inheritdoc/>
     protected internal override void SceneBuilt(string name, IReadOnlyList<SceneObject> roots)
     {
         _early = null;
+        if (!HasAgent(roots)) return;
         NavGeometry geometry;
         try
         {
@@ -71,6 +73,13 @@ public sealed class NavigationSystem : EngineSystem
         var settings = Settings;
         if (geometry.Solids.Count == 0 || NavBakeCache.Find(name, geometry, settings) is not null) return;
         _early = new EarlyBake(name, geometry, settings, Task.Factory.StartNew(() => NavBaker.Bake(geometry, settings), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default));
+    }
+
+    static bool HasAgent(IReadOnlyList<SceneObject> roots)
+    {
+        foreach (var root in roots)
+            if (root.GetComponentInChildren<NavAgent>(includeInactive: true) is not null) return true;
+        return false;
     }
 
     /// <summary>

@@ -55,7 +55,8 @@ public sealed class NavigationSystemTests
             { "objects": [
               { "name": "Ground", "position": [0, -0.1, 0], "components": [ { "type": "BoxCollider", "Size": [12, 0.2, 12] } ] },
               { "name": "Wall", "position": [0, 1.5, 1], "components": [ { "type": "BoxCollider", "Size": [8, {{3 + shift}}, 0.2] },
-                { "type": "ShiftOnAwake", "By": [0, 0, {{shift}}] } ] }
+                { "type": "ShiftOnAwake", "By": [0, 0, {{shift}}] } ] },
+              { "name": "Dog", "position": [0, 0, -3], "components": [ { "type": "NavAgent" } ] }
             ] }
             """;
         using var h = SceneHarness.WithFiles(new Dictionary<string, string> { ["scenes/walled.json"] = scene }, assemblies: typeof(ShiftOnAwake).Assembly);
