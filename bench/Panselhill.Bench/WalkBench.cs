@@ -91,6 +91,8 @@ public sealed class WalkBench : IBenchmark
     static (long, double) Shipped(ContentLibrary content, string scene, IReadOnlyList<string> tour)
     {
         using var engine = NewEngine(content);
+        // Ghost mode: the adversaries still patrol, but a catch would stop the tour where it stands.
+        Game.State.VariblesGlobal.GameMode = 0;
         engine.Scenes.LoadNow(scene);
         for (int i = 0; i < 30; i++) engine.RunFrame(FrameTime);
         var start = engine.Clock.FrameCount;
