@@ -20,8 +20,8 @@ public static class AlarmZone
     {
         if (!HumanPa.CameraPosition)
             return;
-        if (SceneObject.Find("IcoCamera") is null)
-            CanvasAttach.Create(PlayerResources.PulsingIcon, "IcoCamera");
+        if (SceneObject.Find(CaptionTable.CameraIcon) is null)
+            CanvasAttach.Create(PlayerResources.PulsingIcon, CaptionTable.CameraIcon);
         HumanPa.State2 = 1;
     }
 }

@@ -1,3 +1,4 @@
+using Panselhill.Game.Flow;
 using Panselhill.Game.Player;
 using Panselhill.Game.State;
 using Panselhill.Platform.Core;
@@ -5,7 +6,8 @@ using Panselhill.Platform.Core;
 namespace Panselhill.Game.World;
 
 /// <summary>
-/// The cable the wire cutters cut. In the house it silences the camera zone; in the village it
+/// The cable the wire cutters cut. In the house it silences the camera zone and takes its icon
+/// off the screen; in the village it
 /// switches off the electrified door, with a buzz and its green lamp. Elsewhere it only goes.
 /// </summary>
 public sealed class RedCabel : Behaviour, ITappable
@@ -41,6 +43,8 @@ public sealed class RedCabel : Behaviour, ITappable
         {
             case "game":
                 VariblesGlobal.Camera01 = 1;
+                // The pulsing camera icon is the hint to deal with the camera; with its cable cut it has done its work.
+                SceneObject.Destroy(SceneObject.Find(CaptionTable.CameraIcon));
                 break;
             case "game2":
                 VariblesGlobal.game2_OpenDoor = 1;

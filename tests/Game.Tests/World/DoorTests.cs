@@ -54,7 +54,7 @@ public sealed class DoorTests : IDisposable
     [Theory]
     [InlineData("game2", 0, 1)]
     [InlineData("game", 1, 0)]
-    public void The_cut_cable_silences_the_camera_in_the_house_and_switches_the_village_door_off(string scene, int camera, int doorOff)
+    public void The_cut_cable_silences_the_camera_in_the_house_and_takes_its_icon_away_and_switches_the_village_door_off(string scene, int camera, int doorOff)
     {
         using var village = new WorldScene(Panselhill.Testing.GameHarness.WithFiles(new Dictionary<string, string>
         {
@@ -69,10 +69,12 @@ public sealed class DoorTests : IDisposable
         Assert.Equal(doorOff == 0, SceneObject.Find("CodeDoorGreen") is not null);
         village.StandAt("RedCabel", 0, -0.7f, 1.2f);
         WorldScene.Holding("Kusachki");
+        new SceneObject("IcoCamera");
         village.Harness.Tap("RedCabel");
         village.Harness.Frames(1);
 
         Assert.Null(SceneObject.Find("RedCabel"));
+        Assert.Equal(camera == 0, SceneObject.Find("IcoCamera") is not null);
         Assert.Equal((camera, doorOff), (VariblesGlobal.Camera01, VariblesGlobal.game2_OpenDoor));
         Assert.NotNull(SceneObject.Find("CodeDoorGreen"));
         Assert.Equal(doorOff, village.Count("SoundElectricalReset"));
