@@ -12,6 +12,13 @@ internal static class ColourReader
     public static bool TryRead(JsonElement json, Type type, out object? colour)
     {
         colour = null;
+        // The engine's own colour is most of a scene's colours; built directly, not member by member.
+        if (type == typeof(Rendering.Color))
+        {
+            var c = Channels(json);
+            colour = new Rendering.Color(c[0], c[1], c[2], c[3]);
+            return true;
+        }
         var r = MemberMap.Find(type, "R") ?? MemberMap.Find(type, "r");
         var g = MemberMap.Find(type, "G") ?? MemberMap.Find(type, "g");
         var b = MemberMap.Find(type, "B") ?? MemberMap.Find(type, "b");
