@@ -57,16 +57,11 @@ public sealed partial class PhysicsSystem : EngineSystem
     protected internal override void Added() =>
         // A fresh process takes long to make a world (its buffers, its code), and nothing needs
         // it before the first collider joins: it is made meanwhile, beside the scene's build.
-        _making = Task.Run(() =>
+        _making = Task.Run(() => new World
         {
-            var world = new World
-            {
-                SolveMode = SolveMode.Deterministic,
-                Gravity = new JVector(0f, -9.81f, 0f),
-                BroadPhaseFilter = new TriggerFilter(),
-            };
-            WorldWarmUp.Run();
-            return world;
+            SolveMode = SolveMode.Deterministic,
+            Gravity = new JVector(0f, -9.81f, 0f),
+            BroadPhaseFilter = new TriggerFilter(),
         });
 
     World Made()

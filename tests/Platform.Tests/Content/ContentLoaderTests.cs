@@ -1,5 +1,6 @@
 using System.Numerics;
 using Panselhill.Platform.Core;
+using Panselhill.Platform.Rendering;
 using Panselhill.Testing;
 
 namespace Panselhill.Platform.Tests.Content;
@@ -40,6 +41,18 @@ public sealed class ContentLoaderTests
             ["prefabs/World/Door.json"] = prefab ?? "{}",
         },
         assemblies: typeof(Door).Assembly);
+
+    [Theory]
+    [InlineData("[2, 0.5, 0]", 1f, 0.5f, 0f, 1f)]           // clamped, opaque when no alpha is given
+    [InlineData("[0.2, 0.4, 0.6, 0]", 0.2f, 0.4f, 0.6f, 0f)]
+    [InlineData("\"#ff000080\"", 1f, 0f, 0f, 128f / 255f)]
+    public void A_material_colour_is_read_from_a_list_or_a_hex_text(string json, float r, float g, float b, float a)
+    {
+        using var h = Harness($$"""{ "objects": [ { "name": "A", "components": [ { "type": "MeshRenderer", "Material": { "Color": {{json}} } } ] } ] }""");
+        h.Load("game");
+        var colour = SceneObject.Find("A")!.GetComponent<MeshRenderer>()!.Material.Color;
+        Assert.Equal(new Color(r, g, b, a), colour);
+    }
 
     [Fact]
     public void Prefab_instances_overrides_references_and_bindings_are_built()
