@@ -86,7 +86,11 @@ public sealed class FirstPersonController : Behaviour, IViewTurnListener
     {
         if (m_CharacterController is not { IsActiveAndEnabled: true } controller) return;
         // A hidden player is inside the cabinet: someone walking through where he stood must not shove him out of it.
-        if (VariblesGlobal.PlayerHide != 0) return;
+        if (VariblesGlobal.PlayerHide != 0)
+        {
+            m_MouseLook.UpdateCursorLock();
+            return;
+        }
         float dt = Time.FrameTime;
         GetInput();
         var desired = Transform.Forward * m_Input.Y + Transform.Right * m_Input.X;
