@@ -20,7 +20,7 @@ public sealed class CameraHide : Behaviour, ITappable
 
     public SceneObject? Player;
     public Camera? Cam;
-    public float clickTime;
+    public double clickTime;
     public bool CallGrandMA = true;
 
     public ClickRule Rule => Tap;
