@@ -52,5 +52,9 @@ internal static class MenuTextsJapanese
         ["notAvailableTitle"] = "第3章",
         ["notAvailable"] = "この章はまだ遊べません。\n村の先の道はまだ閉ざされています。",
         ["playChapter1"] = "第1章を遊ぶ",
+        ["loaderStarting"] = "起動中…",
+        ["loaderReady"] = "準備完了",
+        ["loaderPlay"] = "プレイ",
+        ["loaderQuit"] = "終了",
     };
 }
