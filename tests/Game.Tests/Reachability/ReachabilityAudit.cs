@@ -38,8 +38,9 @@ public static class ReachabilityAudit
         var spawn = scene.Find(plan.Spawn);
         if (spawn is null) report.Add($"no spawn point '{plan.Spawn}'");
         foreach (var link in plan.Links)
-            foreach (var name in new[] { link.From, link.To })
+            foreach (var name in new[] { link.From, link.To }.Distinct())
                 if (scene.Find(name) is null) report.Add($"link '{link.Name}': no object '{name}' in the scene, so the link is not there");
+        var landmarks = Landmarks(scene);
         if (spawn is null) return report;
 
         var shut = Prepare(scene, gates);
@@ -81,7 +82,7 @@ public static class ReachabilityAudit
         }
 
         report.ReachableCells = reached.Count(r => r);
-        Judge(plan, scene, graph, reached, had, report);
+        Judge(plan, landmarks, graph, reached, had, report, scene);
         foreach (var t in targets.Where(t => !had.Contains(t.Name)))
             report.Add(Unreached(t, had, graph, reached, scene));
         foreach (var g in gates.Where(g => !open.Contains(g)))
@@ -211,7 +212,7 @@ public static class ReachabilityAudit
         return seeing;
     }
 
-    static void Judge(AuditPlan plan, AuditScene scene, AuditGraph graph, bool[] reached, HashSet<string> had, AuditReport report)
+    static void Judge(AuditPlan plan, List<(string Name, Vector3 At, int Rank)> landmarks, AuditGraph graph, bool[] reached, HashSet<string> had, AuditReport report, AuditScene scene)
     {
         var ends = new List<int>();
         var escapes = new List<string>();
@@ -228,7 +229,7 @@ public static class ReachabilityAudit
         var back = graph.To(ends);
         var trapped = reached.Select((r, c) => r && !back[c]).ToArray();
         foreach (var group in graph.Groups(trapped))
-            report.Add($"dead end: {Describe(group, graph, scene)}: no way from there to {string.Join(" or ", plan.Escapes.Select(g => g.Name))}");
+            report.Add($"dead end: {Describe(group, graph, landmarks)}: no way from there to {string.Join(" or ", plan.Escapes.Select(g => g.Name))}");
     }
 
     static List<int> EscapeCells(AuditGoal goal, SceneObject at, AuditGraph graph, bool[] reached, AuditScene scene)
@@ -256,19 +257,23 @@ public static class ReachabilityAudit
         return $"{t.Name} cannot be reached: no place the player gets to is within {t.Reach.ToString(CultureInfo.InvariantCulture)} m of {string.Join(", ", out_)} with a clear view";
     }
 
-    static string Describe(List<int> group, AuditGraph graph, AuditScene scene)
+    // What stands in the scene as built, before the audit opened anything: what can be tapped
+    // first, then bare points and volumes (markers, triggers), then the rest.
+    static List<(string Name, Vector3 At, int Rank)> Landmarks(AuditScene scene) =>
+        scene.Objects.Where(o => o.ActiveInHierarchy && o.Transform.Parent is not null)
+            .Select(o => (o.Name, o.Transform.Position, o.GetComponent<ITappable>() is not null ? 0 : o.GetComponent<Platform.Rendering.MeshRenderer>() is null ? 1 : 2))
+            .ToList();
+
+    static string Describe(List<int> group, AuditGraph graph, List<(string Name, Vector3 At, int Rank)> landmarks)
     {
         var points = group.Select(graph.Grid.CellCenter).ToList();
         var min = points.Aggregate(Vector3.Min);
         var max = points.Aggregate(Vector3.Max);
         var mid = (min + max) / 2;
-        var names = scene.Objects
-            .Where(o => o.ActiveInHierarchy && o.Transform.Parent is not null)
-            .Select(o => (o, p: o.Transform.Position))
-            .Where(x => x.p.X >= min.X - 0.5f && x.p.X <= max.X + 0.5f && x.p.Z >= min.Z - 0.5f && x.p.Z <= max.Z + 0.5f && x.p.Y >= min.Y - 0.3f && x.p.Y <= max.Y + 2.2f)
-            .OrderBy(x => x.o.GetComponent<ITappable>() is null)
-            .ThenBy(x => Vector3.Distance(x.p, mid))
-            .Select(x => x.o.Name).Distinct().Take(8);
+        var names = landmarks
+            .Where(l => l.At.X >= min.X - 0.5f && l.At.X <= max.X + 0.5f && l.At.Z >= min.Z - 0.5f && l.At.Z <= max.Z + 0.5f && l.At.Y >= min.Y - 0.3f && l.At.Y <= max.Y + 2.2f)
+            .OrderBy(l => l.Rank).ThenBy(l => Vector3.Distance(l.At, mid))
+            .Select(l => l.Name).Distinct().Take(8);
         return $"{group.Count} cells around {At(mid)} (x {F(min.X)}..{F(max.X)}, y {F(min.Y)}..{F(max.Y)}, z {F(min.Z)}..{F(max.Z)}), where {string.Join(", ", names)}";
     }
 
