@@ -14,7 +14,8 @@ namespace Panselhill.Game.State;
 /// </summary>
 public sealed class GameLoad : Behaviour
 {
-    private static readonly (string Tag, string Item)[] Placements =
+    /// <summary>The marker tags and the item each one places, in the order they are drawn.</summary>
+    internal static readonly (string Tag, string Item)[] Placements =
     [
         ("GreenKey", "gm_KeyGreen"),
         ("RedKey", "gm_KeyRed"),

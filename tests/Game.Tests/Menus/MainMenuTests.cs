@@ -56,7 +56,7 @@ public sealed class MainMenuTests : IDisposable
 
         Assert.Equal(("", ""), (VariblesGlobal.SelectObject, VariblesGlobal.SelectObjectOld));
         Assert.Equal("START", Label("TextStart"));
-        Assert.Equal("EISTELLUNGEN", Label("TextSetting"));
+        Assert.Equal("EINSTELLUNGEN", Label("TextSetting"));
         Assert.Equal("ver. " + App.Version, Label("TextVersion"));
         Assert.Equal("ERFOLGE", Label("ButtonAchievementsLabel"));
         Assert.Null(SceneObject.Find("PanelLanguage"));
