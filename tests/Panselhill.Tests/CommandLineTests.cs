@@ -152,6 +152,19 @@ public sealed class CommandLineTests
     [InlineData("scenes/t.json", """{ "objects": [ { "name": "A", "rotation": [0, 0, 0, 0] } ] }""", "scenes/t.json: /A: rotation: [0, 0, 0, 0] is no rotation")]
     [InlineData("scenes/t.json", """{ "objects": [ { "name": "A", "components": [ { "type": "BoxCollider", "Size": [1e30, 1, 1] } ] } ] }""",
         "scenes/t.json: /A: BoxCollider.Size: BoxCollider.Size.X must be a positive number up to 100000")]
+    [InlineData("settings.json", """{ "name": "Panselhill", "firstScene": "t", "version": "1.\ud800" }""",
+        "settings.json: \"version\" holds half of a surrogate pair (a lone \\u escape), which is not text")]
+    [InlineData("scenes/t.json", """{ "objects": [ { "name": "A", "children": [ { "name": "\udc00" } ] } ] }""",
+        "scenes/t.json: /A/?: name: \"\\udc00\" holds half of a surrogate pair")]
+    [InlineData("scenes/t.json", """
+        { "objects": [ { "name": "Ground", "components": [ { "type": "BoxCollider", "Size": [10, 0.2, 10] } ] },
+          { "name": "Dog", "components": [ { "type": "NavAgent" } ] },
+          { "name": "Far", "position": [1e30, 0, 0], "components": [ { "type": "BoxCollider", "Size": [1, 1, 1] } ] } ] }
+        """, "scenes/t.json: /Far: position: [1E+30, 0, 0] is farther out than the world allows")]
+    [InlineData("scenes/t.json", """
+        { "objects": [ { "name": "Ground", "components": [ { "type": "BoxCollider", "Size": [10, 0.2, 10] } ] },
+          { "name": "Ball", "position": [-2147483649, 3, 0], "components": [ { "type": "SphereCollider", "Radius": 0.5 }, { "type": "RigidBody" } ] } ] }
+        """, "scenes/t.json: /Ball: position: [-2.1474836E+09, 3, 0] is farther out than the world allows")]
     public void Broken_content_fails_the_check_and_the_start_with_the_same_message(string file, string text, string message)
     {
         var content = SceneHarness.WriteContent(new Dictionary<string, string>

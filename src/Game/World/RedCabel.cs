@@ -16,7 +16,7 @@ public sealed class RedCabel : Behaviour, ITappable
 
     public SceneObject? Player;
     public SceneObject? CodeDoorGreen;
-    public float clickTime;
+    public double clickTime;
     public string sceneName = "";
 
     public ClickRule Rule => Tap;

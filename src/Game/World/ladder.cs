@@ -19,7 +19,7 @@ public sealed class ladder : Behaviour, ITappable
     static readonly ClickRule Tap = new(TapKind.Ladder, 5f);
 
     public SceneObject? Player;
-    public float clickTime;
+    public double clickTime;
 
     /// <summary>Where the climbing camera starts; a scene whose ladder stands elsewhere sets its own.</summary>
     public Vector3 CameraLadderDefaultPos = new(-89.54f, 2.2f, -90.31f);

@@ -59,7 +59,7 @@ public sealed class Clock
     public bool VSync { get; set; } = true;
 
     /// <summary>Sets the clock as if the game had run <paramref name="seconds"/> already (long runs, in tests).</summary>
-    internal void StartAt(double seconds)
+    public void StartAt(double seconds)
     {
         Seconds = seconds;
         FixedSteps = (long)Math.Floor(seconds / FixedStepSeconds);
