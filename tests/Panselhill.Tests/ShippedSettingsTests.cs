@@ -31,10 +31,17 @@ public sealed class ShippedSettingsTests
 
         var fresh = GameProcess.Run(new[] { "--headless", "--script", script, "--data-dir", Path.Combine(dir, "data") }, environment: environment);
         Assert.True(fresh.ExitCode == 0, fresh.Output + fresh.Errors);
+        // Both checks were made, and ended before anything was sent.
+        Assert.Contains("probe GET : failed: no address set", fresh.Errors);
+        Assert.Contains("IcoPresent: GET : failed: no address set", fresh.Errors);
         Assert.Equal(0, proxy.AllHits);
 
-        // The same start with the probe set: the request goes through the proxy, so the silence above is the settings' own.
-        var configured = GameProcess.Run(new[] { "--headless", "--frames", "60", "--data-dir", Path.Combine(dir, "data2"),
+        // The same start with the probe set: the request goes through the proxy (whose "not found"
+        // ends start-up offline), so the silence above is the settings' own.
+        var offline = Path.Combine(dir, "offline.txt");
+        // Headless frames outrun the network: the bound is game time, which passes far faster than real time here.
+        File.WriteAllText(offline, "until loading.active true 1200\n");
+        var configured = GameProcess.Run(new[] { "--headless", "--script", offline, "--data-dir", Path.Combine(dir, "data2"),
             "--setting", "probeAddress=http://panselhill.invalid/probe" }, environment: environment);
         Assert.True(configured.ExitCode == 0, configured.Output + configured.Errors);
         Assert.Equal(1, proxy.Hits("http://panselhill.invalid/probe"));

@@ -12,7 +12,7 @@ namespace Panselhill.Game.Flow;
 /// The start-up loader: checks that the device is online, downloads the advertising
 /// configuration, hands it to the ad dispatcher, switches the ad adapters on and asks for the
 /// banner; then the player goes on to <see cref="SceneToLoad"/>. Neither request holds up the
-/// frames: both run in the background with the timeouts of the settings.
+/// frames: both run in the background with the timeouts of the settings (docs/decisions.md).
 /// </summary>
 public sealed class DataLoader : Behaviour
 {
@@ -105,7 +105,7 @@ public sealed class DataLoader : Behaviour
         Finish(applied: true);
         AdStandIns.Current.Wrapper.Initialize();
 
-        // The player may move on before the 4 s are up; the dispatcher outlives this scene, so it keeps the time.
+        // The player may move on before the 4 s are up; the dispatcher outlives this scene, so it keeps the time (docs/decisions.md).
         var ads = remoteAds.Instance;
         ((Behaviour?)ads ?? this).After(4f, () =>
         {

@@ -39,7 +39,7 @@ public sealed class RemoteConfig
     /// <summary>
     /// Reads <paramref name="json"/>; a document that cannot be used gives null and the reason in
     /// <paramref name="problem"/>: not JSON, not an object, a read key of the wrong type, or a
-    /// lone surrogate escape anywhere (text that no string can hold).
+    /// lone surrogate escape anywhere (text that no string can hold; docs/decisions.md).
     /// </summary>
     public static RemoteConfig? Parse(string json, out string problem)
     {

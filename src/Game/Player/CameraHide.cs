@@ -46,7 +46,7 @@ public sealed class CameraHide : Behaviour, ITappable
 
     public void HideMe()
     {
-        // A second cabinet in reach would stack a second button and camera, and one exit would leave a camera on.
+        // A second cabinet in reach would stack a second button and camera, and one exit would leave a camera on (docs/decisions.md).
         if (VariblesGlobal.PlayerHide != 0) return;
         if (CallGrandMA && Rand.Range(0, 3) == 0 && Player is not null) HumanMa.PositionGo = Player.Transform.Position;
         var button = CanvasAttach.Create(PlayerResources.ShowMeButton, "icoShowMe");

@@ -34,7 +34,7 @@ public static class ClickToUse
     // Far below any frame's step, far above what summing float frame times leaves over.
     const double FrameRounding = 1e-6;
 
-    /// <summary>How far a keypad key moves in along its local x while pressed.</summary>
+    /// <summary>How far a keypad key moves in along its own local x while pressed, so a keypad works on any wall (docs/decisions.md).</summary>
     public const float KeyTravel = 0.015f;
 
     /// <summary>The name of the player object that reach is measured from.</summary>

@@ -41,6 +41,6 @@ public sealed class ladder : Behaviour, ITappable
         Resources.Instantiate(PlayerResources.LadderCamera, CameraLadderDefaultPos, Quaternion.CreateFromYawPitchRoll(MathF.PI / 2f, 0f, 0f));
     }
 
-    // A second climbing camera would put the player at the top twice and leave one view behind.
+    // A second climbing camera would put the player at the top twice and leave one view behind (docs/decisions.md).
     static bool Climbing => Engine.Current.Scenes.AllObjects().Any(o => o.GetComponent<CameraLadderDefaultPos>() is { IsDestroyed: false });
 }

@@ -3,7 +3,8 @@ namespace Panselhill.Platform.Core;
 /// <summary>
 /// Frame time bookkeeping. All values in seconds of game time. The engine keeps time as a double
 /// and counts physics steps, so that time keeps its precision however long the game runs;
-/// behaviours read the float values they expect.
+/// behaviours read the float values they expect, and times compared long after the start read
+/// <see cref="Seconds"/> (docs/decisions.md).
 /// </summary>
 public sealed class Clock
 {

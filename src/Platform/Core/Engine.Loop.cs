@@ -21,7 +21,7 @@ public sealed partial class Engine
     /// <remarks>
     /// A load takes effect in the frame after the one that asked for it, so that frame is still
     /// drawn (the window draws after this returns): a loading panel made by the click that loads
-    /// is seen before the scene changes (docs/decisions.md).
+    /// is seen before the scene changes.
     /// </remarks>
     public void RunFrame(float frameTime)
     {

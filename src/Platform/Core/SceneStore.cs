@@ -251,7 +251,7 @@ public sealed class SceneStore
         }
     }
 
-    /// <summary>Start of a frame: performs the load the previous frame asked for; a failure is logged and the scene stays.</summary>
+    /// <summary>Start of a frame: performs the load the previous frame asked for; a failure is logged and the scene stays (docs/decisions.md).</summary>
     internal void ApplyPendingLoad()
     {
         if (_pendingLoad is not string name) return;

@@ -79,6 +79,33 @@ sealed class AuditScene
         return NavBaker.Bake(geometry, Player);
     }
 
+    /// <summary>
+    /// The ledges of <paramref name="grid"/>: from a cell at an edge with no wall or rail ahead, the
+    /// player walks on until he falls, and lands on the cell under the place where his capsule
+    /// clears the edge (if that is lower than a step).
+    /// </summary>
+    public List<(int From, int To)> Drops(NavGrid grid)
+    {
+        const float knee = 0.4f, probe = 0.25f, beyond = 0.72f, body = 0.28f;
+        var drops = new List<(int, int)>();
+        for (int c = 0; c < grid.CellCount; c++)
+            for (int d = 0; d < 4; d++)
+            {
+                if (grid.Link(c, d) >= 0) continue;
+                var floor = grid.CellCenter(c);
+                var ahead = new Vector3(d == 0 ? 1 : d == 2 ? -1 : 0, 0, d == 1 ? 1 : d == 3 ? -1 : 0);
+                var from = floor + new Vector3(0, knee, 0);
+                if (PhysicsQueries.SphereCast(from, probe, ahead, out _, beyond, _solid)) continue;
+                var over = from + ahead * beyond;
+                if (!PhysicsQueries.SphereCast(over, body, -Vector3.UnitY, out var below, 60f, _solid)) continue;
+                var ground = below.Point;
+                if (ground.Y > floor.Y - Player.StepHeight - 0.05f) continue;
+                int landing = grid.Nearest(ground);
+                if (landing >= 0 && MathF.Abs(grid.CellCenter(landing).Y - ground.Y) < 0.5f) drops.Add((c, landing));
+            }
+        return drops;
+    }
+
     /// <summary>A door the player cannot open at all: locked with nothing that opens it.</summary>
     public static bool LockedForGood(SceneObject o) => o.GetComponent<Door>() is { Lock: true } || o.GetComponent<DoorV2>() is { Lock: true };
 

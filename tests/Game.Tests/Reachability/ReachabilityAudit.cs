@@ -51,11 +51,13 @@ public static class ReachabilityAudit
         while (true)
         {
             graph = new AuditGraph(scene.Bake(shut.Where(d => d.ActiveInHierarchy)));
+            var drops = scene.Drops(graph.Grid);
             report.Stages++;
             bool opened;
             do
             {
                 Connect(graph, plan.Links, scene, had);
+                foreach (var (from, to) in drops) graph.Link(from, to);
                 reached = graph.From(graph.Grid.Nearest(spawn.Transform.Position - new Vector3(0, AuditScene.Centre, 0)));
                 int before = had.Count;
                 bool more = true;

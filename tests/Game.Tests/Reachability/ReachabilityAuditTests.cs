@@ -23,11 +23,11 @@ public sealed class ReachabilityAuditTests(ITestOutputHelper output)
     public void With_the_attic_hatch_boarded_over_the_attic_is_reported_as_a_dead_end_with_where_it_is_and_what_is_there()
     {
         var house = File.ReadAllText(Path.Combine(SceneHarness.ShippedContent, "scenes", "game.json"));
-        var hatch = """        {"prefab": "World/DoorV2", "name": "AtticHatch", "position": [6.5, 6.17, 9.5], "rotation": [90, 0, 0]},""" + "\n";
+        var hatch = """        {"prefab": "World/DoorV2", "name": "AtticHatch", "position": [6.5, 6.17, 9.5], "rotation": [90, 0, 0], "scale": [1.5, 1.5, 1]},""" + "\n";
         var attic = """{"prefab": "House/Planks", "name": "FloorByHatchNorth", """;
         Assert.Contains(hatch, house);
         Assert.Contains(attic, house);
-        var boarded = house.Replace(hatch, "").Replace(attic, """{"prefab": "House/Planks", "name": "HatchBoards", "position": [6.5, 6.1, 9.1], "scale": [0.8, 0.2, 0.8]},""" + "\n            " + attic);
+        var boarded = house.Replace(hatch, "").Replace(attic, """{"prefab": "House/Planks", "name": "HatchBoards", "position": [6.5, 6.1, 8.9], "scale": [1.2, 0.2, 1.2]},""" + "\n            " + attic);
         using var harness = GameHarness.WithFiles(new Dictionary<string, string> { ["scenes/game.json"] = boarded });
         harness.Load("game");
 
