@@ -152,6 +152,7 @@ internal static class EnglishTexts
         ["DeskKeyPause"] = "Pause",
         ["DeskKeyScreenshot"] = "Screenshot",
         ["DeskKeyFullScreen"] = "Full screen",
+        ["DeskKeyHideInterface"] = "Hide interface",
         ["CaptionGrannySteps"] = "Grandmother's footsteps",
         ["CaptionGrandpaSteps"] = "Grandfather's footsteps",
         ["CaptionDogPaws"] = "Dog's paws",

@@ -146,6 +146,7 @@ internal static class GermanTexts
         ["DeskKeyPause"] = "Pause",
         ["DeskKeyScreenshot"] = "Bildschirmfoto",
         ["DeskKeyFullScreen"] = "Vollbild",
+        ["DeskKeyHideInterface"] = "Oberfläche ausblenden",
         ["CaptionGrannySteps"] = "Schritte der Großmutter",
         ["CaptionGrandpaSteps"] = "Schritte des Großvaters",
         ["CaptionDogPaws"] = "Pfoten des Hundes",

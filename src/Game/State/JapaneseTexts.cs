@@ -137,6 +137,7 @@ internal static class JapaneseTexts
         ["DeskKeyPause"] = "一時停止",
         ["DeskKeyScreenshot"] = "スクリーンショット",
         ["DeskKeyFullScreen"] = "全画面",
+        ["DeskKeyHideInterface"] = "UIを隠す",
         ["CaptionGrannySteps"] = "祖母の足音",
         ["CaptionGrandpaSteps"] = "祖父の足音",
         ["CaptionDogPaws"] = "犬の足音",

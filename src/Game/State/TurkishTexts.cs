@@ -147,6 +147,7 @@ internal static class TurkishTexts
         ["DeskKeyPause"] = "Duraklat",
         ["DeskKeyScreenshot"] = "Ekran görüntüsü",
         ["DeskKeyFullScreen"] = "Tam ekran",
+        ["DeskKeyHideInterface"] = "Arayüzü gizle",
         ["CaptionGrannySteps"] = "Büyükannenin ayak sesleri",
         ["CaptionGrandpaSteps"] = "Büyükbabanın ayak sesleri",
         ["CaptionDogPaws"] = "Köpeğin patileri",

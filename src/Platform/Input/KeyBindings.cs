@@ -18,7 +18,7 @@ public sealed class KeyBindings
     /// <summary>Action identifiers.</summary>
     public const string WalkForward = "WalkForward", WalkBack = "WalkBack", WalkLeft = "WalkLeft", WalkRight = "WalkRight",
         Use = "Use", Drop = "Drop", Fire = "Fire", Crouch = "Crouch", Drink = "Drink", LeaveHiding = "LeaveHiding", Jump = "Jump",
-        Pause = "Pause", Screenshot = "Screenshot", FullScreen = "FullScreen";
+        Pause = "Pause", Screenshot = "Screenshot", FullScreen = "FullScreen", HideInterface = "HideInterface";
 
     const string StorePrefix = "Keys.";
     const string CursorKey = "Escape";
@@ -40,6 +40,7 @@ public sealed class KeyBindings
         new(Pause, ["Escape"], "pause"),
         new(Screenshot, ["F12"], "save a screenshot"),
         new(FullScreen, ["F11"], "switch full screen"),
+        new(HideInterface, ["F1"], "hide or show the on-screen interface"),
     ];
 
     readonly Dictionary<string, string[]> _keys = new();

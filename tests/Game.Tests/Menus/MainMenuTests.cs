@@ -154,7 +154,7 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
-    public void Quit_closes_the_window_and_start_shows_the_loading_panel_before_the_mode_screen()
+    public void Quit_asks_and_closes_the_window_on_yes_and_start_shows_the_loading_panel_before_the_mode_screen()
     {
         VariblesGlobal.MainMenuLoadCols = 1;
         harness.Load("main");
@@ -167,6 +167,13 @@ public sealed class MainMenuTests : IDisposable
 
         harness.Load("main");
         harness.Click("ButtonQuit");
+        Assert.Equal(MenuTexts.Get("quitGame"), SceneObject.Find("PauseTitle")!.GetComponent<Text>()!.Value);
+        harness.Key("Escape");
+        harness.Frames(1);
+        Assert.Null(SceneObject.Find("PanelConfirm"));
+        Assert.Null(harness.Engine.QuitCode);
+        harness.Click("ButtonQuit");
+        harness.Click("PanelConfirm/PauseBox/PausePage/Row0");
         Assert.Equal(0, harness.Engine.QuitCode);
     }
 
