@@ -12,7 +12,7 @@ namespace Panselhill.Game.Player;
 /// joystick, the jump and the crouch arrows) are drawn as the setting says: always, never, or
 /// (automatic) only since a touch or click on one of them, until a key or the pad is used again;
 /// hidden, they still answer a touch. While they are not drawn the action icons that show state
-/// shrink towards their corner, keeping their key or pad button. The player's hide-interface key
+/// shrink towards their corner, their key or pad button as large as before. The player's hide-interface key
 /// hides every part of the display but the panels, and so does the fly-over (game time stopped
 /// by the scene): panels, which block the world, always show.
 /// </summary>
@@ -26,6 +26,9 @@ public sealed class OnScreenControls : Behaviour
 
     /// <summary>The state icons' size, and their distance from their corner, while the touch controls are not drawn.</summary>
     public const float CompactScale = 0.65f;
+
+    // Past the icon's corner, in the shrunken icon's units.
+    static readonly Vector2 PromptShift = new(12f, 4f);
 
     readonly Dictionary<SceneObject, Vector2> _restingPlaces = new();
     bool _touchInUse;
@@ -75,6 +78,11 @@ public sealed class OnScreenControls : Behaviour
         var scale = compact ? CompactScale : 1f;
         rect.AnchoredPosition = place * scale;
         icon.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        // Its key or pad button stays as legible as on a full-size icon, a little further out, clear of a count.
+        if (icon.Transform.FindChild(IconPrompts.PromptName)?.Object is not { } prompt || prompt.GetComponent<RectTransform>() is not { } label) return;
+        if (!_restingPlaces.TryGetValue(prompt, out var corner)) _restingPlaces[prompt] = corner = label.AnchoredPosition;
+        label.AnchoredPosition = compact ? corner + PromptShift : corner;
+        prompt.Transform.LocalScale = new Vector3(1f / scale, 1f / scale, 1f);
     }
 
     bool AnyTouchControlPressed()
