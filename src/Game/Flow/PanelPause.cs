@@ -352,7 +352,7 @@ public sealed class PanelPause : Behaviour
     void Build()
     {
         var box = Object.Transform.FindChild("PauseBox")?.Object ?? Object;
-        _page = new MenuPage(Object, box, Title(), _rows, calibration: _screen == "brightness", hint: _screen == "controls" ? T.DeskMouseHint : "");
+        _page = new MenuPage(Object, box, Title(), _rows, calibration: _screen == "brightness", hint: _screen == "controls" ? T.DeskMouseHint : "", question: _screen == Confirm);
         Refresh();
     }
 
