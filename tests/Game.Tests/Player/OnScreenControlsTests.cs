@@ -89,4 +89,16 @@ public sealed class OnScreenControlsTests : IDisposable
         _game.Frames(1);
         Assert.True(Drawn("Crosshair") && Drawn("IcoSetup"));
     }
+
+    [Theory]
+    [InlineData("final")]
+    [InlineData("final2")]
+    [InlineData("badend")]
+    public void The_endings_carry_no_heads_up_display(string ending)
+    {
+        _game.Load(ending);
+        _game.Frames(30);
+        Assert.DoesNotContain(_game.Engine.Scenes.AllObjects(), o => o.GetComponent<OnScreenControls>() is not null
+            || o.Name is "Crosshair" or "Fixed Joystick" or "JoyButton" or "IcoSkull" or "IcoSetup" or "IcoDropDown");
+    }
 }
