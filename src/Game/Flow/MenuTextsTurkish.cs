@@ -52,6 +52,10 @@ internal static class MenuTextsTurkish
         ["notAvailableTitle"] = "Bölüm 3",
         ["notAvailable"] = "Bu bölüm henüz mevcut değil.\nKöyün ötesindeki yol hâlâ kapalı.",
         ["playChapter1"] = "BÖLÜM 1'İ OYNA",
+        ["loaderStarting"] = "Başlatılıyor…",
+        ["loaderReady"] = "Hazır.",
+        ["loaderPlay"] = "Oyna",
+        ["loaderQuit"] = "Çıkış",
         // The desktop's confirmations, the bad ending's second way out, the language panel's device choice and the on-screen controls.
         ["deviceLanguage"] = "Cihaz dili",
         ["leaveChapter"] = "Bölümden çıkılsın mı? Bölümdeki ilerleme kaybolur.",
