@@ -7,7 +7,7 @@ namespace Panselhill.Game.Adversaries;
 
 /// <summary>
 /// The death panel: its ways out, the main-menu button and beside it "try again" (the chapter
-/// of the catch once more, in the same mode), show 5 s after the panel.
+/// of the catch once more, in the same mode; docs/decisions.md), show 5 s after the panel.
 /// </summary>
 public sealed class PanelDeath : Behaviour
 {

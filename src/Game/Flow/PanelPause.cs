@@ -98,7 +98,7 @@ public sealed class PanelPause : Behaviour
 
     /// <summary>
     /// Opens a menu that asks <paramref name="question"/> with Yes and No over what is on the
-    /// screen; Yes runs <paramref name="yes"/>, No (or Escape) closes the menu and changes nothing.
+    /// screen; Yes runs <paramref name="yes"/>, No (or Escape) closes the menu and changes nothing (docs/decisions.md).
     /// </summary>
     public static void Ask(string question, Action yes)
     {

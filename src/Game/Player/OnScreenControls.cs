@@ -14,7 +14,7 @@ namespace Panselhill.Game.Player;
 /// hidden, they still answer a touch. While they are not drawn the action icons that show state
 /// shrink towards their corner, their key or pad button as large as before. The player's hide-interface key
 /// hides every part of the display but the panels, and so does the fly-over (game time stopped
-/// by the scene): panels, which block the world, always show.
+/// by the scene): panels, which block the world, always show (docs/decisions.md).
 /// </summary>
 public sealed class OnScreenControls : Behaviour
 {

@@ -6,7 +6,7 @@ namespace Panselhill.Game.State;
 /// What the player chose that a desktop game keeps across launches, in the key-value store and
 /// never in the save file: the language picked on the language panel (none: the device's is
 /// followed) and the answer to the advertising-consent dialog. Read back once per process,
-/// before the first text-table fill.
+/// before the first text-table fill (docs/decisions.md).
 /// </summary>
 public static class RememberedChoices
 {
