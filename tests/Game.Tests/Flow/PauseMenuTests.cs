@@ -73,6 +73,10 @@ public sealed class PauseMenuTests : IDisposable
             _game.Click($"PauseBox/PausePage/{leave}");
             _game.Click("PauseBox/PausePage/Row1");
             Assert.Equal("pause", Menu!.Screen);
+            // No is highlighted: Enter straight away keeps the chapter.
+            _game.Click($"PauseBox/PausePage/{leave}");
+            _game.Key("Enter");
+            Assert.Equal("pause", Menu!.Screen);
         }
         Assert.Equal(("playground", null), (SceneManager.ActiveSceneName, _game.Engine.QuitCode));
 
