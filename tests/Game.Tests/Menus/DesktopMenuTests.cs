@@ -58,6 +58,14 @@ public sealed class DesktopMenuTests : IDisposable
         _game.Click("ButtonMoreSettings");
         var settings = SceneObject.Find("PanelSettings")!.GetComponent<PanelPause>()!;
         Assert.Equal("settings", settings.Screen);
+        var onScreen = SceneObject.Find("PausePage")!.Transform.Children.Select(c => c.Object)
+            .First(o => o.GetComponent<Text>()?.Value == MenuTexts.Get("onScreenControls")).Name;
+        string[] shown = [VariblesGlobalText.DeskAuto, MenuTexts.Get("onScreenAlways"), MenuTexts.Get("onScreenNever"), VariblesGlobalText.DeskAuto];
+        for (int i = 0; i < shown.Length; i++)
+        {
+            Assert.Equal((i % 3, shown[i]), (PlaySettings.Current.OnScreenControls, SceneObject.Find(onScreen + "Value")!.GetComponent<Text>()!.Value));
+            _game.Click($"PanelSettings/PauseBox/PausePage/{onScreen}Plus");
+        }
 
         _game.Click($"PanelSettings/PauseBox/PausePage/{RowOf(VariblesGlobalText.DeskControls)}");
         Assert.Equal("controls", settings.Screen);

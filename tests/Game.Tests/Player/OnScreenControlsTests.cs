@@ -61,6 +61,7 @@ public sealed class OnScreenControlsTests : IDisposable
         _game.Frames(1);
         Assert.Equal([drawn, drawn, drawn], TouchControlsDrawn());
         Assert.Equal(drawn ? 1f : OnScreenControls.CompactScale, Scale("IcoDropDown"));
+        Assert.Contains($"\"Settings.OnScreenControls\":{setting}", File.ReadAllText(Path.Combine(_game.DataDirectory, PrefsSystem.FileName + ".json")));
     }
 
     [Fact]
