@@ -34,6 +34,7 @@ public sealed class PlaySettings : EngineSystem
     int _fov = DefaultFieldOfView, _frameLimit, _captionDb = -40, _width = 1280, _height = 720;
     bool _invert, _headBob = true, _fullscreen, _vsync = true, _captions, _padInvert;
     int _padLookSpeed = 100;
+    int _onScreenControls;
     float _padDeadZone = DefaultPadDeadZone;
 
     /// <summary>The pad sticks' dead zone until the player sets another.</summary>
@@ -100,6 +101,9 @@ public sealed class PlaySettings : EngineSystem
 
     /// <summary>A sound is captioned while it reaches the listener above this level, in decibels (−60..−10).</summary>
     public int CaptionThresholdDb { get => _captionDb; set => Set(ref _captionDb, Math.Clamp(value, -60, -10), "Settings.CaptionThreshold"); }
+
+    /// <summary>When the touch controls (joystick, jump and crouch arrows) are drawn: 0 automatic (while a touch or click on them was the last way of playing), 1 always, 2 never.</summary>
+    public int OnScreenControls { get => _onScreenControls; set => Set(ref _onScreenControls, Math.Clamp(value, 0, 2), "Settings.OnScreenControls"); }
 
     /// <summary>
     /// The share of pixels the 3D view is drawn with (the render registry's). Until the player
@@ -194,6 +198,7 @@ public sealed class PlaySettings : EngineSystem
         _padLookSpeed = Math.Clamp(store.GetInt("Settings.PadLookSpeed", 100), 25, 300);
         _padInvert = store.GetInt("Settings.PadInvertLook", 0) != 0;
         _padDeadZone = Math.Clamp(store.GetFloat("Settings.PadDeadZone", DefaultPadDeadZone), 0f, 0.5f);
+        _onScreenControls = Math.Clamp(store.GetInt("Settings.OnScreenControls", 0), 0, 2);
         Keys.LoadFrom(store, Log.Info);
         PadButtons.LoadFrom(store, Log.Info);
         Version++;
