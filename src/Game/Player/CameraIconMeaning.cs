@@ -27,7 +27,7 @@ public sealed class CameraIconMeaning : Behaviour
     {
         if (_said || SceneObject.Find(CaptionTable.CameraIcon) is null) return;
         _said = true;
-        var band = MenuWidgets.Box(Object, LineName, new Vector2(0, -232), new Vector2(760, 44), new Color(0f, 0f, 0f, 0.7f));
+        var band = MenuWidgets.Box(Object, LineName, new Vector2(0, -252), new Vector2(760, 44), new Color(0f, 0f, 0f, 0.7f));
         var rect = band.GetComponent<RectTransform>()!;
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
         var text = MenuWidgets.Label(band, LineName + "Text", VariblesGlobalText.CaptionCameraMeaning, Vector2.Zero, new Vector2(740, 44), 24, TextAnchor.MiddleCenter);

@@ -16,14 +16,14 @@ public static class LockMark
 
     static readonly Dictionary<string, (Shape Shape, Color Color, Color Glow)> Keys = new(StringComparer.Ordinal)
     {
-        ["KeyRed"] = (Shape.Circle, new Color(0.77f, 0.16f, 0.13f), new Color(0.2f, 0.033f, 0.022f)),
-        ["KeyGreen"] = (Shape.Triangle, new Color(0.18f, 0.6f, 0.25f), new Color(0.044f, 0.176f, 0.055f)),
-        ["KeyDark"] = (Shape.Square, new Color(0.31f, 0.34f, 0.41f), new Color(0.066f, 0.066f, 0.1f)),
+        ["KeyRed"] = (Shape.Circle, new Color(0.77f, 0.16f, 0.13f), new Color(0.45f, 0.07f, 0.05f)),
+        ["KeyGreen"] = (Shape.Triangle, new Color(0.18f, 0.6f, 0.25f), new Color(0.08f, 0.36f, 0.11f)),
+        ["KeyDark"] = (Shape.Square, new Color(0.31f, 0.34f, 0.41f), new Color(0.14f, 0.14f, 0.2f)),
     };
 
-    const float Below = 0.17f;
+    const float Below = 0.2f;
     const float FaceZ = 0.029f;
-    const float MarkSize = 0.05f;
+    const float MarkSize = 0.085f;
 
     /// <summary>The shape of the key item <paramref name="item"/>'s mark; null for an item that is no coloured key.</summary>
     public static Shape? ShapeOf(string item) => Keys.TryGetValue(item, out var key) ? key.Shape : null;
@@ -36,7 +36,7 @@ public static class LockMark
         foreach (var side in new[] { 1f, -1f })
         {
             var centre = new Vector3(handle.X, handle.Y - Below, side * FaceZ);
-            var plate = Part(door, $"LockMark{(side > 0 ? "Front" : "Back")}", MeshShape.Box, new Vector3(0.075f, 0.085f, 0.008f), centre, Vector3.Zero,
+            var plate = Part(door, $"LockMark{(side > 0 ? "Front" : "Back")}", MeshShape.Box, new Vector3(0.12f, 0.13f, 0.008f), centre, Vector3.Zero,
                 new Material { Texture = TextureKind.Metal, Color = new Color(0.69f, 0.56f, 0.31f) });
             var colour = new Material { Texture = TextureKind.Metal, Color = key.Color, Emissive = key.Glow };
             var onPlate = new Vector3(0, 0, side * 0.006f);
