@@ -47,7 +47,8 @@ public sealed class DisplayTrial
     public void Revert(PlaySettings settings)
     {
         settings.DisplayMode = _mode;
-        settings.WindowSize = _stored;
+        // Set only when it changed: setting the size resizes the window, even to the same size.
+        if (settings.WindowSize != _stored) settings.WindowSize = _stored;
         if (Shown != _shown) Engine.Current.Window?.Resize(_shown.Width, _shown.Height);
     }
 }
