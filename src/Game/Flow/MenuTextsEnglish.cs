@@ -52,5 +52,9 @@ internal static class MenuTextsEnglish
         ["notAvailableTitle"] = "Chapter 3",
         ["notAvailable"] = "This chapter is not available yet.\nThe road beyond the village is still closed.",
         ["playChapter1"] = "PLAY CHAPTER 1",
+        ["loaderStarting"] = "Starting up…",
+        ["loaderReady"] = "Ready.",
+        ["loaderPlay"] = "Play",
+        ["loaderQuit"] = "Quit",
     };
 }

@@ -52,5 +52,9 @@ internal static class MenuTextsGerman
         ["notAvailableTitle"] = "Kapitel 3",
         ["notAvailable"] = "Dieses Kapitel ist noch nicht verfügbar.\nDie Straße hinter dem Dorf ist noch gesperrt.",
         ["playChapter1"] = "KAPITEL 1 SPIELEN",
+        ["loaderStarting"] = "Wird gestartet…",
+        ["loaderReady"] = "Bereit.",
+        ["loaderPlay"] = "Spielen",
+        ["loaderQuit"] = "Beenden",
     };
 }

@@ -46,11 +46,15 @@ internal static class MenuTextsJapanese
         ["chapter2Name"] = "村",
         ["chapter3Name"] = "まだ開いていない",
         ["galleryTitle"] = "キャラクター",
-        ["granny"] = "お祖母ちゃん",
-        ["grandpa"] = "お祖父ちゃん",
+        ["granny"] = "おばあちゃん",
+        ["grandpa"] = "おじいちゃん",
         ["dog"] = "犬",
         ["notAvailableTitle"] = "第3章",
         ["notAvailable"] = "この章はまだ遊べません。\n村の先の道はまだ閉ざされています。",
         ["playChapter1"] = "第1章を遊ぶ",
+        ["loaderStarting"] = "起動中…",
+        ["loaderReady"] = "準備完了",
+        ["loaderPlay"] = "プレイ",
+        ["loaderQuit"] = "終了",
     };
 }

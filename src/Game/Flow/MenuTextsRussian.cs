@@ -52,5 +52,9 @@ internal static class MenuTextsRussian
         ["notAvailableTitle"] = "Глава 3",
         ["notAvailable"] = "Эта глава пока недоступна.\nДорога за деревней ещё закрыта.",
         ["playChapter1"] = "ИГРАТЬ ГЛАВУ 1",
+        ["loaderStarting"] = "Запуск…",
+        ["loaderReady"] = "Готово.",
+        ["loaderPlay"] = "Играть",
+        ["loaderQuit"] = "Выход",
     };
 }

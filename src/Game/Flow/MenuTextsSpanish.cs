@@ -52,5 +52,9 @@ internal static class MenuTextsSpanish
         ["notAvailableTitle"] = "Capítulo 3",
         ["notAvailable"] = "Este capítulo aún no está disponible.\nEl camino tras el pueblo sigue cerrado.",
         ["playChapter1"] = "JUGAR EL CAPÍTULO 1",
+        ["loaderStarting"] = "Iniciando…",
+        ["loaderReady"] = "Listo.",
+        ["loaderPlay"] = "Jugar",
+        ["loaderQuit"] = "Salir",
     };
 }

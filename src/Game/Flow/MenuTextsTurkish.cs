@@ -52,5 +52,9 @@ internal static class MenuTextsTurkish
         ["notAvailableTitle"] = "Bölüm 3",
         ["notAvailable"] = "Bu bölüm henüz mevcut değil.\nKöyün ötesindeki yol hâlâ kapalı.",
         ["playChapter1"] = "BÖLÜM 1'İ OYNA",
+        ["loaderStarting"] = "Başlatılıyor…",
+        ["loaderReady"] = "Hazır.",
+        ["loaderPlay"] = "Oyna",
+        ["loaderQuit"] = "Çıkış",
     };
 }

@@ -61,7 +61,10 @@ public sealed class NavGrid
     }
 
     /// <summary>The neighbour of <paramref name="cell"/> in direction 0..3 (+X, +Z, −X, −Z), or −1.</summary>
-    internal int Link(int cell, int dir) => Links[cell * 4 + dir];
+    public int Link(int cell, int dir) => Links[cell * 4 + dir];
+
+    /// <summary>The height of whatever is over a cell's surface (infinity under the open sky).</summary>
+    public float Ceiling(int cell) => CellCeiling[cell];
 
     /// <summary>The diagonal neighbour reached both ways round (X then Z and Z then X), or −1.</summary>
     internal int Diagonal(int cell, int dirX, int dirZ)

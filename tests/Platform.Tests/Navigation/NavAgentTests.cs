@@ -305,4 +305,26 @@ public sealed class NavAgentTests : IDisposable
         }
         Assert.InRange(Across(player.Transform.Position, agent.Transform.Position), agent.Radius + controller.Radius - 0.02f, agent.Radius + controller.Radius + 0.1f);
     }
+
+    [Fact]
+    public void A_player_standing_in_the_doorway_is_never_walked_through_the_agent_gives_way_and_goes_on_once_he_steps_aside()
+    {
+        TestHouse.Build();
+        var player = Player(new Vector3(5, 0, 4));
+        var agent = TestHouse.Agent("Granny", new Vector3(3, 0, 4));
+        agent.SetDestination(new Vector3(7, 0, 4));
+        float closest = float.MaxValue, farthest = 0;
+        _h.RunUntil(() =>
+        {
+            var d = Across(agent.Transform.Position, player.Transform.Position);
+            closest = MathF.Min(closest, d);
+            farthest = closest < 1f ? MathF.Max(farthest, d) : 0;
+            return false;
+        }, timeout: 5);
+        Assert.True(closest >= agent.Radius + 0.3f + NavAgent.BodyGap - 0.05f, $"came within {closest} m");
+        Assert.True(farthest > closest + 0.3f, $"the wedged agent never stepped back ({closest}, {farthest}, at {agent.Transform.Position})");
+
+        player.Transform.Position = new Vector3(6, 0.9f, 1.5f);
+        Assert.True(_h.RunUntil(() => Across(agent.Transform.Position, new Vector3(7, 0, 4)) < 0.15f, timeout: 10), $"agent at {agent.Transform.Position}");
+    }
 }
