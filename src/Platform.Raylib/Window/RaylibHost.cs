@@ -58,6 +58,9 @@ public static class RaylibHost
         var settings = engine.GetSystem<PlaySettings>();
         var window = new RaylibWindow();
         engine.Window = window;
+        // A stored size from a larger monitor would open partly off this one.
+        if (options.FitToScreen && PlaySettings.Fit(window.WorkArea, (window.Width, window.Height)) is var fits && fits != (window.Width, window.Height))
+            window.Resize(fits.Width, fits.Height);
         // A full screen asked for at launch is shown without becoming the player's setting.
         var startMode = options.Fullscreen && !settings.Fullscreen ? DisplayMode.Fullscreen : settings.DisplayMode;
         if (startMode != DisplayMode.Windowed) window.Show(startMode == DisplayMode.Borderless && !window.OffersBorderless ? DisplayMode.Fullscreen : startMode);

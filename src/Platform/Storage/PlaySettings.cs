@@ -118,6 +118,14 @@ public sealed class PlaySettings : EngineSystem
     }
 
     /// <summary>
+    /// <paramref name="size"/> when it fits <paramref name="workArea"/>; otherwise the largest of
+    /// <see cref="WindowSizes"/> that does (or <paramref name="size"/> when none does).
+    /// </summary>
+    public static (int Width, int Height) Fit((int Width, int Height) workArea, (int Width, int Height) size) =>
+        size.Width <= workArea.Width && size.Height <= workArea.Height ? size
+        : WindowSizes.LastOrDefault(s => s.Width <= workArea.Width && s.Height <= workArea.Height) is { Width: > 0 } fits ? fits : size;
+
+    /// <summary>
     /// The sizes to offer in a window of size <paramref name="current"/> on a monitor whose work
     /// area is <paramref name="workArea"/>: those of <see cref="WindowSizes"/> that fit it, and the
     /// current size, smallest first.

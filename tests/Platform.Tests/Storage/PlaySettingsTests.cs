@@ -134,6 +134,16 @@ public sealed class PlaySettingsTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1920, 1080, 1280, 680, 1024, 576)]
+    [InlineData(1920, 1080, 1920, 1040, 1600, 900)]
+    [InlineData(1700, 950, 1920, 1040, 1700, 950)]
+    [InlineData(1280, 720, 800, 500, 1280, 720)]
+    public void A_stored_size_too_large_for_the_screen_opens_as_the_largest_offered_size_that_fits(int w, int h, int workW, int workH, int openW, int openH)
+    {
+        Assert.Equal((openW, openH), PlaySettings.Fit((workW, workH), (w, h)));
+    }
+
+    [Theory]
     [InlineData(null, 1)]
     [InlineData(-60, 0)]
     [InlineData(-45, 1)]
