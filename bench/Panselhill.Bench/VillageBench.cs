@@ -33,7 +33,7 @@ public sealed class VillageBench : IBenchmark
         var script = new StringBuilder("mode 0\nscene game2\nframes 600\nuntil VariblesGlobal.PauseGame false 20\n");
         for (var i = 0; i < Views.Length; i++)
             script.Append($"set VariblesGlobal.infoboxText view{i}\nteleport {Views[i].View} 0 -0.7 0\nlook {Views[i].Target}\nframes 240\n")
-                .Append(ChapterBench.ShotLine($"view{i}-{Views[i].View}-{Views[i].Target}"));
+                .Append(_chapter.ShotLines($"view{i}-{Views[i].View}-{Views[i].Target}"));
         return _chapter.TourFrames(script.ToString(),
             () => SceneObject.Find("PromoGame2") is not null ? "flyover" : Game.State.VariblesGlobal.infoboxText,
             Views.Select((v, i) => ($"view{i}", $"{v.View} towards {v.Target}")).Prepend(("flyover", "the fly-over")));

@@ -249,12 +249,14 @@ public sealed class CommandLineTests
         var r = RunOnReadOnlyFolder(data, "--headless", "--frames", "1", "--data-dir", data);
 
         Assert.True(r.ExitCode == 2, r.Output + r.Errors);
-        Assert.Equal($"Panselhill: --data-dir: {data} cannot be written: Read-only file system : '{Path.Combine(data, ".lock")}'", r.Errors.Trim());
+        var line = Assert.Single(r.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"Panselhill: --data-dir: {data} cannot be written: ", line);
     }
 
     /// <summary>
-    /// Runs the game with <paramref name="folder"/> mounted read-only for it alone: a bind mount in
-    /// a namespace of its own, which a privileged user's writes cannot pass as they pass permission bits.
+    /// Runs the game with <paramref name="folder"/> read-only for it: a read-only bind mount in a
+    /// mount namespace of its own, which a privileged user's writes cannot pass as they pass
+    /// permission bits; where no such mount can be made, an unprivileged user's permission bits.
     /// </summary>
     static GameProcess.Result RunOnReadOnlyFolder(string folder, params string[] args)
     {
@@ -263,12 +265,28 @@ public sealed class CommandLineTests
         {
             GameProcess.WrapperArgs = ["-rm", "sh", "-c", "mount --bind \"$0\" \"$0\" && mount -o remount,bind,ro \"$0\" && exec \"$@\"", folder];
             var r = GameProcess.Run(args, wrapper: "unshare");
-            Assert.False(r.Errors.Contains("unshare:") || r.Errors.Contains("mount:"), $"a read-only mount could not be made for the test: {r.Errors}");
-            return r;
+            if (!r.Errors.Contains("unshare:") && !r.Errors.Contains("mount:")) return r;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            // No unshare on this machine.
         }
         finally
         {
             GameProcess.WrapperArgs = saved;
+        }
+        if (OperatingSystem.IsWindows() || Environment.UserName == "root")
+            throw new InvalidOperationException("the test needs unshare and mount for a read-only bind mount, or a user without privileges");
+        var lockFile = Path.Combine(folder, Platform.Storage.DataFolderLock.FileName);
+        File.SetUnixFileMode(lockFile, UnixFileMode.UserRead);
+        File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        try
+        {
+            return GameProcess.Run(args);
+        }
+        finally
+        {
+            File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         }
     }
 

@@ -56,5 +56,15 @@ internal static class MenuTextsEnglish
         ["loaderReady"] = "Ready.",
         ["loaderPlay"] = "Play",
         ["loaderQuit"] = "Quit",
+        // The desktop's confirmations, the bad ending's second way out, the language panel's device choice and the on-screen controls.
+        ["deviceLanguage"] = "Device language",
+        ["leaveChapter"] = "Leave the chapter? Progress in it is lost.",
+        ["quitGame"] = "Quit the game?",
+        ["yes"] = "Yes",
+        ["no"] = "No",
+        ["tryAgain"] = "TRY AGAIN",
+        ["onScreenControls"] = "On-screen controls",
+        ["onScreenAlways"] = "Always",
+        ["onScreenNever"] = "Never",
     };
 }

@@ -56,5 +56,15 @@ internal static class MenuTextsGerman
         ["loaderReady"] = "Bereit.",
         ["loaderPlay"] = "Spielen",
         ["loaderQuit"] = "Beenden",
+        // The desktop's confirmations, the bad ending's second way out, the language panel's device choice and the on-screen controls.
+        ["deviceLanguage"] = "Gerätesprache",
+        ["leaveChapter"] = "Kapitel verlassen? Der Fortschritt darin geht verloren.",
+        ["quitGame"] = "Spiel beenden?",
+        ["yes"] = "Ja",
+        ["no"] = "Nein",
+        ["tryAgain"] = "NOCHMAL",
+        ["onScreenControls"] = "Bildschirmsteuerung",
+        ["onScreenAlways"] = "Immer",
+        ["onScreenNever"] = "Nie",
     };
 }

@@ -56,5 +56,15 @@ internal static class MenuTextsSpanish
         ["loaderReady"] = "Listo.",
         ["loaderPlay"] = "Jugar",
         ["loaderQuit"] = "Salir",
+        // The desktop's confirmations, the bad ending's second way out, the language panel's device choice and the on-screen controls.
+        ["deviceLanguage"] = "Idioma del dispositivo",
+        ["leaveChapter"] = "¿Salir del capítulo? Se perderá su progreso.",
+        ["quitGame"] = "¿Salir del juego?",
+        ["yes"] = "Sí",
+        ["no"] = "No",
+        ["tryAgain"] = "REINTENTAR",
+        ["onScreenControls"] = "Controles en pantalla",
+        ["onScreenAlways"] = "Siempre",
+        ["onScreenNever"] = "Nunca",
     };
 }

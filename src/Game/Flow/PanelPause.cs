@@ -39,8 +39,9 @@ public sealed class PanelPause : Behaviour
     DisplayTrial? _trial;
     int _trialRow;
     int _trialShownSeconds;
+    (string Question, Action Yes, string From)? _asking;
 
-    /// <summary>The screen shown: "pause", "settings", "brightness", "captions", "display" (keep the display change?), "controls" or "gamepad".</summary>
+    /// <summary>The screen shown: "pause", "settings", "brightness", "captions", "display" (keep the display change?), "controls", "gamepad" or "confirm".</summary>
     public string Screen => _screen;
 
     /// <summary>The key action waiting for its new key, if any.</summary>
@@ -102,11 +103,36 @@ public sealed class PanelPause : Behaviour
     /// <summary>Shows the settings screen.</summary>
     public void ShowSettings() => Show("settings");
 
+    /// <summary>
+    /// Opens a menu that asks <paramref name="question"/> with Yes and No over what is on the
+    /// screen; Yes runs <paramref name="yes"/>, No (or Escape) closes the menu and changes nothing (docs/decisions.md).
+    /// </summary>
+    public static void Ask(string question, Action yes)
+    {
+        if (CanvasAttach.Create(UiPrefabs.PanelPause, "PanelConfirm")?.GetComponent<PanelPause>() is not { } menu) return;
+        menu.StartScreen = Confirm;
+        menu.Confirming(question, yes);
+    }
+
+    /// <summary>A chapter's question before leaving it.</summary>
+    public static string LeaveChapterQuestion => MenuTexts.Get("leaveChapter");
+
+    const string Confirm = "confirm";
+
+    void Confirming(string question, Action yes)
+    {
+        _asking = (question, yes, _screen);
+        Show(Confirm);
+        // No is the safe answer, so a second Enter by mistake loses nothing.
+        Focus(1);
+    }
+
     void Back()
     {
         if (_screen == "display") EndTrial(keep: false);
         else if (_screen == "brightness" || _screen == "captions") Show("settings");
         else if (_screen == "gamepad") Show("controls");
+        else if (_screen == Confirm && StartScreen != Confirm && _asking is { } asked) Show(asked.From);
         else if (_screen == StartScreen) Resume();
         else Show(StartScreen);
     }
@@ -123,6 +149,7 @@ public sealed class PanelPause : Behaviour
             "display" => [Button(T.DeskKeep, () => EndTrial(keep: true)), Button(T.DeskRevert, () => EndTrial(keep: false))],
             "controls" => ControlRows(),
             "gamepad" => PadRows(),
+            Confirm => ConfirmRows(),
             _ => PauseRows(),
         });
         Build();
@@ -136,8 +163,14 @@ public sealed class PanelPause : Behaviour
         Button(T.DeskResume, Resume),
         Button(T.DeskSettings, () => Show("settings")),
         Button(T.DeskControls, () => Show("controls")),
-        Button(T.DeskMainMenu, ToMainMenu),
-        Button(T.DeskQuit, () => App.Quit(0)),
+        Button(T.DeskMainMenu, () => Confirming(LeaveChapterQuestion, ToMainMenu)),
+        Button(T.DeskQuit, () => Confirming(LeaveChapterQuestion, () => App.Quit(0))),
+    ];
+
+    IEnumerable<MenuRow> ConfirmRows() =>
+    [
+        Button(MenuTexts.Get("yes"), () => _asking?.Yes()),
+        Button(MenuTexts.Get("no"), Back),
     ];
 
     IEnumerable<MenuRow> SettingsRows()
@@ -162,6 +195,9 @@ public sealed class PanelPause : Behaviour
             if (StartScreen == "pause") CanvasAttach.Create(SetupPanel, "PanelSetup");
             else Resume();
         });
+        yield return Setting(MenuTexts.Get("onScreenControls"), () => OnScreenChoices[s.OnScreenControls](), d => s.OnScreenControls = (s.OnScreenControls + d + OnScreenChoices.Length) % OnScreenChoices.Length);
+        // Opened from a menu rather than a level, the keys are reached from here.
+        if (StartScreen != "pause") yield return Button(T.DeskControls, () => Show("controls"));
         yield return Button(T.DeskBack, Back);
     }
 
@@ -260,6 +296,9 @@ public sealed class PanelPause : Behaviour
         });
         yield return Button(T.DeskBack, Back);
     }
+
+    // By the setting's value: automatic, always, never.
+    static readonly Func<string>[] OnScreenChoices = [() => T.DeskAuto, () => MenuTexts.Get("onScreenAlways"), () => MenuTexts.Get("onScreenNever")];
 
     static MenuRow Button(string label, Action use) => new(label, Activate: use);
 
@@ -389,7 +428,7 @@ public sealed class PanelPause : Behaviour
     void Build()
     {
         var box = Object.Transform.FindChild("PauseBox")?.Object ?? Object;
-        _page = new MenuPage(Object, box, Title(), _rows, calibration: _screen == "brightness", hint: _screen == "controls" ? T.DeskMouseHint : "");
+        _page = new MenuPage(Object, box, Title(), _rows, calibration: _screen == "brightness", hint: _screen == "controls" ? T.DeskMouseHint : "", question: _screen == Confirm);
         Refresh();
     }
 
@@ -401,6 +440,7 @@ public sealed class PanelPause : Behaviour
         "display" => T.DeskKeepDisplay,
         "controls" => T.DeskControls,
         "gamepad" => $"{T.DeskGamepad}: {(Input.Pad.Connected ? Input.Pad.Name : T.DeskPadNone)}",
+        Confirm => _asking?.Question ?? "",
         _ => T.DeskPaused,
     };
 

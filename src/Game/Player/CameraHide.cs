@@ -54,7 +54,7 @@ public sealed class CameraHide : Behaviour, ITappable
         Resources.Instantiate(PlayerResources.SoundCabinet);
         VariblesGlobal.PlayerHide = 1;
         _used = true;
-        // The tip has been followed; left up, it would hang over the view from inside.
+        // The tip has been followed; left up, it would hang over the view from inside (docs/decisions.md).
         InfoBox.Withdraw(VariblesGlobalText.Text13);
         if (Cam is not null) Cam.Enabled = true;
     }

@@ -152,6 +152,7 @@ internal static class EnglishTexts
         ["DeskKeyPause"] = "Pause",
         ["DeskKeyScreenshot"] = "Screenshot",
         ["DeskKeyFullScreen"] = "Full screen",
+        ["DeskKeyHideInterface"] = "Hide interface",
         ["CaptionGrannySteps"] = "Granny's footsteps",
         ["CaptionGrandpaSteps"] = "Grandpa's footsteps",
         ["CaptionDogPaws"] = "Dog's paws",

@@ -152,6 +152,7 @@ internal static class GermanTexts
         ["DeskKeyPause"] = "Pause",
         ["DeskKeyScreenshot"] = "Bildschirmfoto",
         ["DeskKeyFullScreen"] = "Vollbild",
+        ["DeskKeyHideInterface"] = "Oberfläche ausblenden",
         ["CaptionGrannySteps"] = "Omas Schritte",
         ["CaptionGrandpaSteps"] = "Opas Schritte",
         ["CaptionDogPaws"] = "Pfoten des Hundes",

@@ -151,6 +151,7 @@ internal static class JapaneseTexts
         ["DeskKeyPause"] = "一時停止",
         ["DeskKeyScreenshot"] = "スクリーンショット",
         ["DeskKeyFullScreen"] = "全画面",
+        ["DeskKeyHideInterface"] = "UIを隠す",
         ["CaptionGrannySteps"] = "おばあちゃんの足音",
         ["CaptionGrandpaSteps"] = "おじいちゃんの足音",
         ["CaptionDogPaws"] = "犬の足音",

@@ -152,6 +152,7 @@ internal static class RussianTexts
         ["DeskKeyPause"] = "Пауза",
         ["DeskKeyScreenshot"] = "Снимок экрана",
         ["DeskKeyFullScreen"] = "Полный экран",
+        ["DeskKeyHideInterface"] = "Скрыть интерфейс",
         ["CaptionGrannySteps"] = "Шаги бабки",
         ["CaptionGrandpaSteps"] = "Шаги деда",
         ["CaptionDogPaws"] = "Лапы собаки",

@@ -152,6 +152,7 @@ internal static class SpanishTexts
         ["DeskKeyPause"] = "Pausa",
         ["DeskKeyScreenshot"] = "Captura de pantalla",
         ["DeskKeyFullScreen"] = "Pantalla completa",
+        ["DeskKeyHideInterface"] = "Ocultar interfaz",
         ["CaptionGrannySteps"] = "Pasos de la abuela",
         ["CaptionGrandpaSteps"] = "Pasos del abuelo",
         ["CaptionDogPaws"] = "Patas del perro",

@@ -152,6 +152,7 @@ internal static class TurkishTexts
         ["DeskKeyPause"] = "Duraklat",
         ["DeskKeyScreenshot"] = "Ekran görüntüsü",
         ["DeskKeyFullScreen"] = "Tam ekran",
+        ["DeskKeyHideInterface"] = "Arayüzü gizle",
         ["CaptionGrannySteps"] = "Ninenin ayak sesleri",
         ["CaptionGrandpaSteps"] = "Dedenin ayak sesleri",
         ["CaptionDogPaws"] = "Köpeğin patileri",

@@ -30,7 +30,7 @@ public sealed class VariblesGlobalText : Behaviour
     public static string DeskWindowSize = "", DeskFrameLimit = "", DeskVSync = "", DeskCaptions = "", DeskCaptionLevel = "", DeskOn = "", DeskOff = "", DeskResetKeys = "";
     public static string DeskPressKey = "", DeskSwapped = "", DeskRefused = "", DeskKeyWalkForward = "", DeskKeyWalkBack = "", DeskKeyWalkLeft = "", DeskKeyWalkRight = "", DeskKeyUse = "";
     public static string DeskKeyDrop = "", DeskKeyFire = "", DeskKeyCrouch = "", DeskKeyDrink = "", DeskKeyLeaveHiding = "", DeskKeyJump = "", DeskKeyPause = "", DeskKeyScreenshot = "";
-    public static string DeskKeyFullScreen = "", DeskRenderScale = "", DeskAuto = "", DeskMouseHint = "";
+    public static string DeskKeyFullScreen = "", DeskKeyHideInterface = "", DeskRenderScale = "", DeskAuto = "", DeskMouseHint = "";
     public static string DeskGamepad = "", DeskPadNone = "", DeskPadLookSpeed = "", DeskPadInvert = "", DeskPadDeadZone = "", DeskPressButton = "";
 
     // Captions of the sounds that matter to play. Not part of the 63 texts.
@@ -69,7 +69,11 @@ public sealed class VariblesGlobalText : Behaviour
     public string SelectLanguage = "";
 
     // Runs when the object is created, so the table is full before any menu behaviour starts.
-    protected override void Awake() => SelectLanguage = Fill(DeviceLanguage.Current());
+    protected override void Awake()
+    {
+        RememberedChoices.Restore();
+        SelectLanguage = Fill(DeviceLanguage.Current());
+    }
 
     /// <summary>
     /// Fills the whole table: English first, then the translated entries of the chosen

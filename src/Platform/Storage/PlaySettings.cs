@@ -45,6 +45,7 @@ public sealed class PlaySettings : EngineSystem
     int _captionSize = 1;
     float _captionBackground = DefaultCaptionBackground;
     int _padLookSpeed = 100;
+    int _onScreenControls;
     float _padDeadZone = DefaultPadDeadZone;
 
     /// <summary>The pad sticks' dead zone until the player sets another.</summary>
@@ -168,6 +169,9 @@ public sealed class PlaySettings : EngineSystem
     /// <summary>The opacity of the band behind a caption, 0..1 in tenths.</summary>
     public float CaptionBackground { get => _captionBackground; set => Set(ref _captionBackground, MathF.Round(Math.Clamp(value, 0f, 1f), 1), "Settings.CaptionBackground"); }
 
+    /// <summary>When the touch controls (joystick, jump and crouch arrows) are drawn: 0 automatic (while a touch or click on them was the last way of playing), 1 always, 2 never.</summary>
+    public int OnScreenControls { get => _onScreenControls; set => Set(ref _onScreenControls, Math.Clamp(value, 0, 2), "Settings.OnScreenControls"); }
+
     /// <summary>
     /// The share of pixels the 3D view is drawn with (the render registry's). Until the player
     /// picks one it is what the content setting "renderScale" or the engine option says; a
@@ -264,6 +268,7 @@ public sealed class PlaySettings : EngineSystem
         _padLookSpeed = Math.Clamp(store.GetInt("Settings.PadLookSpeed", 100), 25, 300);
         _padInvert = store.GetInt("Settings.PadInvertLook", 0) != 0;
         _padDeadZone = Math.Clamp(store.GetFloat("Settings.PadDeadZone", DefaultPadDeadZone), 0f, 0.5f);
+        _onScreenControls = Math.Clamp(store.GetInt("Settings.OnScreenControls", 0), 0, 2);
         Keys.LoadFrom(store, Log.Info);
         PadButtons.LoadFrom(store, Log.Info);
         Version++;

@@ -20,6 +20,22 @@ public sealed class ReachabilityAuditTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void A_red_key_marker_in_the_cellar_the_red_key_opens_is_reported_for_the_draw_that_picks_it()
+    {
+        var house = File.ReadAllText(Path.Combine(SceneHarness.ShippedContent, "scenes", "game.json"));
+        var marker = """{"name": "RedKey1", "tag": "RedKey", "position": [0.45, 0.62, 2.2]}""";
+        Assert.Contains(marker, house);
+        using var harness = GameHarness.WithFiles(new Dictionary<string, string> { ["scenes/game.json"] = house.Replace(marker, marker.Replace("[0.45, 0.62, 2.2]", "[1.0, -3, 4.0]")) });
+        harness.Load("game");
+
+        var report = ReachabilityAudit.Run(harness, AuditPlan.For("game"));
+        output.WriteLine(report.ToString());
+
+        Assert.Contains(report.Problems, p => p.StartsWith("gm_KeyRed cannot be reached") && p.Contains("RedKey1 at (-107.1, -3.0, -91.3)"));
+        Assert.Contains(report.Problems, p => p.StartsWith("the cellar door never opens"));
+    }
+
+    [Fact]
     public void With_the_attic_hatch_boarded_over_the_attic_is_reported_as_a_dead_end_with_where_it_is_and_what_is_there()
     {
         var house = File.ReadAllText(Path.Combine(SceneHarness.ShippedContent, "scenes", "game.json"));

@@ -52,7 +52,7 @@ public sealed class PlaySettingsTests : IDisposable
     [Theory]
     [InlineData("not json at all", "starting from the defaults")]
     [InlineData("{\"Settings.MasterVolume\": \"loud\", \"Settings.FrameLimit\": 75, \"Keys.Use\": \"NoSuchKey\"}", "the default keys are used")]
-    [InlineData("{\"Keys.Use\": \"G\"}", "G is bound to both")]
+    [InlineData("{\"Keys.Use\": \"G\", \"Keys.Drop\": \"G\"}", "G is bound to both")]
     public void A_corrupt_store_falls_back_to_the_defaults_with_a_log_line(string stored, string logged)
     {
         File.WriteAllText(Path.Combine(_dir, PrefsSystem.FileName + ".json"), stored);
@@ -62,6 +62,19 @@ public sealed class PlaySettingsTests : IDisposable
         Assert.Equal(KeyBindings.Use, s.Keys.ActionOf("E"));
         Assert.Equal(KeyBindings.Drop, s.Keys.ActionOf("G"));
         Assert.Contains(engine.Log.Lines, l => l.Contains(logged));
+    }
+
+    [Fact]
+    public void Keys_kept_before_an_action_was_added_stay_and_the_new_action_gives_up_a_default_key_they_hold()
+    {
+        var before = string.Join(", ", KeyBindings.Actions.Where(a => a.Id != KeyBindings.HideInterface)
+            .Select(a => $"\"Keys.{a.Id}\": \"{(a.Id == KeyBindings.Screenshot ? "F1" : string.Join(",", a.Defaults))}\""));
+        File.WriteAllText(Path.Combine(_dir, PrefsSystem.FileName + ".json"), "{" + before + "}");
+        using var engine = NewEngine();
+        var keys = engine.GetSystem<PlaySettings>().Keys;
+        Assert.Equal(KeyBindings.Screenshot, keys.ActionOf("F1"));
+        Assert.Equal(["", ""], keys.KeysOf(KeyBindings.HideInterface));
+        Assert.Empty(engine.Log.Lines);
     }
 
     [Fact]
