@@ -52,5 +52,19 @@ internal static class MenuTextsEnglish
         ["notAvailableTitle"] = "Chapter 3",
         ["notAvailable"] = "This chapter is not available yet.\nThe road beyond the village is still closed.",
         ["playChapter1"] = "PLAY CHAPTER 1",
+        ["loaderStarting"] = "Starting up…",
+        ["loaderReady"] = "Ready.",
+        ["loaderPlay"] = "Play",
+        ["loaderQuit"] = "Quit",
+        // The desktop's confirmations, the bad ending's second way out, the language panel's device choice and the on-screen controls.
+        ["deviceLanguage"] = "Device language",
+        ["leaveChapter"] = "Leave the chapter? Progress in it is lost.",
+        ["quitGame"] = "Quit the game?",
+        ["yes"] = "Yes",
+        ["no"] = "No",
+        ["tryAgain"] = "TRY AGAIN",
+        ["onScreenControls"] = "On-screen controls",
+        ["onScreenAlways"] = "Always",
+        ["onScreenNever"] = "Never",
     };
 }

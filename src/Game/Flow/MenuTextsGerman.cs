@@ -52,5 +52,19 @@ internal static class MenuTextsGerman
         ["notAvailableTitle"] = "Kapitel 3",
         ["notAvailable"] = "Dieses Kapitel ist noch nicht verfügbar.\nDie Straße hinter dem Dorf ist noch gesperrt.",
         ["playChapter1"] = "KAPITEL 1 SPIELEN",
+        ["loaderStarting"] = "Wird gestartet…",
+        ["loaderReady"] = "Bereit.",
+        ["loaderPlay"] = "Spielen",
+        ["loaderQuit"] = "Beenden",
+        // The desktop's confirmations, the bad ending's second way out, the language panel's device choice and the on-screen controls.
+        ["deviceLanguage"] = "Gerätesprache",
+        ["leaveChapter"] = "Kapitel verlassen? Der Fortschritt darin geht verloren.",
+        ["quitGame"] = "Spiel beenden?",
+        ["yes"] = "Ja",
+        ["no"] = "Nein",
+        ["tryAgain"] = "NOCHMAL",
+        ["onScreenControls"] = "Bildschirmsteuerung",
+        ["onScreenAlways"] = "Immer",
+        ["onScreenNever"] = "Nie",
     };
 }

@@ -52,5 +52,19 @@ internal static class MenuTextsRussian
         ["notAvailableTitle"] = "Глава 3",
         ["notAvailable"] = "Эта глава пока недоступна.\nДорога за деревней ещё закрыта.",
         ["playChapter1"] = "ИГРАТЬ ГЛАВУ 1",
+        ["loaderStarting"] = "Запуск…",
+        ["loaderReady"] = "Готово.",
+        ["loaderPlay"] = "Играть",
+        ["loaderQuit"] = "Выход",
+        // The desktop's confirmations, the bad ending's second way out, the language panel's device choice and the on-screen controls.
+        ["deviceLanguage"] = "Язык устройства",
+        ["leaveChapter"] = "Покинуть главу? Прогресс в ней будет потерян.",
+        ["quitGame"] = "Выйти из игры?",
+        ["yes"] = "Да",
+        ["no"] = "Нет",
+        ["tryAgain"] = "ЕЩЁ РАЗ",
+        ["onScreenControls"] = "Экранные кнопки",
+        ["onScreenAlways"] = "Всегда",
+        ["onScreenNever"] = "Никогда",
     };
 }

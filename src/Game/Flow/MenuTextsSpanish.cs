@@ -52,5 +52,19 @@ internal static class MenuTextsSpanish
         ["notAvailableTitle"] = "Capítulo 3",
         ["notAvailable"] = "Este capítulo aún no está disponible.\nEl camino tras el pueblo sigue cerrado.",
         ["playChapter1"] = "JUGAR EL CAPÍTULO 1",
+        ["loaderStarting"] = "Iniciando…",
+        ["loaderReady"] = "Listo.",
+        ["loaderPlay"] = "Jugar",
+        ["loaderQuit"] = "Salir",
+        // The desktop's confirmations, the bad ending's second way out, the language panel's device choice and the on-screen controls.
+        ["deviceLanguage"] = "Idioma del dispositivo",
+        ["leaveChapter"] = "¿Salir del capítulo? Se perderá su progreso.",
+        ["quitGame"] = "¿Salir del juego?",
+        ["yes"] = "Sí",
+        ["no"] = "No",
+        ["tryAgain"] = "REINTENTAR",
+        ["onScreenControls"] = "Controles en pantalla",
+        ["onScreenAlways"] = "Siempre",
+        ["onScreenNever"] = "Nunca",
     };
 }

@@ -52,5 +52,19 @@ internal static class MenuTextsTurkish
         ["notAvailableTitle"] = "Bölüm 3",
         ["notAvailable"] = "Bu bölüm henüz mevcut değil.\nKöyün ötesindeki yol hâlâ kapalı.",
         ["playChapter1"] = "BÖLÜM 1'İ OYNA",
+        ["loaderStarting"] = "Başlatılıyor…",
+        ["loaderReady"] = "Hazır.",
+        ["loaderPlay"] = "Oyna",
+        ["loaderQuit"] = "Çıkış",
+        // The desktop's confirmations, the bad ending's second way out, the language panel's device choice and the on-screen controls.
+        ["deviceLanguage"] = "Cihaz dili",
+        ["leaveChapter"] = "Bölümden çıkılsın mı? Bölümdeki ilerleme kaybolur.",
+        ["quitGame"] = "Oyundan çıkılsın mı?",
+        ["yes"] = "Evet",
+        ["no"] = "Hayır",
+        ["tryAgain"] = "TEKRAR DENE",
+        ["onScreenControls"] = "Ekran kontrolleri",
+        ["onScreenAlways"] = "Her zaman",
+        ["onScreenNever"] = "Asla",
     };
 }

@@ -20,7 +20,7 @@ public sealed class CameraHide : Behaviour, ITappable
 
     public SceneObject? Player;
     public Camera? Cam;
-    public float clickTime;
+    public double clickTime;
     public bool CallGrandMA = true;
 
     bool _used;
@@ -46,7 +46,7 @@ public sealed class CameraHide : Behaviour, ITappable
 
     public void HideMe()
     {
-        // A second cabinet in reach would stack a second button and camera, and one exit would leave a camera on.
+        // A second cabinet in reach would stack a second button and camera, and one exit would leave a camera on (docs/decisions.md).
         if (VariblesGlobal.PlayerHide != 0) return;
         if (CallGrandMA && Rand.Range(0, 3) == 0 && Player is not null) HumanMa.PositionGo = Player.Transform.Position;
         var button = CanvasAttach.Create(PlayerResources.ShowMeButton, "icoShowMe");
@@ -54,7 +54,7 @@ public sealed class CameraHide : Behaviour, ITappable
         Resources.Instantiate(PlayerResources.SoundCabinet);
         VariblesGlobal.PlayerHide = 1;
         _used = true;
-        // The tip has been followed; left up, it would hang over the view from inside.
+        // The tip has been followed; left up, it would hang over the view from inside (docs/decisions.md).
         InfoBox.Withdraw(VariblesGlobalText.Text13);
         if (Cam is not null) Cam.Enabled = true;
     }

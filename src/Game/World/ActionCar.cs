@@ -20,7 +20,7 @@ public sealed class ActionCar : Behaviour, ITappable
     public SceneObject? Player;
     public SceneObject? NormalCar1_FrontLeftWheel;
     public SceneObject? NormalCar1_FrontRightWheel;
-    public float clickTime;
+    public double clickTime;
 
     public ClickRule Rule => Tap;
 

@@ -16,7 +16,7 @@ public sealed class ActionWood : Behaviour, ITappable
 
     public SceneObject? Player;
     public SceneObject? set_wood;
-    public float clickTime;
+    public double clickTime;
 
     bool _laid;
 
@@ -36,7 +36,11 @@ public sealed class ActionWood : Behaviour, ITappable
         set_wood?.SetActive(false);
     }
 
-    protected override void OnPress() => ClickToUse.Press(this, Player, Tap, ref clickTime);
+    protected override void OnPress()
+    {
+        Log.Info("CLICK");
+        ClickToUse.Press(this, Player, Tap, ref clickTime);
+    }
 
     protected override void OnRelease()
     {

@@ -9,7 +9,7 @@ namespace Panselhill.Game.World;
 /// What the hint zones share: an invisible trigger volume that acts the first time the player
 /// walks in and then removes itself, so each hint comes at most once a level. A hint about a
 /// task the player has already done would mislead, so each zone names when its task is done,
-/// and then it goes without a word.
+/// and then it goes without a word (docs/decisions.md).
 /// </summary>
 public static class HintZone
 {
