@@ -56,5 +56,16 @@ internal static class MenuTextsEnglish
         ["loaderReady"] = "Ready.",
         ["loaderPlay"] = "Play",
         ["loaderQuit"] = "Quit",
+        ["adPlaceholder"] = "AD PLACEHOLDER",
+        ["adBanner"] = "banner",
+        ["adInterstitial"] = "interstitial",
+        ["adRewarded"] = "rewarded video",
+        ["adNoService"] = "No ad service is contacted.",
+        ["adCloseIn"] = "close in {0} s",
+        ["adRewardIn"] = "reward in {0} s",
+        ["adRewardPaid"] = "reward paid",
+        ["adWatchVideo"] = "Watch a video for 3 stun-gun charges",
+        ["adClose"] = "X  Close",
+        ["adCloseNoReward"] = "Close (no reward)",
     };
 }

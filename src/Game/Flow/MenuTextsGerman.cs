@@ -56,5 +56,16 @@ internal static class MenuTextsGerman
         ["loaderReady"] = "Bereit.",
         ["loaderPlay"] = "Spielen",
         ["loaderQuit"] = "Beenden",
+        ["adPlaceholder"] = "WERBE-PLATZHALTER",
+        ["adBanner"] = "Banner",
+        ["adInterstitial"] = "Vollbildwerbung",
+        ["adRewarded"] = "Video mit Belohnung",
+        ["adNoService"] = "Es wird kein Werbedienst kontaktiert.",
+        ["adCloseIn"] = "schließen in {0} s",
+        ["adRewardIn"] = "Belohnung in {0} s",
+        ["adRewardPaid"] = "Belohnung erhalten",
+        ["adWatchVideo"] = "Video ansehen: 3 Ladungen für den Elektroschocker",
+        ["adClose"] = "X  Schließen",
+        ["adCloseNoReward"] = "Schließen (ohne Belohnung)",
     };
 }

@@ -56,5 +56,16 @@ internal static class MenuTextsJapanese
         ["loaderReady"] = "準備完了",
         ["loaderPlay"] = "プレイ",
         ["loaderQuit"] = "終了",
+        ["adPlaceholder"] = "仮の広告",
+        ["adBanner"] = "バナー",
+        ["adInterstitial"] = "全画面広告",
+        ["adRewarded"] = "報酬動画",
+        ["adNoService"] = "広告サービスには接続しません。",
+        ["adCloseIn"] = "あと{0}秒で閉じられます",
+        ["adRewardIn"] = "あと{0}秒で報酬",
+        ["adRewardPaid"] = "報酬を受け取りました",
+        ["adWatchVideo"] = "動画を見てスタンガンの弾を3つ獲得",
+        ["adClose"] = "X  閉じる",
+        ["adCloseNoReward"] = "閉じる（報酬なし）",
     };
 }

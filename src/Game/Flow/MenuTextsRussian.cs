@@ -56,5 +56,16 @@ internal static class MenuTextsRussian
         ["loaderReady"] = "Готово.",
         ["loaderPlay"] = "Играть",
         ["loaderQuit"] = "Выход",
+        ["adPlaceholder"] = "ЗАГЛУШКА РЕКЛАМЫ",
+        ["adBanner"] = "баннер",
+        ["adInterstitial"] = "полноэкранная реклама",
+        ["adRewarded"] = "видео за награду",
+        ["adNoService"] = "Никакой рекламный сервис не используется.",
+        ["adCloseIn"] = "закрыть через {0} с",
+        ["adRewardIn"] = "награда через {0} с",
+        ["adRewardPaid"] = "награда получена",
+        ["adWatchVideo"] = "Посмотреть видео: 3 заряда шокера",
+        ["adClose"] = "X  Закрыть",
+        ["adCloseNoReward"] = "Закрыть (без награды)",
     };
 }

@@ -38,7 +38,7 @@ internal static class MenuTextsSpanish
             "El juego no basará ningún anuncio en usted. Como los anuncios los dibuja el propio juego y no se envía nada sobre usted, el juego se juega exactamente igual.\n\n" +
             "Puede volver a leer estas páginas cuando quiera: PRIVACIDAD en el menú principal.",
         ["continue"] = "CONTINUAR",
-        ["chaptersTitle"] = "Elija un capítulo",
+        ["chaptersTitle"] = "Elige un capítulo",
         ["chapter1"] = "CAPÍTULO 1",
         ["chapter2"] = "CAPÍTULO 2",
         ["chapter3"] = "CAPÍTULO 3",
@@ -56,5 +56,16 @@ internal static class MenuTextsSpanish
         ["loaderReady"] = "Listo.",
         ["loaderPlay"] = "Jugar",
         ["loaderQuit"] = "Salir",
+        ["adPlaceholder"] = "MARCADOR DE ANUNCIO",
+        ["adBanner"] = "banner",
+        ["adInterstitial"] = "anuncio a pantalla completa",
+        ["adRewarded"] = "vídeo con recompensa",
+        ["adNoService"] = "No se contacta con ningún servicio de anuncios.",
+        ["adCloseIn"] = "cerrar en {0} s",
+        ["adRewardIn"] = "recompensa en {0} s",
+        ["adRewardPaid"] = "recompensa recibida",
+        ["adWatchVideo"] = "Mira un vídeo: 3 cargas del táser",
+        ["adClose"] = "X  Cerrar",
+        ["adCloseNoReward"] = "Cerrar (sin recompensa)",
     };
 }

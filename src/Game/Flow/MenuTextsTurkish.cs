@@ -38,7 +38,7 @@ internal static class MenuTextsTurkish
             "Oyun hiçbir reklamı size göre seçmeyecek. Reklamları oyunun kendisi çizdiği ve sizinle ilgili hiçbir şey gönderilmediği için oyun tamamen aynı oynanır.\n\n" +
             "Bu sayfaları istediğiniz zaman yeniden okuyabilirsiniz: ana menüde GİZLİLİK.",
         ["continue"] = "DEVAM",
-        ["chaptersTitle"] = "Bir bölüm seçin",
+        ["chaptersTitle"] = "Bir bölüm seç",
         ["chapter1"] = "BÖLÜM 1",
         ["chapter2"] = "BÖLÜM 2",
         ["chapter3"] = "BÖLÜM 3",
@@ -56,5 +56,16 @@ internal static class MenuTextsTurkish
         ["loaderReady"] = "Hazır.",
         ["loaderPlay"] = "Oyna",
         ["loaderQuit"] = "Çıkış",
+        ["adPlaceholder"] = "REKLAM YER TUTUCUSU",
+        ["adBanner"] = "afiş",
+        ["adInterstitial"] = "tam ekran reklam",
+        ["adRewarded"] = "ödüllü video",
+        ["adNoService"] = "Hiçbir reklam hizmetine bağlanılmaz.",
+        ["adCloseIn"] = "{0} sn sonra kapatılabilir",
+        ["adRewardIn"] = "{0} sn sonra ödül",
+        ["adRewardPaid"] = "ödül verildi",
+        ["adWatchVideo"] = "Video izle: 3 şok tabancası şarjı",
+        ["adClose"] = "X  Kapat",
+        ["adCloseNoReward"] = "Kapat (ödül yok)",
     };
 }
