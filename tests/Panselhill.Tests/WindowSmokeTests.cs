@@ -65,13 +65,13 @@ public sealed class WindowSmokeTests
     }
 
     [Fact]
-    public void A_screenshot_into_a_folder_that_cannot_be_made_is_one_log_line_and_the_run_ends_well()
+    public void A_screenshot_into_a_folder_that_cannot_be_made_is_one_log_line_and_the_run_exits_1()
     {
         var blocker = TempFile("a-file");
         File.WriteAllText(blocker, "in the way of the folder");
         var shot = Path.Combine(blocker, "shots", "last.png");
         var r = RunWindowed("--scene", "sandbox", "--frames", "3", "--screenshot", shot, "--data-dir", Path.GetDirectoryName(blocker)!);
-        Assert.True(r.ExitCode == 0, r.Errors);
+        Assert.True(r.ExitCode == 1, r.Errors);
         Assert.Contains($"screenshot could not be saved: {shot}", r.Errors);
         Assert.Contains("window closed after 3 frames", r.Errors);
     }

@@ -34,6 +34,10 @@ public sealed class Captions : Behaviour
     Vector3 _target;
     long _targetMovedInFrame = -10;
 
+    /// <summary>The captions on screen now, loudest first: words, side (−1 left, 0 ahead or all around, 1 right) and loudness dots; none while captions are off.</summary>
+    public IEnumerable<(string Words, int Side, int Dots)> OnScreen =>
+        PlaySettings.Current.Captions ? _lines.Select(l => (l.Text, Side(l.Pan), Dots(l.Level))) : [];
+
     /// <summary>The lines shown now, top to bottom.</summary>
     public IEnumerable<string> Shown => _texts.Where(t => t.Object.ActiveInHierarchy).Select(t => t.Value);
 

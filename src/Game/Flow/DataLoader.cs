@@ -12,7 +12,7 @@ namespace Panselhill.Game.Flow;
 /// The start-up loader: checks that the device is online, downloads the advertising
 /// configuration, hands it to the ad dispatcher, switches the ad adapters on and asks for the
 /// banner; then the player goes on to <see cref="SceneToLoad"/>. Neither request holds up the
-/// frames: both run in the background with the timeouts of the settings.
+/// frames: both run in the background with the timeouts of the settings (docs/decisions.md).
 /// </summary>
 public sealed class DataLoader : Behaviour
 {
@@ -88,11 +88,9 @@ public sealed class DataLoader : Behaviour
         Log.Info($"configuration {download}");
 
         JsonDataString = download.Text;
-        var problem = download.IsNetworkError ? download.Error! : download.Succeeded ? "" : $"status {download.Status}";
-        var config = problem.Length == 0 ? RemoteConfig.Parse(JsonDataString, out problem) : null;
+        var config = Received(download);
         if (config is null)
         {
-            Log.Info($"advertising configuration not applied: {problem}; going on without ads");
             Finish(applied: false);
             yield break;
         }
@@ -107,13 +105,32 @@ public sealed class DataLoader : Behaviour
         Finish(applied: true);
         AdStandIns.Current.Wrapper.Initialize();
 
-        // The player may move on before the 4 s are up; the dispatcher outlives this scene, so it keeps the time.
+        // The player may move on before the 4 s are up; the dispatcher outlives this scene, so it keeps the time (docs/decisions.md).
         var ads = remoteAds.Instance;
         ((Behaviour?)ads ?? this).After(4f, () =>
         {
             Prefs.Save();
             ads?.showbanner();
         });
+    }
+
+    /// <summary>
+    /// The configuration a finished download gives. A download that failed (no answer, a
+    /// timeout, an error status, a body over the limit) gives the empty one, so the adapters
+    /// still start on their defaults; a document that came but cannot be read gives null. Either
+    /// says why in one log line.
+    /// </summary>
+    static RemoteConfig? Received(WebRequest download)
+    {
+        var failure = download.IsNetworkError ? download.Error! : download.Succeeded ? null : $"status {download.Status}";
+        if (failure is not null)
+        {
+            Log.Info($"advertising configuration not downloaded: {failure}; going on with no identifiers");
+            return RemoteConfig.Empty;
+        }
+        if (RemoteConfig.Parse(download.Text, out var problem) is { } config) return config;
+        Log.Info($"advertising configuration not applied: {problem}; going on without ads");
+        return null;
     }
 
     /// <summary>Loads <see cref="SceneToLoad"/> at once.</summary>

@@ -8,7 +8,8 @@ namespace Panselhill.Game.Flow;
 /// <summary>
 /// The settings panel: look sensitivity in steps of 0.05 (past 2.0 it jumps to 3.0, and it never
 /// goes below 0.05), saved after every step, and the way back to the main menu. Its texts are
-/// found inside the panel itself, so a second panel opened over the first shows its own values.
+/// found inside the panel itself, so a second panel opened over the first shows its own values
+/// (docs/decisions.md).
 /// </summary>
 public sealed class PanelSetup : Behaviour
 {

@@ -10,7 +10,8 @@ namespace Panselhill.Game.Flow;
 /// The main menu: the opening slide of the three character pictures, the button panel (held back
 /// on the first visit of the process until the pictures have arrived plus <see cref="Timer2"/>
 /// seconds), and the operations of its buttons. Picture positions are the pictures' anchored
-/// positions; screen pixels are turned into canvas units, so the slide looks the same in any window.
+/// positions; screen pixels are turned into canvas units, so the slide looks the same in any window
+/// (docs/decisions.md).
 /// </summary>
 public sealed class StartUiMain : Behaviour
 {

@@ -28,7 +28,7 @@ public sealed class DoorGame2 : Behaviour, ITappable, INavDoor
     public bool Open;
     public float Angle;
     public float AngleY;
-    public float clickTime;
+    public double clickTime;
     public string typeGO = "";
 
     Vector3 _pose;

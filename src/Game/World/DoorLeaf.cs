@@ -7,7 +7,7 @@ namespace Panselhill.Game.World;
 /// What the doors share: the leaf snapping between its closed angle and that angle plus the
 /// door's swing, and the adversaries' bump. The two axes a door does not swing about keep the
 /// values of its first frame: read back from a rotation turned past 90 degrees about x they
-/// would come out flipped by 180.
+/// would come out flipped by 180 (docs/decisions.md).
 /// </summary>
 public static class DoorLeaf
 {

@@ -26,7 +26,7 @@ public sealed class DoorReshetka : Behaviour, ITappable
     public bool Open;
     public float Angle;
     public float AngleX;
-    public float clickTime;
+    public double clickTime;
 
     Vector3 _pose;
 

@@ -25,7 +25,7 @@ public sealed class DoorSafe : Behaviour, ITappable
     public bool Open;
     public float Angle;
     public float AngleY;
-    public float clickTime;
+    public double clickTime;
 
     Vector3 _pose;
 

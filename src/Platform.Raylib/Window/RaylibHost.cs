@@ -44,7 +44,7 @@ public static class RaylibHost
     /// <summary>The registered overlays, for loops that drive the engine themselves (measurements).</summary>
     internal static IReadOnlyList<Action> RegisteredOverlays => Overlays;
 
-    /// <summary>Opens the window, runs frames until quit, close or the frame limit, and returns the quit code.</summary>
+    /// <summary>Opens the window, runs frames until quit, close or the frame limit, and returns the quit code (1 when the screenshot asked for could not be saved).</summary>
     public static int Run(Engine engine, WindowOptions options)
     {
         var flags = ConfigFlags.ResizableWindow;
@@ -62,7 +62,7 @@ public static class RaylibHost
         var view = new ScaledView();
         var textures = CameraTextures.Current = new CameraTextures();
         var frameTimer = new FrameSettings(engine.Clock);
-        bool paused = false, hadFocus = false;
+        bool paused = false, hadFocus = false, shotMissing = false;
         long frames = 0;
         var clock = Stopwatch.StartNew();
         try
@@ -94,7 +94,7 @@ public static class RaylibHost
                     TexturePatterns.PrepareAll();
                 }
             }
-            if (options.Screenshot is { } path) DrawFrame(engine, registry, renderer, view, path);
+            if (options.Screenshot is { } path) shotMissing = DrawFrame(engine, registry, renderer, view, path) is null;
             Log.Info($"window closed after {frames} frames, {clock.Elapsed.TotalMilliseconds / Math.Max(1, frames):0.00} ms per frame");
         }
         finally
@@ -106,7 +106,8 @@ public static class RaylibHost
             engine.Window = null;
             RL.CloseWindow();
         }
-        return engine.QuitCode ?? 0;
+        // The picture asked for on the command line is the run's result: without it the run failed.
+        return shotMissing && (engine.QuitCode ?? 0) == 0 ? 1 : engine.QuitCode ?? 0;
     }
 
     static string? _requestedScreenshot;
@@ -118,7 +119,8 @@ public static class RaylibHost
     /// <summary>Saves the next frame drawn as a PNG file at <paramref name="path"/> (automation scripts).</summary>
     public static void RequestScreenshot(string path) => _requestedScreenshot = path;
 
-    static void DrawFrame(Engine engine, RenderRegistry registry, SceneRenderer renderer, ScaledView view, string? screenshot, bool notice = false)
+    /// <summary>Draws a frame and saves it when <paramref name="screenshot"/> is given; the saved file's full path, or null.</summary>
+    static string? DrawFrame(Engine engine, RenderRegistry registry, SceneRenderer renderer, ScaledView view, string? screenshot, bool notice = false)
     {
         CameraTextures.Current?.DrawDue(registry, renderer, TextFont);
         int width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
@@ -131,9 +133,11 @@ public static class RaylibHost
         TextDrawer.DrawLabels(registry.GuiLabels, TextFont);
         BrightnessOverlay.Draw(registry.Brightness);
         // The notice is drawn after the picture is taken, from this frame on, and only for the player's own key.
-        if (screenshot is not null && SaveScreen(screenshot) is { } saved && notice) ScreenshotNotice.Saved(saved);
+        var saved = screenshot is null ? null : SaveScreen(screenshot);
+        if (saved is not null && notice) ScreenshotNotice.Saved(saved);
         ScreenshotNotice.Draw(TextFont);
         RL.EndDrawing();
+        return saved;
     }
 
     /// <summary>Saves the screen as a PNG file and returns its full path; a file that cannot be written is one log line, null, and the game goes on.</summary>

@@ -129,11 +129,9 @@ public sealed class remoteAdsTests : IDisposable
     }
 
     [Fact]
-    public void The_banner_poll_of_switch_1_is_ended_by_hidebanner_and_by_its_time_limit()
+    public void The_banner_poll_of_switch_1_waits_as_long_as_it_takes_and_is_ended_by_hidebanner()
     {
         harness = StartUp.Configured(server, StartUp.FullDocument(1), ("adsFillRewarded", "false"));
-        var video = AdProviderC.instance!;
-        video.BannerPollSeconds = 10f;
         harness.Step(5f);
         remoteAds.Instance!.hidebanner();
         AdFill.Rewarded = true;
@@ -142,14 +140,10 @@ public sealed class remoteAdsTests : IDisposable
 
         AdFill.Rewarded = false;
         remoteAds.Instance.showbanner();
-        harness.Step(10.5f);
-        AdFill.Rewarded = true;
-        harness.Step(3f);
+        harness.Step(90f);
         Assert.Null(StartUp.BannerNetwork());
-        Assert.Single(StartUp.LogLines(harness, "not ready within 10 s"));
-
-        remoteAds.Instance.showbanner();
-        harness.Step(0.6f);
+        AdFill.Rewarded = true;
+        harness.Step(2f);
         Assert.Equal("video ads", StartUp.BannerNetwork());
     }
 

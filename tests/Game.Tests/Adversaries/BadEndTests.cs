@@ -51,6 +51,7 @@ public sealed class BadEndTests
         Assert.Equal("isWalking2", SceneObject.Find("chapter1dog2")!.GetComponent<chapter1dog2>()!.AnimT2);
 
         harness.Click("#PanelDeath.MainMenu");
+        harness.Frames(1);
         Assert.Equal("main", SceneManager.ActiveSceneName);
     }
 

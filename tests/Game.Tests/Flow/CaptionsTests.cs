@@ -72,6 +72,25 @@ public sealed class CaptionsTests : IDisposable
     }
 
     [Fact]
+    public void Scripts_read_the_captions_on_screen_with_their_side_and_loudness_and_nothing_while_captions_are_off()
+    {
+        BreakWood(-1f, 4f);
+        _game.Frames(2);
+        Assert.Equal("captions = []\ncaption:wood = none\n", _game.Run("get captions\nget caption:wood"));
+
+        PlaySettings.Current.Captions = true;
+        _game.Frames(1);
+        Assert.Equal(
+            $"captions = [{VariblesGlobalText.CaptionWoodBreaks}]\ncaption:wood = left\nloudness:wood = 3\ncaption:Dog barks = none\n",
+            _game.Run("get captions\nget caption:wood\nget loudness:wood\nget \"caption:Dog barks\""));
+
+        _game.Run("until caption:wood none 5");
+        BreakWood(1f, 12f);
+        Assert.Equal("caption:WOOD = right\n", _game.Run("until caption:wood right 1\nget caption:WOOD"));
+        Assert.InRange(int.Parse(_game.Run("get loudness:wood").Split(" = ")[1]), 1, 2);
+    }
+
+    [Fact]
     public void Every_captioned_sound_is_in_the_sound_bank()
     {
         Assert.All(CaptionTable.Paths, path => Assert.True(Resources.Exists(path), $"no sound \"{path}\""));

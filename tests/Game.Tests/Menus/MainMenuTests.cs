@@ -153,18 +153,37 @@ public sealed class MainMenuTests : IDisposable
         Assert.Equal(address, Assert.Single(((RecordingAddressOpener)harness.Engine.AddressOpener).Opened).AbsoluteUri);
     }
 
-    [Fact]
-    public void Quit_closes_the_window_and_start_shows_the_loading_panel_before_the_mode_screen()
+    /// <summary>What each frame drew, seen where the window draws it: after the frame has run.</summary>
+    private sealed class DrawnFrames : EngineSystem
+    {
+        public List<(string Scene, bool LoadingPanel)> Frames { get; } = new();
+
+        protected override void Render() => Frames.Add((SceneManager.ActiveSceneName, SceneObject.Find("Canvas/PanelLoad") is not null));
+    }
+
+    // On the mode screen the start button also asks for an interstitial, and serving it closes
+    // the loading panel in the same frame: the ad is what covers the change there.
+    [Theory]
+    [InlineData("main", "pregame", true)]
+    [InlineData("pregame", "chapters", false)]
+    public void A_clicked_start_button_leaves_its_frame_drawn_with_the_loading_panel_and_the_next_screen_loads_in_the_frame_after(string screen, string next, bool panelDrawn)
     {
         VariblesGlobal.MainMenuLoadCols = 1;
-        harness.Load("main");
-        Menu.StartGame();
+        harness.Load(screen);
+        var drawn = new DrawnFrames();
+        harness.Engine.AddSystem(drawn);
 
-        Assert.NotNull(SceneObject.Find("Canvas/PanelLoad"));
-        Assert.Equal("main", SceneManager.ActiveSceneName);
+        harness.Click("ButtonStart");
         harness.Frames(1);
-        Assert.Equal("pregame", SceneManager.ActiveSceneName);
 
+        Assert.Equal(next, SceneManager.ActiveSceneName);
+        Assert.Equal([(screen, panelDrawn), (next, false)], drawn.Frames);
+    }
+
+    [Fact]
+    public void Quit_closes_the_window()
+    {
+        VariblesGlobal.MainMenuLoadCols = 1;
         harness.Load("main");
         harness.Click("ButtonQuit");
         Assert.Equal(0, harness.Engine.QuitCode);

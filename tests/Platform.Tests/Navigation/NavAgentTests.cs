@@ -49,6 +49,23 @@ public sealed class NavAgentTests : IDisposable
         Assert.Equal(TestHouse.InsideCloset, agent.Destination);
     }
 
+    [Theory]
+    [InlineData(1e30f)]
+    [InlineData(-2147483649f)]
+    public void A_destination_far_out_ends_at_the_reachable_point_nearest_to_it(float far)
+    {
+        TestHouse.Build();
+        var agent = TestHouse.Agent("Granny", TestHouse.Start);
+        agent.SetDestination(new Vector3(far, 0, TestHouse.Start.Z));
+        _h.Step(8);
+
+        var p = agent.Transform.Position;
+        Assert.True(MathF.Sign(p.X - TestHouse.Start.X) == MathF.Sign(far) && MathF.Abs(p.X) < 100, $"agent at {p}");
+        Assert.Equal(Vector3.Zero, agent.Velocity);
+        var r = agent.Transform.Rotation;
+        Assert.True(float.IsFinite(r.X + r.Y + r.Z + r.W), $"rotation {r}");
+    }
+
     [Fact]
     public void Same_inputs_give_the_same_positions()
     {

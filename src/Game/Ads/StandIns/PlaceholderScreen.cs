@@ -84,6 +84,7 @@ public sealed class PlaceholderScreen
 
     bool ShowFullScreen(string resource, string network, string adUnit, Action<PlaceholderAd> begin)
     {
+        // One full-screen ad at a time (docs/decisions.md).
         if (IsFullScreenShowing) return false;
         var panel = Create(resource, resource[(resource.IndexOf('/') + 1)..]);
         if (panel?.GetComponent<PlaceholderAd>() is not PlaceholderAd ad) return false;
