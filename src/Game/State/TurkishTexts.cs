@@ -92,7 +92,7 @@ internal static class TurkishTexts
         ["CueWireCutters"] = "Yan keski",
         ["CueHammer"] = "Çekiç",
         ["CueNails"] = "Çiviler",
-        ["CueKeyDark"] = "Koyu renk anahtar",
+        ["CueKeyDark"] = "Koyu anahtar",
         ["CueKeyGreen"] = "Yeşil anahtar",
         ["CueKeyRed"] = "Kırmızı anahtar",
         ["CueCarKey"] = "Araba anahtarı",
