@@ -5,6 +5,7 @@ using Panselhill.Platform.Content;
 using Panselhill.Platform.Core;
 using Panselhill.Platform.Navigation;
 using Panselhill.Platform.Raylib.Hosting;
+using Panselhill.Platform.Raylib.Rendering;
 using Panselhill.Platform.Raylib.Window;
 
 namespace Panselhill.Bench;
@@ -47,6 +48,7 @@ internal sealed class ChapterBench(string benchName, string scene, int headlessW
         }
         foreach (var (view, ms) in tour())
             output.WriteLine($"window 1280x720, {view}: median frame {ms:0.00} ms = {1000 / ms:0} frames/s ({windowGoal})");
+        ReportBrightness(output);
     }
 
     /// <summary>
@@ -64,10 +66,32 @@ internal sealed class ChapterBench(string benchName, string scene, int headlessW
         return clock.Medians(reported);
     }
 
-    /// <summary>The script line that saves a screenshot named <paramref name="name"/>, or nothing without PANSELHILL_BENCH_SHOTS.</summary>
-    // Set, a screenshot of each viewpoint goes to this folder, to compare the look before and after a change.
-    public static string ShotLine(string name) =>
-        Environment.GetEnvironmentVariable("PANSELHILL_BENCH_SHOTS") is { } shots ? $"screenshot {Path.Combine(shots, name + ".png")}\n" : "";
+    readonly List<(string Name, string Path)> _shots = [];
+    string? _tempShots;
+
+    string ShotDirectory => Environment.GetEnvironmentVariable("PANSELHILL_BENCH_SHOTS")
+        ?? (_tempShots ??= Directory.CreateTempSubdirectory($"panselhill-{benchName}-shots-").FullName);
+
+    /// <summary>
+    /// The script lines that save a screenshot of the 3D view named <paramref name="name"/>, without
+    /// the heads-up display, for the brightness figures (into PANSELHILL_BENCH_SHOTS when set, to
+    /// compare the look before and after a change, else into a temporary folder).
+    /// </summary>
+    public string ShotLines(string name)
+    {
+        var path = Path.Combine(ShotDirectory, name + ".png");
+        _shots.Add((name, path));
+        return $"set Canvas.Canvas.Enabled false\nframes 2\nscreenshot {path}\nset Canvas.Canvas.Enabled true\n";
+    }
+
+    // Each shot's mean brightness: below about 30 of 255 a room is too dark to find its doors and items in.
+    void ReportBrightness(TextWriter output)
+    {
+        foreach (var (name, path) in _shots)
+            output.WriteLine(PictureBrightness.Mean(path) is { } mean
+                ? FormattableString.Invariant($"window 1280x720, {name}: mean brightness of the 3D view {mean:0.0} of 255 (goal >= 30)")
+                : $"window 1280x720, {name}: no screenshot at {path}");
+    }
 
     Engine NewEngine(bool headless)
     {

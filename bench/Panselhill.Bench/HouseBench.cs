@@ -14,7 +14,7 @@ public sealed class HouseBench : IBenchmark
     // Each viewpoint and what it looks at.
     static readonly (string View, string Target)[] Rooms =
     [
-        ("BenchViewLiving", "benchCushion782q1"), ("BenchViewKitchen", "kitchenFridge"), ("BenchViewHall", "GroundFloor/Stairs"),
+        ("BenchViewLiving", "CabinetLiving"), ("BenchViewKitchen", "kitchenFridge"), ("BenchViewHall", "GroundFloor/Stairs"),
         ("BenchViewWorkshop", "warbench"), ("BenchViewBackHall", "PantryShelf"), ("BenchViewGarage", "NormalCar1"),
         ("BenchViewBasement", "OldTable"), ("BenchViewLanding", "GapEdgeSouth"), ("BenchViewBedroom", "Bed"),
         ("BenchViewBathroom", "Bathtub"), ("BenchViewStorage", "CrateStack1"), ("BenchViewAttic", "OldTrunk"),
@@ -34,7 +34,7 @@ public sealed class HouseBench : IBenchmark
     {
         var script = new StringBuilder("mode 0\nscene game\nuntil count:CanvasBlack 1 2\nuntil count:CanvasBlack 0 30\n");
         foreach (var (view, target) in Rooms)
-            script.Append($"teleport {view} 0 -0.7 0\nlook {target}\nframes 240\n").Append(ChapterBench.ShotLine(RoomName(view)));
+            script.Append($"teleport {view} 0 -0.7 0\nlook {target}\nframes 240\n").Append(_chapter.ShotLines(RoomName(view)));
         return _chapter.TourFrames(script.ToString(), ViewAtPlayer, Rooms.Select(r => (r.View, RoomName(r.View))));
     }
 

@@ -14,8 +14,12 @@ public sealed class VillageBench : IBenchmark
     static readonly (string View, string Target)[] Views =
     [
         ("ViewSquare", "campfireStones"), ("ViewRiver", "canoe"), ("ViewBridge", "ActionWood"), ("ViewJetty", "canoe"),
-        ("ViewSquare", "Barn"),
+        ("ViewSquare", "Barn"), ("ViewCottage", "HouseSouthDoor"), ("ViewHouseWest", "textcode"), ("ViewHouseEast", "HouseEastDoor"),
+        ("ViewSmokehouse", "SmokehouseDoor"), ("ViewPaddleShed", "DoorGame2"), ("ViewBarn", "NailCrate"), ("ViewLoft", "Bale1"),
     ];
+
+    // Dusk just after the fly-over, and the night it deepens into, the darkest the village gets.
+    static readonly string[] Times = ["dusk", "night"];
 
     readonly ChapterBench _chapter = new("village", "game2", headlessWarmupFrames: 1200);
 
@@ -29,13 +33,18 @@ public sealed class VillageBench : IBenchmark
     IEnumerable<(string View, double Ms)> ViewFrames()
     {
         // The fly-over is measured as a view of its own: the player stands still at the start.
-        // A viewpoint repeats with another target, so the script labels each one through the info box text.
+        // Each viewpoint is seen at both times. A viewpoint repeats with another target, so the
+        // script labels each one through the info box text.
         var script = new StringBuilder("mode 0\nscene game2\nframes 600\nuntil VariblesGlobal.PauseGame false 20\n");
-        for (var i = 0; i < Views.Length; i++)
-            script.Append($"set VariblesGlobal.infoboxText view{i}\nteleport {Views[i].View} 0 -0.7 0\nlook {Views[i].Target}\nframes 240\n")
-                .Append(ChapterBench.ShotLine($"view{i}-{Views[i].View}-{Views[i].Target}"));
+        foreach (var time in Times)
+        {
+            if (time == "night") script.Append("set RenderSettings.DuskFade._age 100000\nframes 2\n");
+            for (var i = 0; i < Views.Length; i++)
+                script.Append($"set VariblesGlobal.infoboxText {time}{i}\nteleport {Views[i].View} 0 -0.7 0\nlook {Views[i].Target}\nframes 240\n")
+                    .Append(_chapter.ShotLines($"{time}{i}-{Views[i].View}-{Views[i].Target}"));
+        }
         return _chapter.TourFrames(script.ToString(),
             () => SceneObject.Find("PromoGame2") is not null ? "flyover" : Game.State.VariblesGlobal.infoboxText,
-            Views.Select((v, i) => ($"view{i}", $"{v.View} towards {v.Target}")).Prepend(("flyover", "the fly-over")));
+            Times.SelectMany(time => Views.Select((v, i) => ($"{time}{i}", $"{v.View} towards {v.Target} at {time}"))).Prepend(("flyover", "the fly-over")));
     }
 }

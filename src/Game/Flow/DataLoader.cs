@@ -1,6 +1,7 @@
 using System.Collections;
 using Panselhill.Game.Ads;
 using Panselhill.Game.Ads.StandIns;
+using Panselhill.Game.State;
 using Panselhill.Platform.Core;
 using Panselhill.Platform.Net;
 using Panselhill.Platform.Storage;
@@ -11,7 +12,8 @@ namespace Panselhill.Game.Flow;
 /// <summary>
 /// The start-up loader: checks that the device is online, downloads the advertising
 /// configuration, hands it to the ad dispatcher, switches the ad adapters on and asks for the
-/// banner; then the player goes on to <see cref="SceneToLoad"/>. Neither request holds up the
+/// banner; then the player goes on to <see cref="SceneToLoad"/> (past the consent dialog to the
+/// main menu once it has been answered on this computer). Neither request holds up the
 /// frames: both run in the background with the timeouts of the settings (docs/decisions.md).
 /// </summary>
 public sealed class DataLoader : Behaviour
@@ -30,10 +32,13 @@ public sealed class DataLoader : Behaviour
     /// <summary>Where the loader says that it cannot go on (a scene missing from this build); optional.</summary>
     public Text? notice;
 
+    const string ConsentScene = "Policy", MainScene = "main";
+
     string _probeAnswer = "";
 
     protected override void Awake()
     {
+        RememberedChoices.Restore();
         var settings = App.Settings;
         // Settings win over the scene's values, so one run can be pointed elsewhere from the command line.
         OriginalJsonSite = settings.Text("configAddress") ?? OriginalJsonSite;
@@ -158,12 +163,20 @@ public sealed class DataLoader : Behaviour
     {
         if (Engine.Current.Scenes.Source?.Exists(SceneToLoad) == true)
         {
-            SceneManager.Load(SceneToLoad);
+            SceneManager.Load(SkipAnsweredDialog(SceneToLoad));
             return;
         }
         var message = $"The scene \"{SceneToLoad}\" is not part of this build, so the game cannot go on from here.";
         Log.Info($"DataLoader: scene \"{SceneToLoad}\" does not exist");
         if (notice is not null) notice.Value = message;
+    }
+
+    // The consent dialog asks once on this computer; passing it by still loads the save, as the dialog does.
+    static string SkipAnsweredDialog(string scene)
+    {
+        if (scene != ConsentScene || !RememberedChoices.ConsentAnswered) return scene;
+        SaveLoadG.LoadData();
+        return MainScene;
     }
 
     void Finish(bool applied)

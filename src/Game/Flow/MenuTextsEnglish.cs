@@ -67,5 +67,15 @@ internal static class MenuTextsEnglish
         ["adWatchVideo"] = "Watch a video for 3 stun-gun charges",
         ["adClose"] = "X  Close",
         ["adCloseNoReward"] = "Close (no reward)",
+        // The desktop's confirmations, the bad ending's second way out, the language panel's device choice and the on-screen controls.
+        ["deviceLanguage"] = "Device language",
+        ["leaveChapter"] = "Leave the chapter? Progress in it is lost.",
+        ["quitGame"] = "Quit the game?",
+        ["yes"] = "Yes",
+        ["no"] = "No",
+        ["tryAgain"] = "TRY AGAIN",
+        ["onScreenControls"] = "On-screen controls",
+        ["onScreenAlways"] = "Always",
+        ["onScreenNever"] = "Never",
     };
 }

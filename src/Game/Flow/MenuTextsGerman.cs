@@ -67,5 +67,15 @@ internal static class MenuTextsGerman
         ["adWatchVideo"] = "Video ansehen: 3 Ladungen für den Elektroschocker",
         ["adClose"] = "X  Schließen",
         ["adCloseNoReward"] = "Schließen (ohne Belohnung)",
+        // The desktop's confirmations, the bad ending's second way out, the language panel's device choice and the on-screen controls.
+        ["deviceLanguage"] = "Gerätesprache",
+        ["leaveChapter"] = "Kapitel verlassen? Der Fortschritt darin geht verloren.",
+        ["quitGame"] = "Spiel beenden?",
+        ["yes"] = "Ja",
+        ["no"] = "Nein",
+        ["tryAgain"] = "NOCHMAL",
+        ["onScreenControls"] = "Bildschirmsteuerung",
+        ["onScreenAlways"] = "Immer",
+        ["onScreenNever"] = "Nie",
     };
 }

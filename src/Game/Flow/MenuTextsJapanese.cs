@@ -67,5 +67,15 @@ internal static class MenuTextsJapanese
         ["adWatchVideo"] = "動画を見てスタンガンの弾を3つ獲得",
         ["adClose"] = "X  閉じる",
         ["adCloseNoReward"] = "閉じる（報酬なし）",
+        // The desktop's confirmations, the bad ending's second way out, the language panel's device choice and the on-screen controls.
+        ["deviceLanguage"] = "端末の言語",
+        ["leaveChapter"] = "この章を出ますか？章の進行は失われます。",
+        ["quitGame"] = "ゲームを終了しますか？",
+        ["yes"] = "はい",
+        ["no"] = "いいえ",
+        ["tryAgain"] = "もう一度",
+        ["onScreenControls"] = "画面上の操作ボタン",
+        ["onScreenAlways"] = "常に表示",
+        ["onScreenNever"] = "表示しない",
     };
 }

@@ -67,5 +67,15 @@ internal static class MenuTextsRussian
         ["adWatchVideo"] = "Посмотреть видео: 3 заряда шокера",
         ["adClose"] = "X  Закрыть",
         ["adCloseNoReward"] = "Закрыть (без награды)",
+        // The desktop's confirmations, the bad ending's second way out, the language panel's device choice and the on-screen controls.
+        ["deviceLanguage"] = "Язык устройства",
+        ["leaveChapter"] = "Покинуть главу? Прогресс в ней будет потерян.",
+        ["quitGame"] = "Выйти из игры?",
+        ["yes"] = "Да",
+        ["no"] = "Нет",
+        ["tryAgain"] = "ЕЩЁ РАЗ",
+        ["onScreenControls"] = "Экранные кнопки",
+        ["onScreenAlways"] = "Всегда",
+        ["onScreenNever"] = "Никогда",
     };
 }

@@ -67,5 +67,15 @@ internal static class MenuTextsSpanish
         ["adWatchVideo"] = "Mira un vídeo: 3 cargas del táser",
         ["adClose"] = "X  Cerrar",
         ["adCloseNoReward"] = "Cerrar (sin recompensa)",
+        // The desktop's confirmations, the bad ending's second way out, the language panel's device choice and the on-screen controls.
+        ["deviceLanguage"] = "Idioma del dispositivo",
+        ["leaveChapter"] = "¿Salir del capítulo? Se perderá su progreso.",
+        ["quitGame"] = "¿Salir del juego?",
+        ["yes"] = "Sí",
+        ["no"] = "No",
+        ["tryAgain"] = "REINTENTAR",
+        ["onScreenControls"] = "Controles en pantalla",
+        ["onScreenAlways"] = "Siempre",
+        ["onScreenNever"] = "Nunca",
     };
 }

@@ -67,5 +67,15 @@ internal static class MenuTextsTurkish
         ["adWatchVideo"] = "Video izle: 3 şok tabancası şarjı",
         ["adClose"] = "X  Kapat",
         ["adCloseNoReward"] = "Kapat (ödül yok)",
+        // The desktop's confirmations, the bad ending's second way out, the language panel's device choice and the on-screen controls.
+        ["deviceLanguage"] = "Cihaz dili",
+        ["leaveChapter"] = "Bölümden çıkılsın mı? Bölümdeki ilerleme kaybolur.",
+        ["quitGame"] = "Oyundan çıkılsın mı?",
+        ["yes"] = "Evet",
+        ["no"] = "Hayır",
+        ["tryAgain"] = "TEKRAR DENE",
+        ["onScreenControls"] = "Ekran kontrolleri",
+        ["onScreenAlways"] = "Her zaman",
+        ["onScreenNever"] = "Asla",
     };
 }

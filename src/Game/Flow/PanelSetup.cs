@@ -44,7 +44,7 @@ public sealed class PanelSetup : Behaviour
     /// <summary>Removes the object "PanelSetup".</summary>
     public void CloseSetup() => SceneObject.Destroy(SceneObject.Find("PanelSetup"));
 
-    /// <summary>In the main menu only closes the panel; elsewhere goes back to the main menu.</summary>
+    /// <summary>In the main menu only closes the panel; elsewhere goes back to the main menu, from a level once the player has said yes.</summary>
     public void ButtonMainMenu()
     {
         if (sceneName == "main")
@@ -52,6 +52,12 @@ public sealed class PanelSetup : Behaviour
             CloseSetup();
             return;
         }
+        if (SceneObject.Find("FPSController") is not null) PanelPause.Ask(PanelPause.LeaveChapterQuestion, ToMainMenu);
+        else ToMainMenu();
+    }
+
+    static void ToMainMenu()
+    {
         LoadingPanel.Show();
         SceneManager.Load("main");
     }

@@ -11,7 +11,8 @@ namespace Panselhill.Platform.Raylib.UI;
 
 /// <summary>
 /// Draws the canvases over the 3D view in the event system's drawing order: per object its
-/// image (tinted by its button's state), a joystick's knob, then its text.
+/// image (tinted by its button's state), a joystick's knob, then its text; nothing of what a
+/// <see cref="UiHidden"/> covers.
 /// </summary>
 public sealed class CanvasRenderer
 {
@@ -32,6 +33,7 @@ public sealed class CanvasRenderer
         foreach (var node in _nodes)
         {
             var o = node.Object;
+            if (UiHidden.Covers(o)) continue;
             var rect = node.Frame.Rect;
             var tint = o.GetComponent<Button>()?.Tint(events) ?? Color.White;
             if (o.GetComponent<Image>() is { IsActiveAndEnabled: true } image) DrawImage(image, rect, tint, height);

@@ -36,6 +36,9 @@ public sealed class ScriptCommand
     /// <summary>Where the command stands in its script's list.</summary>
     internal int Index { get; set; }
 
-    /// <summary>For <c>when</c>: the index of the <c>end</c> that closes its block.</summary>
+    /// <summary>For <c>when</c> and <c>if</c>: the index of the <c>end</c> that closes its block.</summary>
     internal int BlockEnd { get; set; }
+
+    /// <summary>For <c>end</c>: whether it closes an <c>if</c> block rather than a <c>when</c> block.</summary>
+    internal bool EndsIf { get; set; }
 }

@@ -37,6 +37,7 @@ static class ScriptSyntax
         ["absent"] = "absent NAME",
         ["screenshot"] = "screenshot FILE",
         ["when"] = "when EXPR VALUE",
+        ["if"] = "if EXPR VALUE",
         ["end"] = "end",
     };
 
@@ -88,7 +89,7 @@ static class ScriptSyntax
             case "wait":
                 Count(a, 1, word);
                 return new ScriptCommand(n, word, a) { Number = Seconds(a[0]) };
-            case "when":
+            case "when" or "if":
                 Count(a, 2, word);
                 return new ScriptCommand(n, word, a) { Expression = ScriptExpression.Parse(a[0]) };
             case "end":

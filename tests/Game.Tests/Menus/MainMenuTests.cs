@@ -181,11 +181,18 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
-    public void Quit_closes_the_window()
+    public void Quit_asks_first_and_closes_the_window_on_yes()
     {
         VariblesGlobal.MainMenuLoadCols = 1;
         harness.Load("main");
         harness.Click("ButtonQuit");
+        Assert.Equal(MenuTexts.Get("quitGame"), SceneObject.Find("PauseTitle")!.GetComponent<Text>()!.Value);
+        harness.Key("Escape");
+        harness.Frames(1);
+        Assert.Null(SceneObject.Find("PanelConfirm"));
+        Assert.Null(harness.Engine.QuitCode);
+        harness.Click("ButtonQuit");
+        harness.Click("PanelConfirm/PauseBox/PausePage/Row0");
         Assert.Equal(0, harness.Engine.QuitCode);
     }
 

@@ -11,10 +11,12 @@ sealed class AuditGraph
     readonly Dictionary<int, List<int>> _onward = new();
     readonly Dictionary<int, List<int>> _back = new();
     readonly Dictionary<(int, int), List<int>> _buckets = new();
+    readonly bool[] _away;
 
     public AuditGraph(NavGrid grid)
     {
         Grid = grid;
+        _away = new bool[grid.CellCount];
         for (int c = 0; c < grid.CellCount; c++)
         {
             var p = grid.CellCenter(c);
@@ -39,6 +41,18 @@ sealed class AuditGraph
     /// <summary>His eyes over a cell crouched, to look under things.</summary>
     public Vector3 LowEye(int cell) => Grid.CellCenter(cell) + new Vector3(0, AuditScene.CrouchedEyes, 0);
 
+    /// <summary>
+    /// Makes <paramref name="cell"/> a place the player is taken away from at once (a volume that
+    /// puts him back at the spawn): he goes on only to <paramref name="to"/>, and nothing is reached from it.
+    /// </summary>
+    public void TakeAway(int cell, int to)
+    {
+        _away[cell] = true;
+        Link(cell, to);
+    }
+
+    public bool TakenAway(int cell) => _away[cell];
+
     public void Link(int from, int to)
     {
         Add(_onward, from, to);
@@ -62,7 +76,7 @@ sealed class AuditGraph
                 if (_buckets.TryGetValue((x, z), out var cells))
                     foreach (var c in cells)
                     {
-                        if (among is not null && !among[c]) continue;
+                        if (_away[c] || (among is not null && !among[c])) continue;
                         float d = Vector3.Distance(Standing(c), point);
                         if (d <= reach) found.Add((d, c));
                     }
@@ -71,12 +85,13 @@ sealed class AuditGraph
     }
 
     /// <summary>Every cell the player can get to from <paramref name="start"/>.</summary>
-    public bool[] From(int start) => Search([start], _onward);
+    public bool[] From(int start) => Search([start], _onward, forward: true);
 
     /// <summary>Every cell from which the player can get to one of <paramref name="ends"/>.</summary>
-    public bool[] To(IEnumerable<int> ends) => Search(ends, _back);
+    public bool[] To(IEnumerable<int> ends) => Search(ends, _back, forward: false);
 
-    bool[] Search(IEnumerable<int> seeds, Dictionary<int, List<int>> links)
+    // Walking leaves a cell the player is taken away from only by its link; backwards, such a cell is no way in.
+    bool[] Search(IEnumerable<int> seeds, Dictionary<int, List<int>> links, bool forward)
     {
         var seen = new bool[Grid.CellCount];
         var stack = new Stack<int>();
@@ -85,14 +100,16 @@ sealed class AuditGraph
         while (stack.Count > 0)
         {
             int c = stack.Pop();
-            for (int d = 0; d < 4; d++) Visit(Grid.Link(c, d));
+            if (!(forward && _away[c]))
+                for (int d = 0; d < 4; d++)
+                    if (Grid.Link(c, d) is var n && n >= 0 && !(!forward && _away[n])) Visit(n);
             if (links.TryGetValue(c, out var more)) foreach (var n in more) Visit(n);
         }
         return seen;
 
         void Visit(int n)
         {
-            if (n >= 0 && !seen[n]) { seen[n] = true; stack.Push(n); }
+            if (!seen[n]) { seen[n] = true; stack.Push(n); }
         }
     }
 

@@ -6,8 +6,9 @@ namespace Panselhill.Game.Tests.Reachability;
 /// <summary>
 /// What the reachability audit of one chapter scene needs besides the scene itself: where the
 /// player wakes, the escapes, the ways that walking does not find (ladders, drops, hatches),
-/// the things that stand in the way until something opens them, and the items that appear
-/// only once something is done. Names are scene-object names.
+/// the things that stand in the way until something opens them, the items that appear only
+/// once something is done, and the volumes that send him back to the spawn. Names are
+/// scene-object names.
 /// </summary>
 public sealed record AuditPlan
 {
@@ -17,6 +18,9 @@ public sealed record AuditPlan
     public IReadOnlyList<AuditLink> Links { get; init; } = [];
     public IReadOnlyList<AuditGate> Gates { get; init; } = [];
     public IReadOnlyList<AuditReveal> Reveals { get; init; } = [];
+
+    /// <summary>Trigger volumes that put the player back at the spawn the moment he is in one (the river).</summary>
+    public IReadOnlyList<string> Respawns { get; init; } = [];
 
     static readonly JsonSerializerOptions Options = new()
     {

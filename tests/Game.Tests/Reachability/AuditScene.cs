@@ -106,6 +106,19 @@ sealed class AuditScene
         return drops;
     }
 
+    /// <summary>The cells whose standing player is inside a trigger volume of one of the objects named.</summary>
+    public IEnumerable<int> InsideAny(IEnumerable<string> names, AuditGraph graph)
+    {
+        var volumes = names.Select(Find).OfType<SceneObject>()
+            .SelectMany(o => o.GetComponentsInChildren<Collider>().Where(c => c.IsTrigger)).Select(c => c.Bounds).ToList();
+        if (volumes.Count == 0) yield break;
+        for (int c = 0; c < graph.Grid.CellCount; c++)
+            if (volumes.Any(v => Inside(graph.Standing(c), v))) yield return c;
+    }
+
+    public static bool Inside(Vector3 p, (Vector3 Min, Vector3 Max) box) =>
+        p.X >= box.Min.X && p.X <= box.Max.X && p.Y >= box.Min.Y && p.Y <= box.Max.Y && p.Z >= box.Min.Z && p.Z <= box.Max.Z;
+
     /// <summary>A door the player cannot open at all: locked with nothing that opens it.</summary>
     public static bool LockedForGood(SceneObject o) => o.GetComponent<Door>() is { Lock: true } || o.GetComponent<DoorV2>() is { Lock: true };
 

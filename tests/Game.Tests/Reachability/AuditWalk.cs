@@ -34,13 +34,15 @@ sealed class AuditWalk(AuditScene scene, AuditPlan plan, List<AuditBarrier> barr
             var grid = scene.Bake(doors.Where(d => d.ActiveInHierarchy));
             var drops = scene.Drops(grid);
             Stages++;
+            int start = grid.Nearest(spawn.Transform.Position - new Vector3(0, AuditScene.Centre, 0));
             int before;
             do
             {
                 Graph = new AuditGraph(grid);
+                foreach (var c in scene.InsideAny(plan.Respawns, Graph)) Graph.TakeAway(c, start);
                 Connect();
                 foreach (var (from, to) in drops) Graph.Link(from, to);
-                Reached = Graph.From(grid.Nearest(spawn.Transform.Position - new Vector3(0, AuditScene.Centre, 0)));
+                Reached = Graph.From(start);
                 before = Had.Count;
                 Collect();
                 opened = Open();

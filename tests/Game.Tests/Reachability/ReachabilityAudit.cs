@@ -72,7 +72,7 @@ public static class ReachabilityAudit
         if (escapes.Count == 0)
             report.Add($"no escape can be made: {string.Join("; ", plan.Escapes.Select(g => $"{g.Name} needs {string.Join(", ", g.Needs.Where(n => !walk.Had.Contains(n)).DefaultIfEmpty("a way to it"))}"))}");
         var back = walk.Graph.To(ends);
-        var trapped = walk.Reached.Select((r, c) => r && !back[c]).ToArray();
+        var trapped = walk.Reached.Select((r, c) => r && !back[c] && !walk.Graph.TakenAway(c)).ToArray();
         foreach (var group in walk.Graph.Groups(trapped))
             report.Add($"dead end: {Describe(group, walk.Graph, landmarks)}: no way from there to {string.Join(" or ", plan.Escapes.Select(g => g.Name))}");
     }
@@ -84,14 +84,11 @@ public static class ReachabilityAudit
         {
             var volumes = at.GetComponentsInChildren<Collider>().Where(c => c.IsTrigger).Select(c => c.Bounds).ToList();
             float radius = volumes.Select(v => Vector3.Distance(v.Min, v.Max)).DefaultIfEmpty(0).Max();
-            return graph.Near(at.Transform.Position, radius, walk.Reached).Where(c => volumes.Any(v => Inside(graph.Standing(c), v))).ToList();
+            return graph.Near(at.Transform.Position, radius, walk.Reached).Where(c => volumes.Any(v => AuditScene.Inside(graph.Standing(c), v))).ToList();
         }
         var near = graph.Near(at.Transform.Position, goal.Reach ?? AuditSetup.ReachOf(at), walk.Reached);
         return walk.Seeing(near, AuditScene.SightPoint(at), at, all: true);
     }
-
-    static bool Inside(Vector3 p, (Vector3 Min, Vector3 Max) box) =>
-        p.X >= box.Min.X && p.X <= box.Max.X && p.Y >= box.Min.Y && p.Y <= box.Max.Y && p.Z >= box.Min.Z && p.Z <= box.Max.Z;
 
     static string Unreached(AuditTarget t, AuditWalk walk)
     {
