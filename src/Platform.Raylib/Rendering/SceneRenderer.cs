@@ -40,6 +40,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draws issued in the last frame (for measurements).</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Vertices of those draws (for measurements).</summary>
+    public long Vertices { get; private set; }
+
     /// <summary>The shader lit per vertex, for draws that need no light per pixel.</summary>
     public LitShader VertexLit => _vertexLit;
 
@@ -62,7 +65,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Draw(RenderRegistry registry, int width, int height, Font font)
     {
         DrawCalls = 0;
+        Vertices = 0;
         DrawView(registry, registry.TopCamera, width, height, font);
+        registry.LastDraws = DrawCalls;
+        registry.LastVertices = Vertices;
     }
 
     /// <summary>Clears the current target (the screen or a render texture) of <paramref name="width"/> × <paramref name="height"/> pixels and draws the scene from <paramref name="camera"/>.</summary>
@@ -109,9 +115,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _material.Shader = shader.Shader;
             UseMaterial(shader, item.Material);
             shader.SetLights(_count, _count - perPixel, _pos, _col, _dir);
-            if (item.Renderer is { } r) RL.DrawMesh(_resources.Mesh(r.MeshKey), _material, r.WorldMatrix.ToRaylib());
-            else RL.DrawMesh(item.Mesh, _material, Matrix4x4.Identity);
+            var mesh = item.Renderer is { } r ? _resources.Mesh(r.MeshKey) : item.Mesh;
+            RL.DrawMesh(mesh, _material, item.Renderer is { } moving ? moving.WorldMatrix.ToRaylib() : Matrix4x4.Identity);
             DrawCalls++;
+            Vertices += mesh.VertexCount;
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
