@@ -188,7 +188,7 @@ internal static class EnglishTexts
         ["DeskKeepDisplay"] = "Keep this display setting?",
         ["DeskKeep"] = "Keep",
         ["DeskRevert"] = "Go back",
-        ["DeskRevertIn"] = "Going back by itself in {0} s",
+        ["DeskRevertIn"] = "Reverting in {0} s",
         ["DeskCaptionSize"] = "Caption size",
         ["DeskCaptionBackground"] = "Caption background",
         ["DeskSmall"] = "Small",
@@ -205,6 +205,6 @@ internal static class EnglishTexts
         ["CueWantsCrowbar"] = "crowbar",
         ["CueWantsScrewdriver"] = "screwdriver",
         ["CueWantsPowerOff"] = "cut the power first",
-        ["CaptionCameraMeaning"] = "The red camera has seen you: the grandfather is on his way.",
+        ["CaptionCameraMeaning"] = "The red camera has seen you: Grandpa is on his way.",
     };
 }

@@ -188,7 +188,7 @@ internal static class GermanTexts
         ["DeskKeepDisplay"] = "Diese Anzeigeeinstellung behalten?",
         ["DeskKeep"] = "Behalten",
         ["DeskRevert"] = "Zurück",
-        ["DeskRevertIn"] = "Zurück von selbst in {0} s",
+        ["DeskRevertIn"] = "Automatisch zurück in {0} s",
         ["DeskCaptionSize"] = "Untertitelgröße",
         ["DeskCaptionBackground"] = "Untertitelhintergrund",
         ["DeskSmall"] = "Klein",
@@ -205,6 +205,6 @@ internal static class GermanTexts
         ["CueWantsCrowbar"] = "Brecheisen",
         ["CueWantsScrewdriver"] = "Schraubenzieher",
         ["CueWantsPowerOff"] = "erst den Strom abschalten",
-        ["CaptionCameraMeaning"] = "Die rote Kamera hat dich gesehen: Der Großvater ist unterwegs.",
+        ["CaptionCameraMeaning"] = "Die rote Kamera hat dich gesehen: Opa ist unterwegs.",
     };
 }

@@ -184,7 +184,7 @@ internal static class JapaneseTexts
         ["DeskWindowed"] = "ウィンドウ",
         ["DeskExclusive"] = "排他フルスクリーン",
         ["DeskBorderless"] = "ボーダーレスフルスクリーン",
-        ["DeskKeepDisplay"] = "この表示設定のままにしますか?",
+        ["DeskKeepDisplay"] = "この表示設定のままにしますか？",
         ["DeskKeep"] = "このまま",
         ["DeskRevert"] = "元に戻す",
         ["DeskRevertIn"] = "{0} 秒後に自動で元に戻ります",
@@ -204,6 +204,6 @@ internal static class JapaneseTexts
         ["CueWantsCrowbar"] = "バール",
         ["CueWantsScrewdriver"] = "ドライバー",
         ["CueWantsPowerOff"] = "先に電気を切る",
-        ["CaptionCameraMeaning"] = "赤いカメラに見つかった:おじいさんが向かっている。",
+        ["CaptionCameraMeaning"] = "赤いカメラに見つかった：おじいちゃんが向かっている。",
     };
 }

@@ -205,6 +205,6 @@ internal static class RussianTexts
         ["CueWantsCrowbar"] = "лом",
         ["CueWantsScrewdriver"] = "отвёртка",
         ["CueWantsPowerOff"] = "сначала отключите ток",
-        ["CaptionCameraMeaning"] = "Красная камера вас увидела: дедушка уже идёт.",
+        ["CaptionCameraMeaning"] = "Красная камера вас увидела: дед уже идёт.",
     };
 }

@@ -188,7 +188,7 @@ internal static class SpanishTexts
         ["DeskKeepDisplay"] = "¿Mantener este ajuste de pantalla?",
         ["DeskKeep"] = "Mantener",
         ["DeskRevert"] = "Volver",
-        ["DeskRevertIn"] = "Se vuelve solo en {0} s",
+        ["DeskRevertIn"] = "Se restaurará en {0} s",
         ["DeskCaptionSize"] = "Tamaño de subtítulos",
         ["DeskCaptionBackground"] = "Fondo de subtítulos",
         ["DeskSmall"] = "Pequeño",

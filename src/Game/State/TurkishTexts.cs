@@ -205,6 +205,6 @@ internal static class TurkishTexts
         ["CueWantsCrowbar"] = "levye",
         ["CueWantsScrewdriver"] = "tornavida",
         ["CueWantsPowerOff"] = "önce elektriği kes",
-        ["CaptionCameraMeaning"] = "Kırmızı kamera seni gördü: dede yolda.",
+        ["CaptionCameraMeaning"] = "Kırmızı kamera seni gördü: Dede yolda.",
     };
 }
