@@ -7,10 +7,12 @@ namespace Panselhill.Tests;
 /// </summary>
 public sealed class NewcomerWalkthroughTests
 {
-    [Fact]
-    public void Chapter_1_is_escaped_by_car_in_every_Easy_draw_and_in_most_Classic_draws()
+    [Theory]
+    [InlineData("chapter1-newcomer.txt")]
+    [InlineData("village-newcomer-canoe.txt")]
+    public void An_escape_is_made_in_every_Easy_draw_and_in_at_least_three_of_five_Classic_draws(string walkthrough)
     {
-        var plays = NewcomerPlay.PlayAll("chapter1-newcomer.txt", "Easy", "Classic");
+        var plays = NewcomerPlay.PlayAll(walkthrough, "Easy", "Classic");
 
         var report = string.Join("\n", plays);
         Assert.True(plays.Count(p => p.Mode == "Easy" && p.Escaped) == NewcomerPlay.Seeds.Length, report);
