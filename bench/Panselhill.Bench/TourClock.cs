@@ -12,7 +12,7 @@ namespace Panselhill.Bench;
 internal sealed class TourClock(string scene, Func<string?> label) : EngineSystem
 {
     const int Settle = 60;
-    readonly Dictionary<string, List<(double Ms, double? Cpu, int Draws, long Vertices)>> _frames = new();
+    readonly Dictionary<string, List<(double Ms, double? Cpu, int Draws, long Vertices, long Moving)>> _frames = new();
     long _last = Stopwatch.GetTimestamp();
     double? _lastCpu = ThreadCpuClock.Milliseconds();
 
@@ -28,7 +28,7 @@ internal sealed class TourClock(string scene, Func<string?> label) : EngineSyste
         if (!_frames.TryGetValue(at, out var list)) _frames[at] = list = new();
         // The registry holds the draws of the frame that just ended: this frame's are not drawn yet.
         var registry = Engine.GetSystem<RenderRegistry>();
-        list.Add((ms, cpu, registry.LastDraws, registry.LastVertices));
+        list.Add((ms, cpu, registry.LastDraws, registry.LastVertices, registry.LastMovingVertices));
     }
 
     /// <summary>The figures of each label after its first frames, in the order given; labels seen too briefly are left out.</summary>

@@ -50,6 +50,9 @@ public sealed class RenderRegistry : EngineSystem
     /// <summary>Vertices of those draws (for measurements).</summary>
     public long LastVertices { get; set; }
 
+    /// <summary>Vertices of those draws that were moving renderers, not static batches (for measurements).</summary>
+    public long LastMovingVertices { get; set; }
+
     /// <summary>Labels asked for in the current GUI pass.</summary>
     public List<GuiLabel> GuiLabels { get; } = new();
 
