@@ -260,20 +260,14 @@ public sealed class CommandLineTests
     /// </summary>
     static GameProcess.Result RunOnReadOnlyFolder(string folder, params string[] args)
     {
-        var saved = GameProcess.WrapperArgs;
         try
         {
-            GameProcess.WrapperArgs = ["-rm", "sh", "-c", "mount --bind \"$0\" \"$0\" && mount -o remount,bind,ro \"$0\" && exec \"$@\"", folder];
-            var r = GameProcess.Run(args, wrapper: "unshare");
+            var r = GameProcess.Run(args, wrapper: ["unshare", "-rm", "sh", "-c", "mount --bind \"$0\" \"$0\" && mount -o remount,bind,ro \"$0\" && exec \"$@\"", folder]);
             if (!r.Errors.Contains("unshare:") && !r.Errors.Contains("mount:")) return r;
         }
         catch (System.ComponentModel.Win32Exception)
         {
             // No unshare on this machine.
-        }
-        finally
-        {
-            GameProcess.WrapperArgs = saved;
         }
         if (OperatingSystem.IsWindows() || Environment.UserName == "root")
             throw new InvalidOperationException("the test needs unshare and mount for a read-only bind mount, or a user without privileges");

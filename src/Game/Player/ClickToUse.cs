@@ -128,6 +128,7 @@ public static class ClickToUse
 
     static PressResult Refuse(Behaviour member, ClickRule rule)
     {
+        if (rule.Wants is not null) LockCue.Tried(member);
         if (rule.RefusalText is { } text) InfoBox.Show(text());
         if (rule.RefusalSound is { } sound) Resources.Instantiate(sound, member.Transform.Position, Quaternion.Identity);
         return PressResult.Refused;

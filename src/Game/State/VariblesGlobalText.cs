@@ -38,6 +38,12 @@ public sealed class VariblesGlobalText : Behaviour
     public static string CaptionDoorMoves = "", CaptionDoorShuts = "", CaptionDoorBreaks = "", CaptionWoodBreaks = "", CaptionWallBreaks = "", CaptionCrash = "", CaptionCabinet = "", CaptionBlow = "";
     public static string CaptionCameraZone = "", CaptionHeard = "";
 
+    // Display modes, caption settings, what a lock wants once tried, and the camera icon's meaning. Not part of the 63 texts.
+    public static string DeskDisplay = "", DeskWindowed = "", DeskExclusive = "", DeskBorderless = "", DeskKeepDisplay = "", DeskKeep = "", DeskRevert = "", DeskRevertIn = "";
+    public static string DeskCaptionSize = "", DeskCaptionBackground = "", DeskSmall = "", DeskMedium = "", DeskLarge = "", DeskCaptionAll = "", DeskCaptionNormal = "", DeskCaptionLoud = "";
+    public static string CueSafe = "", CueGrate = "", CueWantsKeyRed = "", CueWantsKeyGreen = "", CueWantsKeyDark = "", CueWantsCrowbar = "", CueWantsScrewdriver = "", CueWantsPowerOff = "";
+    public static string CaptionCameraMeaning = "";
+
     /// <summary>The translated tables in the order in which the language name is matched.</summary>
     internal static readonly IReadOnlyList<(string Language, IReadOnlyDictionary<string, string> Entries)> Translations =
     [

@@ -11,6 +11,7 @@ namespace Panselhill.Game.World;
 /// A hinged house door, locked until the player holds its key. A locked door rattles at any
 /// distance when tapped without the key; a press with the key in reach unlocks it for good.
 /// Adversaries open it by walking into it, locked or not, so the navigation plans through it.
+/// A door locked with a coloured key carries that key's mark.
 /// </summary>
 public sealed class Door : Behaviour, ITappable, INavDoor
 {
@@ -19,6 +20,7 @@ public sealed class Door : Behaviour, ITappable, INavDoor
         Condition = ClickRule.When<Door>(d => !d.Lock || VariblesGlobal.SelectObject == d.LockNameKey),
         ConditionBeforeReach = true,
         RefusalSound = GameSounds.DoorClose,
+        Wants = ClickRule.Asks<Door>(d => d.Lock ? LockCue.KeyWord(d.LockNameKey) : ""),
     };
 
     public SceneObject? Player;
@@ -39,6 +41,7 @@ public sealed class Door : Behaviour, ITappable, INavDoor
         Player = ClickToUse.FindPlayer();
         _pose = Transform.EulerAngles;
         AngleY = _pose.Y;
+        if (Lock) LockMark.Fit(Object, LockNameKey);
     }
 
     protected override void OnPress()

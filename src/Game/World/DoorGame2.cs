@@ -20,6 +20,7 @@ public sealed class DoorGame2 : Behaviour, ITappable, INavDoor
         ConditionBeforeReach = true,
         RefusalText = () => VariblesGlobalText.Text50,
         RefusalSound = GameSounds.DoorClose,
+        Wants = _ => VariblesGlobal.game2_OpenDoor == 1 ? "" : VariblesGlobalText.CueWantsPowerOff,
     };
 
     public SceneObject? Player;

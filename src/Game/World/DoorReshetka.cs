@@ -15,9 +15,10 @@ public sealed class DoorReshetka : Behaviour, ITappable
     /// <summary>How far the opened grate drops.</summary>
     public const float Drop = 0.62f;
 
-    static readonly ClickRule Tap = new(TapKind.Door, 4f)
+    static readonly ClickRule Tap = new(TapKind.Grate, 4f)
     {
         RequiredItem = "Crowbar",
+        Wants = _ => VariblesGlobalText.CueWantsCrowbar,
         RefusalText = () => VariblesGlobalText.Text20,
         Release = ReleaseOptions.ItemAtRelease,
     };

@@ -12,9 +12,10 @@ namespace Panselhill.Platform.Raylib.Window;
 /// <summary>
 /// Runs the engine in a native window: each frame it calls the registered device pollers,
 /// runs the engine frame, draws the cameras' render textures that are due, the 3D scene, then every registered screen-space overlay in
-/// registration order, then the immediate-mode GUI, then the player's brightness. The full
-/// screen key (F11) switches <see cref="PlaySettings.Fullscreen"/>, which the window follows
-/// with the settings' window size; the screenshot key (F12) saves a PNG in "Screenshots" under
+/// registration order, then the immediate-mode GUI, then the player's brightness. The window
+/// opens in the settings' display mode (or full screen when the launch asks); the full screen
+/// key (F11) switches <see cref="PlaySettings.Fullscreen"/> from the mode the window is in, and
+/// the settings switch and resize the window themselves; the screenshot key (F12) saves a PNG in "Screenshots" under
 /// the data directory and says so on screen for a moment; closing the window ends the run. Losing focus or being
 /// minimised pauses game time and mutes the sound (and tells the behaviours), coming back resumes them.
 /// </summary>
@@ -55,8 +56,14 @@ public static class RaylibHost
         if (!RL.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no display or no OpenGL 3.3)");
         RL.SetExitKey(KeyboardKey.Null);
         var settings = engine.GetSystem<PlaySettings>();
-        var window = new WindowSettings(settings, options.Fullscreen || settings.Fullscreen);
-        engine.Window = new RaylibWindow();
+        var window = new RaylibWindow();
+        engine.Window = window;
+        // A stored size from a larger monitor would open partly off this one.
+        if (options.FitToScreen && PlaySettings.Fit(window.WorkArea, (window.Width, window.Height)) is var fits && fits != (window.Width, window.Height))
+            window.Resize(fits.Width, fits.Height);
+        // A full screen asked for at launch is shown without becoming the player's setting.
+        var startMode = options.Fullscreen && !settings.Fullscreen ? DisplayMode.Fullscreen : settings.DisplayMode;
+        if (startMode != DisplayMode.Windowed) window.Show(startMode == DisplayMode.Borderless && !window.OffersBorderless ? DisplayMode.Fullscreen : startMode);
         var registry = engine.GetSystem<RenderRegistry>();
         var renderer = new SceneRenderer();
         var view = new ScaledView();
@@ -70,7 +77,6 @@ public static class RaylibHost
             while (!RL.WindowShouldClose() && engine.QuitCode is null && (options.Frames is null || frames < options.Frames))
             {
                 frameTimer.Apply();
-                window.Apply();
                 // Some desktops (and a bare X server) never give focus: only losing it after having had it pauses.
                 bool focused = RL.IsWindowFocused();
                 hadFocus |= focused;
@@ -82,7 +88,7 @@ public static class RaylibHost
                 }
                 foreach (var poll in Pollers) poll();
                 engine.RunFrame(frames == 0 ? 1f / 60f : RL.GetFrameTime());
-                if (ActionPressed(engine, KeyBindings.FullScreen)) settings.Fullscreen = !settings.Fullscreen;
+                if (ActionPressed(engine, KeyBindings.FullScreen)) settings.Fullscreen = window.Mode == DisplayMode.Windowed;
                 var byKey = _requestedScreenshot is null && ActionPressed(engine, KeyBindings.Screenshot);
                 var shot = byKey ? ScreenshotPath() : _requestedScreenshot;
                 _requestedScreenshot = null;

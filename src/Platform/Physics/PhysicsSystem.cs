@@ -31,6 +31,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     readonly List<Jitter2.Collision.IDynamicTreeProxy> _nearby = new();
     int _steps;
     readonly List<Collider> _colliders = new();
+    readonly List<CharacterController> _controllers = new();
     readonly ContactTracker _tracker = new();
     World? _world;
     Task<World>? _making;
@@ -49,6 +50,9 @@ public sealed partial class PhysicsSystem : EngineSystem
 
     /// <summary>Every collider in the world (static ones, those on rigid bodies, character controllers), in no particular order.</summary>
     public IReadOnlyList<Collider> Colliders => _colliders;
+
+    /// <summary>The character controllers in the world: the bodies that walking agents must go round, as nothing pushes them aside.</summary>
+    public IReadOnlyList<CharacterController> Controllers => _controllers;
 
     /// <summary>Number of trigger and touching pairs found by the last step.</summary>
     public int ContactPairs => _tracker.PairCount;
@@ -100,6 +104,7 @@ public sealed partial class PhysicsSystem : EngineSystem
                 b.Owner.System = null;
             }
         _colliders.Clear();
+        _controllers.Clear();
         _statics.Clear();
         _movers.Clear();
         if (Live) World.Dispose();
@@ -111,8 +116,9 @@ public sealed partial class PhysicsSystem : EngineSystem
         if (c.Host is not null || !Live) return;
         c.System = this;
         Enlist(_colliders, c);
-        if (c is CharacterController)
+        if (c is CharacterController controller)
         {
+            _controllers.Add(controller);
             var own = NewBody(BodyKind.Controller, c.Transform, null, MotionType.Kinematic);
             Attach(own, c);
             Enlist(_movers, own);
@@ -138,6 +144,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         if (body.Kind == BodyKind.Static) WakeAround(body);
         Detach(body, c);
         Delist(_colliders, c);
+        if (c is CharacterController controller) _controllers.Remove(controller);
         c.System = null;
         if (body.Kind == BodyKind.Rigid) ApplyMass(body.Owner!);
         else Destroy(body);

@@ -209,7 +209,7 @@ public sealed class PauseMenuTests : IDisposable
 
         _game.Key("Escape");
         _game.Click("PauseBox/PausePage/Row1");
-        _game.Click("PauseBox/PausePage/Row14");
+        _game.Click("PauseBox/PausePage/Row13");
         Assert.NotNull(SceneObject.Find("PanelSetup"));
         _game.Click("SensPlus");
         Assert.Equal(0.45f, VariblesGlobal.Sensitivity, 3);
