@@ -22,7 +22,7 @@ public static class DataFolder
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Unusable(fromCommandLine, $"{directory} cannot be used: {e.Message}");
+            Unusable(fromCommandLine, Directory.Exists(directory) ? $"{directory} cannot be written: {e.Message}" : $"{directory} cannot be used: {e.Message}");
         }
         if (held is null) throw new StartRefused($"the game is already running with this data folder ({Path.GetFullPath(directory)})");
         var removed = AtomicFile.RemoveStaleTemporaries(directory);

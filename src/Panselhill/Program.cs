@@ -43,7 +43,8 @@ public static class Program
                 if (driver.ExitCode is int early) return early;
             }
             var code = options.Headless ? HeadlessLoop.Run(engine, options.Frames) : WindowLoop.Run(engine, options);
-            return driver?.End() ?? code;
+            // A script that passed leaves the run's own result (a missing screenshot fails it).
+            return driver?.End() is int scripted && scripted != 0 ? scripted : code;
         }
         catch (Exception e) when (e is ContentError or StartRefused)
         {

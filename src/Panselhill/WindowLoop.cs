@@ -17,6 +17,7 @@ public static class WindowLoop
             {
                 Width = options.SizeGiven ? options.Width : stored.Width,
                 Height = options.SizeGiven ? options.Height : stored.Height,
+                FitToScreen = !options.SizeGiven,
                 Fullscreen = options.Fullscreen,
                 Screenshot = options.Screenshot,
                 Frames = options.Frames,

@@ -70,13 +70,24 @@ public sealed class CommandLineTests
     }
 
     [Theory]
-    [InlineData(null, "there is no display")]
-    [InlineData(":77", "the display :77 cannot be reached")]
-    public void Without_a_reachable_display_the_window_refuses_with_a_message(string? display, string message)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_a_reachable_display_the_window_refuses_with_a_message(bool displayGiven)
     {
+        var display = displayGiven ? FreeDisplay() : null;
+        var message = displayGiven ? $"the display {display} cannot be reached" : "there is no display";
         var r = GameProcess.Run(new[] { "--frames", "1" }, environment: new Dictionary<string, string?> { ["DISPLAY"] = display });
         Assert.Equal(1, r.ExitCode);
         Assert.Contains($"the window could not be opened: {message}", r.Errors);
+    }
+
+    /// <summary>A local X display no server holds now (neither its lock file nor its socket exists).</summary>
+    static string FreeDisplay()
+    {
+        for (int n = 77; n < 1000; n++)
+            if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}") && !Directory.Exists($"/tmp/.X11-unix/X{n}"))
+                return $":{n}";
+        throw new InvalidOperationException("every X display from :77 to :999 is taken");
     }
 
     [Fact]
@@ -152,6 +163,19 @@ public sealed class CommandLineTests
     [InlineData("scenes/t.json", """{ "objects": [ { "name": "A", "rotation": [0, 0, 0, 0] } ] }""", "scenes/t.json: /A: rotation: [0, 0, 0, 0] is no rotation")]
     [InlineData("scenes/t.json", """{ "objects": [ { "name": "A", "components": [ { "type": "BoxCollider", "Size": [1e30, 1, 1] } ] } ] }""",
         "scenes/t.json: /A: BoxCollider.Size: BoxCollider.Size.X must be a positive number up to 100000")]
+    [InlineData("settings.json", """{ "name": "Panselhill", "firstScene": "t", "version": "1.\ud800" }""",
+        "settings.json: \"version\" holds half of a surrogate pair (a lone \\u escape), which is not text")]
+    [InlineData("scenes/t.json", """{ "objects": [ { "name": "A", "children": [ { "name": "\udc00" } ] } ] }""",
+        "scenes/t.json: /A/?: name: \"\\udc00\" holds half of a surrogate pair")]
+    [InlineData("scenes/t.json", """
+        { "objects": [ { "name": "Ground", "components": [ { "type": "BoxCollider", "Size": [10, 0.2, 10] } ] },
+          { "name": "Dog", "components": [ { "type": "NavAgent" } ] },
+          { "name": "Far", "position": [1e30, 0, 0], "components": [ { "type": "BoxCollider", "Size": [1, 1, 1] } ] } ] }
+        """, "scenes/t.json: /Far: position: [1E+30, 0, 0] is farther out than the world allows")]
+    [InlineData("scenes/t.json", """
+        { "objects": [ { "name": "Ground", "components": [ { "type": "BoxCollider", "Size": [10, 0.2, 10] } ] },
+          { "name": "Ball", "position": [-2147483649, 3, 0], "components": [ { "type": "SphereCollider", "Radius": 0.5 }, { "type": "RigidBody" } ] } ] }
+        """, "scenes/t.json: /Ball: position: [-2.1474836E+09, 3, 0] is farther out than the world allows")]
     public void Broken_content_fails_the_check_and_the_start_with_the_same_message(string file, string text, string message)
     {
         var content = SceneHarness.WriteContent(new Dictionary<string, string>
@@ -214,6 +238,50 @@ public sealed class CommandLineTests
         running.WaitForExit();
         using var after = Held(data);
         Assert.NotNull(after);
+    }
+
+    [Fact]
+    public void A_data_folder_on_a_read_only_disk_with_an_old_lock_says_it_cannot_be_written_and_exits_2()
+    {
+        var data = Directory.CreateTempSubdirectory("panselhill-readonly-").FullName;
+        File.WriteAllText(Path.Combine(data, Platform.Storage.DataFolderLock.FileName), "");
+
+        var r = RunOnReadOnlyFolder(data, "--headless", "--frames", "1", "--data-dir", data);
+
+        Assert.True(r.ExitCode == 2, r.Output + r.Errors);
+        var line = Assert.Single(r.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"Panselhill: --data-dir: {data} cannot be written: ", line);
+    }
+
+    /// <summary>
+    /// Runs the game with <paramref name="folder"/> read-only for it: a read-only bind mount in a
+    /// mount namespace of its own, which a privileged user's writes cannot pass as they pass
+    /// permission bits; where no such mount can be made, an unprivileged user's permission bits.
+    /// </summary>
+    static GameProcess.Result RunOnReadOnlyFolder(string folder, params string[] args)
+    {
+        try
+        {
+            var r = GameProcess.Run(args, wrapper: ["unshare", "-rm", "sh", "-c", "mount --bind \"$0\" \"$0\" && mount -o remount,bind,ro \"$0\" && exec \"$@\"", folder]);
+            if (!r.Errors.Contains("unshare:") && !r.Errors.Contains("mount:")) return r;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            // No unshare on this machine.
+        }
+        if (OperatingSystem.IsWindows() || Environment.UserName == "root")
+            throw new InvalidOperationException("the test needs unshare and mount for a read-only bind mount, or a user without privileges");
+        var lockFile = Path.Combine(folder, Platform.Storage.DataFolderLock.FileName);
+        File.SetUnixFileMode(lockFile, UnixFileMode.UserRead);
+        File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        try
+        {
+            return GameProcess.Run(args);
+        }
+        finally
+        {
+            File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
     }
 
     static Platform.Storage.DataFolderLock? Held(string data) => Platform.Storage.DataFolderLock.TryAcquire(data);

@@ -10,10 +10,14 @@ public static class GameProcess
     /// <summary>The game's entry assembly, built beside the tests.</summary>
     public static string Dll => Path.Combine(AppContext.BaseDirectory, "Panselhill.dll");
 
-    public static Result Run(IEnumerable<string> args, string? workingDirectory = null, int timeoutSeconds = 120, string? wrapper = null,
+    /// <summary>
+    /// Runs the game; <paramref name="wrapper"/>, when given, is a command and its arguments put before
+    /// "dotnet" (xvfb-run, unshare). It is per call: test classes run in parallel.
+    /// </summary>
+    public static Result Run(IEnumerable<string> args, string? workingDirectory = null, int timeoutSeconds = 120, IReadOnlyList<string>? wrapper = null,
         IReadOnlyDictionary<string, string?>? environment = null)
     {
-        var start = new ProcessStartInfo(wrapper ?? "dotnet")
+        var start = new ProcessStartInfo(wrapper is { Count: > 0 } ? wrapper[0] : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -24,9 +28,9 @@ public static class GameProcess
         start.Environment["XDG_DATA_HOME"] = Directory.CreateTempSubdirectory("panselhill-xdg-").FullName;
         foreach (var (key, value) in environment ?? new Dictionary<string, string?>())
             start.Environment[key] = value;
-        if (wrapper is not null)
+        if (wrapper is { Count: > 0 })
         {
-            foreach (var w in WrapperArgs) start.ArgumentList.Add(w);
+            foreach (var w in wrapper.Skip(1)) start.ArgumentList.Add(w);
             start.ArgumentList.Add("dotnet");
         }
         start.ArgumentList.Add(Dll);
@@ -41,7 +45,4 @@ public static class GameProcess
         }
         return new Result(p.ExitCode, output.Result, errors.Result);
     }
-
-    /// <summary>Extra arguments put before "dotnet" when a wrapper such as xvfb-run is used.</summary>
-    public static string[] WrapperArgs { get; set; } = Array.Empty<string>();
 }

@@ -18,8 +18,7 @@ public sealed class WindowSmokeTests
     static GameProcess.Result RunWindowedIn(string? workingDirectory, params string[] args)
     {
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return GameProcess.Run(args, workingDirectory, timeoutSeconds: 180);
-        GameProcess.WrapperArgs = new[] { "-a", "-s", "-screen 0 1280x720x24" };
-        var xvfb = XvfbRun();
+        string[] xvfb = [XvfbRun(), "-a", "-f", AuthFile(), "-s", "-screen 0 1280x720x24"];
         for (int attempt = 1; ; attempt++)
         {
             var r = GameProcess.Run(args, workingDirectory, timeoutSeconds: 180, wrapper: xvfb);
@@ -30,6 +29,10 @@ public sealed class WindowSmokeTests
     // A server that another test's xvfb-run took over or shut down is also refused by the window library itself (on standard output).
     static bool ServerNotReady(GameProcess.Result r) =>
         r.Errors.Contains("cannot be reached", StringComparison.Ordinal) || (r.Output + r.Errors).Contains("Failed to open display", StringComparison.Ordinal);
+
+    // An authority file of our own: xvfb-run then has no temporary folder to remove, whose removal
+    // failing under load would replace the game's exit code with its own.
+    static string AuthFile() => TempFile("Xauthority");
 
     static string XvfbRun() => (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
         .Select(d => Path.Combine(d, "xvfb-run")).FirstOrDefault(File.Exists)
@@ -65,13 +68,13 @@ public sealed class WindowSmokeTests
     }
 
     [Fact]
-    public void A_screenshot_into_a_folder_that_cannot_be_made_is_one_log_line_and_the_run_ends_well()
+    public void A_screenshot_into_a_folder_that_cannot_be_made_is_one_log_line_and_the_run_exits_1()
     {
         var blocker = TempFile("a-file");
         File.WriteAllText(blocker, "in the way of the folder");
         var shot = Path.Combine(blocker, "shots", "last.png");
         var r = RunWindowed("--scene", "sandbox", "--frames", "3", "--screenshot", shot, "--data-dir", Path.GetDirectoryName(blocker)!);
-        Assert.True(r.ExitCode == 0, r.Errors);
+        Assert.True(r.ExitCode == 1, r.Errors);
         Assert.Contains($"screenshot could not be saved: {shot}", r.Errors);
         Assert.Contains("window closed after 3 frames", r.Errors);
     }
@@ -221,9 +224,8 @@ public sealed class WindowSmokeTests
     [InlineData("-screen 0 1280x720x24", "2.1", "Panselhill: the window could not be opened: no OpenGL 3.3 context could be made")]
     public void A_window_start_that_the_native_library_cannot_finish_is_caught_before_it_crashes(string server, string? glVersion, string message)
     {
-        GameProcess.WrapperArgs = new[] { "-a", "-s", server };
         var data = Directory.CreateTempSubdirectory("panselhill-data-").FullName;
-        var r = GameProcess.Run(new[] { "--frames", "3", "--data-dir", data }, timeoutSeconds: 180, wrapper: XvfbRun(),
+        var r = GameProcess.Run(new[] { "--frames", "3", "--data-dir", data }, timeoutSeconds: 180, wrapper: [XvfbRun(), "-a", "-f", AuthFile(), "-s", server],
             environment: new Dictionary<string, string?> { ["MESA_GL_VERSION_OVERRIDE"] = glVersion });
         // The exit code is the wrapper's, which fails to stop a server that already stopped.
         Assert.Contains(message, r.Errors);

@@ -52,6 +52,9 @@ public sealed class LoopbackServer : IDisposable
         return Url(path);
     }
 
+    /// <summary>How many requests every path together has had (as a proxy, a path is the whole address asked for).</summary>
+    public int AllHits => _hits.Values.Sum();
+
     /// <summary>How many requests <paramref name="path"/> has had.</summary>
     public int Hits(string path) => _hits.TryGetValue(path, out var n) ? n : 0;
 

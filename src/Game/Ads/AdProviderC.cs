@@ -6,17 +6,15 @@ namespace Panselhill.Game.Ads;
 
 /// <summary>
 /// The adapter over the platform vendor's video-ad SDK. Its banner waits for the placement to
-/// be ready, polling every 0.5 s; one poll at a time, ended by <see cref="hidebanner"/> or
-/// after <see cref="BannerPollSeconds"/>.
+/// be ready, polling every 0.5 s for as long as it takes; one poll at a time, and
+/// <see cref="hidebanner"/> ends it, so a banner never comes up after the game hid it
+/// (docs/decisions.md).
 /// </summary>
 public sealed class AdProviderC : Behaviour, IVideoAdListener
 {
     public string rewardplacement = "";
     public string interplacement = "";
     public string Bannerid = "";
-
-    /// <summary>How long a banner request keeps waiting for its placement.</summary>
-    public float BannerPollSeconds = 60f;
 
     Routine? _bannerPoll;
 
@@ -50,16 +48,8 @@ public sealed class AdProviderC : Behaviour, IVideoAdListener
 
     public IEnumerator ShowBannerWhenReady()
     {
-        for (float waited = 0f; waited < BannerPollSeconds; waited += 0.5f)
-        {
-            if (Sdk.IsReady(Bannerid))
-            {
-                Sdk.ShowBanner(Bannerid);
-                yield break;
-            }
-            yield return Wait.Seconds(0.5f);
-        }
-        Log.Info($"AdProviderC: banner placement \"{Bannerid}\" not ready within {BannerPollSeconds} s, banner not shown");
+        while (!Sdk.IsReady(Bannerid)) yield return Wait.Seconds(0.5f);
+        Sdk.ShowBanner(Bannerid);
     }
 
     public void hidebanner()

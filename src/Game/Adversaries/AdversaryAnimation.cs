@@ -9,7 +9,7 @@ public static class AdversaryAnimation
     /// <summary>The humans' parameters, in the order they are cleared.</summary>
     public static readonly string[] Human = { "die", "search", "idle", "attack", "walk" };
 
-    /// <summary>The dogs' parameters, in the order they are cleared; "die" among them so that a stun does not outlast itself.</summary>
+    /// <summary>The dogs' parameters, in the order they are cleared; "die" among them so that a stun does not outlast itself (docs/decisions.md).</summary>
     public static readonly string[] Dog = { "isIdle", "isWalking", "isWalking2", "isAttacking", "isEat", "die" };
 
     /// <summary>The dogs of the bad ending, which are never stunned.</summary>

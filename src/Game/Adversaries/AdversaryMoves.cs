@@ -8,7 +8,7 @@ namespace Panselhill.Game.Adversaries;
 /// <summary>The moves every adversary makes the same way: the teleport, the stuck check and the sight memory.</summary>
 public static class AdversaryMoves
 {
-    /// <summary>Metres a walker must cover in a frame of 1/60 s not to count as standing still; scaled to the frame's length.</summary>
+    /// <summary>Metres a walker must cover in a frame of 1/60 s not to count as standing still; scaled to the frame's length (docs/decisions.md).</summary>
     public const float StillPerSixtieth = 0.01f;
 
     /// <summary>Seconds of standing still while walking before a new target is chosen.</summary>

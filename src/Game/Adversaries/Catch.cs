@@ -175,6 +175,7 @@ public sealed class Catch
         if (VariblesGlobal.GameMode == 2 && Rules.BadEndNumber is int ending)
         {
             VariblesGlobal.BadEndNumber = ending;
+            PanelDeath.Chapter = SceneManager.ActiveSceneName;
             SceneManager.Load(BadEndScene);
         }
     }

@@ -29,7 +29,8 @@ public sealed record CatchRules
 
     /// <summary>
     /// True when the interstitial after this adversary's catches alternates: one is asked for only
-    /// while <c>ADcounter</c> is 0, and a catch that finds it at 1 sets it back to 0 instead.
+    /// while <c>ADcounter</c> is 0, and a catch that finds it at 1 sets it back to 0 instead (the
+    /// dog's: docs/decisions.md).
     /// </summary>
     public bool AdAlternates { get; init; }
 

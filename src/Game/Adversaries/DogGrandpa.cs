@@ -174,7 +174,7 @@ public sealed class DogGrandpa : Behaviour
         State = 0;
     }
 
-    // Only meat lying in the world counts: held meat is parked, hidden, at its start point.
+    // Only meat lying in the world counts: held meat is parked, hidden, at its start point (docs/decisions.md).
     void CheckBait()
     {
         if (gm_meat is not { ActiveInHierarchy: true } || Vector3.Distance(gm_meat.Transform.Position, Transform.Position) > 7f)

@@ -11,7 +11,7 @@ namespace Panselhill.Game.Flow;
 
 /// <summary>
 /// Captions of the sounds that matter (see <see cref="CaptionTable"/>), when the player has them
-/// on: one line per caption at the bottom of the screen while its sound reaches the listener
+/// on (they are until switched off), at the size and on the background the settings choose: one line per caption at the bottom of the screen while its sound reaches the listener
 /// above the settings' threshold, with « or » for a sound from the left or the right and one to
 /// three dots for how loud it is, below the info box. A noise that sent the grandmother to the player (her walking
 /// target moved as it began) is marked. The camera zone's icon has its caption too.
@@ -20,6 +20,8 @@ public sealed class Captions : Behaviour
 {
     /// <summary>Lines shown at most.</summary>
     public const int MostLines = 3;
+
+    const float BottomEdge = -348f;
 
     static readonly Color Plain = new(1f, 0.96f, 0.88f, 1f);
     static readonly Color Marked = new(1f, 0.55f, 0.45f, 1f);
@@ -31,8 +33,14 @@ public sealed class Captions : Behaviour
     readonly (string? Text, int Dots, int Side, bool Sent)[] _shownKeys = new (string?, int, int, bool)[MostLines];
     readonly List<(string Text, float Level, float Pan, bool Sent)> _lines = new();
     readonly List<Text> _texts = new();
+    readonly List<Image> _backs = new();
+    int _layoutFor = -1;
     Vector3 _target;
     long _targetMovedInFrame = -10;
+
+    /// <summary>The captions on screen now, loudest first: words, side (−1 left, 0 ahead or all around, 1 right) and loudness dots; none while captions are off.</summary>
+    public IEnumerable<(string Words, int Side, int Dots)> OnScreen =>
+        PlaySettings.Current.Captions ? _lines.Select(l => (l.Text, Side(l.Pan), Dots(l.Level))) : [];
 
     /// <summary>The lines shown now, top to bottom.</summary>
     public IEnumerable<string> Shown => _texts.Where(t => t.Object.ActiveInHierarchy).Select(t => t.Value);
@@ -42,11 +50,32 @@ public sealed class Captions : Behaviour
         _target = HumanMa.PositionGo;
         for (int i = 0; i < MostLines; i++)
         {
-            var back = MenuWidgets.Box(Object, $"Caption{i}", new Vector2(0, -250 - 40 * i), new Vector2(620, 36), new Color(0f, 0f, 0f, 0.62f));
+            var back = MenuWidgets.Box(Object, $"Caption{i}", Vector2.Zero, Vector2.One, new Color(0f, 0f, 0f, PlaySettings.DefaultCaptionBackground));
             var rect = back.GetComponent<RectTransform>()!;
             rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
-            _texts.Add(MenuWidgets.Label(back, $"Caption{i}Text", "", Vector2.Zero, new Vector2(600, 36), 22, TextAnchor.MiddleCenter));
+            _backs.Add(back.GetComponent<Image>()!);
+            _texts.Add(MenuWidgets.Label(back, $"Caption{i}Text", "", Vector2.Zero, Vector2.One, 22, TextAnchor.MiddleCenter));
             back.SetActive(false);
+        }
+    }
+
+    /// <summary>The font size of a caption line at caption size <paramref name="size"/> (0 small, 1 medium, 2 large).</summary>
+    public static int FontSize(int size) => size switch { 0 => 18, 2 => 30, _ => 22 };
+
+    // The last line keeps its bottom edge at every size; larger lines reach further up the screen.
+    void Layout(PlaySettings settings)
+    {
+        _layoutFor = settings.Version;
+        var font = FontSize(settings.CaptionSize);
+        var line = new Vector2(28f * font + 4f, font * 1.6f + 2f);
+        for (int i = 0; i < _backs.Count; i++)
+        {
+            var rect = _backs[i].Object.GetComponent<RectTransform>()!;
+            rect.SizeDelta = line;
+            rect.AnchoredPosition = new Vector2(0, BottomEdge + line.Y / 2 + (line.Y + 4f) * (MostLines - 1 - i));
+            _backs[i].Color = _backs[i].Color with { A = settings.CaptionBackground };
+            _texts[i].FontSize = font;
+            _texts[i].Object.GetComponent<RectTransform>()!.SizeDelta = line - new Vector2(20, 0);
         }
     }
 
@@ -58,6 +87,7 @@ public sealed class Captions : Behaviour
             _target = HumanMa.PositionGo;
             _targetMovedInFrame = Time.FrameCount;
         }
+        if (settings.Version != _layoutFor) Layout(settings);
         Collect(settings.CaptionThresholdDb);
         for (int i = 0; i < _texts.Count; i++)
         {
@@ -90,7 +120,8 @@ public sealed class Captions : Behaviour
             Add(VariblesGlobalText.Get(textId), sound.Level, sound.Pan, _sentHer.Contains(sound.Id));
         }
         _playing.Clear();
-        _playing.UnionWith(stillPlaying);
+        // Not UnionWith: it takes the set as an enumerable, which costs an enumerator every frame.
+        foreach (var id in stillPlaying) _playing.Add(id);
         _sentHer.IntersectWith(stillPlaying);
         if (SceneObject.Find(CaptionTable.CameraIcon) is not null) Add(VariblesGlobalText.CaptionCameraZone, 1f, 0f, false);
         _lines.Sort((a, b) => b.Level.CompareTo(a.Level));

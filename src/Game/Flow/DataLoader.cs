@@ -1,6 +1,7 @@
 using System.Collections;
 using Panselhill.Game.Ads;
 using Panselhill.Game.Ads.StandIns;
+using Panselhill.Game.State;
 using Panselhill.Platform.Core;
 using Panselhill.Platform.Net;
 using Panselhill.Platform.Storage;
@@ -11,8 +12,9 @@ namespace Panselhill.Game.Flow;
 /// <summary>
 /// The start-up loader: checks that the device is online, downloads the advertising
 /// configuration, hands it to the ad dispatcher, switches the ad adapters on and asks for the
-/// banner; then the player goes on to <see cref="SceneToLoad"/>. Neither request holds up the
-/// frames: both run in the background with the timeouts of the settings.
+/// banner; then the player goes on to <see cref="SceneToLoad"/> (past the consent dialog to the
+/// main menu once it has been answered on this computer). Neither request holds up the
+/// frames: both run in the background with the timeouts of the settings (docs/decisions.md).
 /// </summary>
 public sealed class DataLoader : Behaviour
 {
@@ -30,10 +32,13 @@ public sealed class DataLoader : Behaviour
     /// <summary>Where the loader says that it cannot go on (a scene missing from this build); optional.</summary>
     public Text? notice;
 
+    const string ConsentScene = "Policy", MainScene = "main";
+
     string _probeAnswer = "";
 
     protected override void Awake()
     {
+        RememberedChoices.Restore();
         var settings = App.Settings;
         // Settings win over the scene's values, so one run can be pointed elsewhere from the command line.
         OriginalJsonSite = settings.Text("configAddress") ?? OriginalJsonSite;
@@ -88,11 +93,9 @@ public sealed class DataLoader : Behaviour
         Log.Info($"configuration {download}");
 
         JsonDataString = download.Text;
-        var problem = download.IsNetworkError ? download.Error! : download.Succeeded ? "" : $"status {download.Status}";
-        var config = problem.Length == 0 ? RemoteConfig.Parse(JsonDataString, out problem) : null;
+        var config = Received(download);
         if (config is null)
         {
-            Log.Info($"advertising configuration not applied: {problem}; going on without ads");
             Finish(applied: false);
             yield break;
         }
@@ -107,13 +110,32 @@ public sealed class DataLoader : Behaviour
         Finish(applied: true);
         AdStandIns.Current.Wrapper.Initialize();
 
-        // The player may move on before the 4 s are up; the dispatcher outlives this scene, so it keeps the time.
+        // The player may move on before the 4 s are up; the dispatcher outlives this scene, so it keeps the time (docs/decisions.md).
         var ads = remoteAds.Instance;
         ((Behaviour?)ads ?? this).After(4f, () =>
         {
             Prefs.Save();
             ads?.showbanner();
         });
+    }
+
+    /// <summary>
+    /// The configuration a finished download gives. A download that failed (no answer, a
+    /// timeout, an error status, a body over the limit) gives the empty one, so the adapters
+    /// still start on their defaults; a document that came but cannot be read gives null. Either
+    /// says why in one log line.
+    /// </summary>
+    static RemoteConfig? Received(WebRequest download)
+    {
+        var failure = download.IsNetworkError ? download.Error! : download.Succeeded ? null : $"status {download.Status}";
+        if (failure is not null)
+        {
+            Log.Info($"advertising configuration not downloaded: {failure}; going on with no identifiers");
+            return RemoteConfig.Empty;
+        }
+        if (RemoteConfig.Parse(download.Text, out var problem) is { } config) return config;
+        Log.Info($"advertising configuration not applied: {problem}; going on without ads");
+        return null;
     }
 
     /// <summary>Loads <see cref="SceneToLoad"/> at once.</summary>
@@ -141,12 +163,20 @@ public sealed class DataLoader : Behaviour
     {
         if (Engine.Current.Scenes.Source?.Exists(SceneToLoad) == true)
         {
-            SceneManager.Load(SceneToLoad);
+            SceneManager.Load(SkipAnsweredDialog(SceneToLoad));
             return;
         }
         var message = $"The scene \"{SceneToLoad}\" is not part of this build, so the game cannot go on from here.";
         Log.Info($"DataLoader: scene \"{SceneToLoad}\" does not exist");
         if (notice is not null) notice.Value = message;
+    }
+
+    // The consent dialog asks once on this computer; passing it by still loads the save, as the dialog does.
+    static string SkipAnsweredDialog(string scene)
+    {
+        if (scene != ConsentScene || !RememberedChoices.ConsentAnswered) return scene;
+        SaveLoadG.LoadData();
+        return MainScene;
     }
 
     void Finish(bool applied)

@@ -18,4 +18,11 @@ public static class InfoBox
         VariblesGlobal.infoboxText = text;
         CanvasAttach.Create(UiPrefabs.InfoBox, "infobox");
     }
+
+    /// <summary>Takes the box off the screen before the frame is drawn when it shows <paramref name="text"/>; any other message stays.</summary>
+    public static void Withdraw(string text)
+    {
+        if (SceneObject.Find("infobox") is { } box && VariblesGlobal.infoboxText == text)
+            SceneObject.Destroy(box);
+    }
 }

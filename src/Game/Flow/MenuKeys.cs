@@ -22,7 +22,7 @@ public sealed class MenuKeys : Behaviour
     /// <summary>The screen Escape goes back to; empty: none.</summary>
     public string BackScene = "";
 
-    /// <summary>Goes back only once the main menu has been shown in this process (a dialog reached before it has nowhere to go back to).</summary>
+    /// <summary>Goes back only once the main menu has been shown in this process (a dialog reached before it has nowhere to go back to; docs/decisions.md).</summary>
     public bool OnlyAfterMainMenu;
 
     /// <summary>Works only while a modal panel is open, and leaves Escape alone: a level's panels over the game, whose keys and buttons otherwise play.</summary>

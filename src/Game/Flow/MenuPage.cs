@@ -20,6 +20,7 @@ public sealed class MenuPage
     const float MostRowHeight = 38f;
     const float FullHeight = 680f;
     const float TopUnderPicture = -120f;
+    const float QuestionRoom = 46f;
 
     readonly SceneObject _menu;
     readonly IReadOnlyList<MenuRow> _rows;
@@ -32,7 +33,8 @@ public sealed class MenuPage
     readonly float _top;
 
     /// <summary>Builds the screen "PausePage" inside <paramref name="box"/>, replacing the one there; the buttons call the <see cref="PanelPause"/> on <paramref name="menu"/>.</summary>
-    public MenuPage(SceneObject menu, SceneObject box, string title, IReadOnlyList<MenuRow> rows, bool calibration, string hint = "")
+    /// <remarks>A <paramref name="question"/> screen leaves its title room for two lines.</remarks>
+    public MenuPage(SceneObject menu, SceneObject box, string title, IReadOnlyList<MenuRow> rows, bool calibration, string hint = "", bool question = false)
     {
         _menu = menu;
         _rows = rows;
@@ -45,12 +47,13 @@ public sealed class MenuPage
         _root.Transform.SetParent(box.Transform, keepWorldPose: false);
         _focusMark = MenuWidgets.Box(_root, "PauseFocus", Vector2.Zero, new Vector2(780, RowHeight - 2), new Color(1f, 0.85f, 0.6f, 0.14f));
         // The box fits its lines: a short screen is a small box.
-        var height = calibration ? FullHeight : MathF.Min(FullHeight, rows.Count * RowHeight + 200f);
+        var titleRoom = question ? QuestionRoom : 0f;
+        var height = calibration ? FullHeight : MathF.Min(FullHeight, rows.Count * RowHeight + 200f + titleRoom);
         if (box.GetComponent<RectTransform>() is { } boxRect) boxRect.SizeDelta = boxRect.SizeDelta with { Y = height };
-        _title = MenuWidgets.Label(_root, "PauseTitle", title, new Vector2(0, height / 2 - 44), new Vector2(760, 50), 34, TextAnchor.MiddleCenter);
+        _title = MenuWidgets.Label(_root, "PauseTitle", title, new Vector2(0, height / 2 - 44 - titleRoom / 2), new Vector2(760, 50 + titleRoom), 34, TextAnchor.MiddleCenter);
         _message = MenuWidgets.Label(_root, "PauseMessage", hint, new Vector2(0, -height / 2 + 26), new Vector2(760, 32), 20, TextAnchor.MiddleCenter);
         if (calibration) CalibrationPicture(_root);
-        _top = calibration ? TopUnderPicture : height / 2 - 104;
+        _top = calibration ? TopUnderPicture : height / 2 - 104 - titleRoom;
         for (int i = 0; i < rows.Count; i++) BuildRow(rows[i], i, new Vector2(0, _top - i * RowHeight));
     }
 

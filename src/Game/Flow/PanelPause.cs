@@ -9,13 +9,16 @@ namespace Panselhill.Game.Flow;
 
 /// <summary>
 /// The pause menu of a level and the screens it opens: settings (volumes, view, brightness with
-/// its calibration picture, window, frame pacing, captions), controls (every key action with
+/// its calibration picture, display mode and window size, frame pacing, captions with their own
+/// screen of size, background and threshold), controls (every key action with
 /// its keys, rebinding and a reset) and, from there, the gamepad (whether one is plugged in, its
 /// buttons for every action with rebinding, stick look speed, invert and dead zone). While it
 /// exists game time stands still and the cursor is free. Every line works with the mouse, the
 /// keyboard and the pad: Up and Down (d-pad, left stick) move the highlight, Left and Right step
 /// a setting or pick a key slot, Enter (A) uses the line; the pause key or Escape (B, or the
-/// pad's pause button) goes back a screen, and on the first screen resumes.
+/// pad's pause button) goes back a screen, and on the first screen resumes. A changed display
+/// mode or window size asks whether to keep it, and goes back by itself after
+/// <see cref="DisplayTrial.Seconds"/> of real time without an answer (Escape goes back too).
 /// </summary>
 [RunsWhilePaused]
 public sealed class PanelPause : Behaviour
@@ -33,8 +36,12 @@ public sealed class PanelPause : Behaviour
     int _slot;
     (string Action, int Slot, bool Pad)? _capturing;
     long _openedInFrame;
+    DisplayTrial? _trial;
+    int _trialRow;
+    int _trialShownSeconds;
+    (string Question, Action Yes, string From)? _asking;
 
-    /// <summary>The screen shown: "pause", "settings", "brightness" or "controls".</summary>
+    /// <summary>The screen shown: "pause", "settings", "brightness", "captions", "display" (keep the display change?), "controls", "gamepad" or "confirm".</summary>
     public string Screen => _screen;
 
     /// <summary>The key action waiting for its new key, if any.</summary>
@@ -63,6 +70,7 @@ public sealed class PanelPause : Behaviour
             Capture(input, capture);
             return;
         }
+        if (_trial is not null) CountDown(_trial);
         if (_screen == "gamepad" && (input.Pad.PluggedIn || input.Pad.Unplugged)) _page?.Retitle(Title());
         var escape = input.Bindings.Down(input, KeyBindings.Pause) || input.KeyDown("Escape")
             || MenuInput.PadBack(input) || input.PadBindings.Down(input.Pad, KeyBindings.Pause);
@@ -95,10 +103,36 @@ public sealed class PanelPause : Behaviour
     /// <summary>Shows the settings screen.</summary>
     public void ShowSettings() => Show("settings");
 
+    /// <summary>
+    /// Opens a menu that asks <paramref name="question"/> with Yes and No over what is on the
+    /// screen; Yes runs <paramref name="yes"/>, No (or Escape) closes the menu and changes nothing (docs/decisions.md).
+    /// </summary>
+    public static void Ask(string question, Action yes)
+    {
+        if (CanvasAttach.Create(UiPrefabs.PanelPause, "PanelConfirm")?.GetComponent<PanelPause>() is not { } menu) return;
+        menu.StartScreen = Confirm;
+        menu.Confirming(question, yes);
+    }
+
+    /// <summary>A chapter's question before leaving it.</summary>
+    public static string LeaveChapterQuestion => MenuTexts.Get("leaveChapter");
+
+    const string Confirm = "confirm";
+
+    void Confirming(string question, Action yes)
+    {
+        _asking = (question, yes, _screen);
+        Show(Confirm);
+        // No is the safe answer, so a second Enter by mistake loses nothing.
+        Focus(1);
+    }
+
     void Back()
     {
-        if (_screen == "brightness") Show("settings");
+        if (_screen == "display") EndTrial(keep: false);
+        else if (_screen == "brightness" || _screen == "captions") Show("settings");
         else if (_screen == "gamepad") Show("controls");
+        else if (_screen == Confirm && StartScreen != Confirm && _asking is { } asked) Show(asked.From);
         else if (_screen == StartScreen) Resume();
         else Show(StartScreen);
     }
@@ -111,8 +145,11 @@ public sealed class PanelPause : Behaviour
         {
             "settings" => SettingsRows(),
             "brightness" => [Setting(T.DeskBrightness, () => Settings.Brightness.ToString("0.00", CultureInfo.InvariantCulture), d => Settings.Brightness += 0.05f * d), Button(T.DeskBack, Back)],
+            "captions" => CaptionRows(),
+            "display" => [Button(T.DeskKeep, () => EndTrial(keep: true)), Button(T.DeskRevert, () => EndTrial(keep: false))],
             "controls" => ControlRows(),
             "gamepad" => PadRows(),
+            Confirm => ConfirmRows(),
             _ => PauseRows(),
         });
         Build();
@@ -126,8 +163,14 @@ public sealed class PanelPause : Behaviour
         Button(T.DeskResume, Resume),
         Button(T.DeskSettings, () => Show("settings")),
         Button(T.DeskControls, () => Show("controls")),
-        Button(T.DeskMainMenu, ToMainMenu),
-        Button(T.DeskQuit, () => App.Quit(0)),
+        Button(T.DeskMainMenu, () => Confirming(LeaveChapterQuestion, ToMainMenu)),
+        Button(T.DeskQuit, () => Confirming(LeaveChapterQuestion, () => App.Quit(0))),
+    ];
+
+    IEnumerable<MenuRow> ConfirmRows() =>
+    [
+        Button(MenuTexts.Get("yes"), () => _asking?.Yes()),
+        Button(MenuTexts.Get("no"), Back),
     ];
 
     IEnumerable<MenuRow> SettingsRows()
@@ -140,20 +183,89 @@ public sealed class PanelPause : Behaviour
         yield return Setting(T.DeskInvertLook, () => OnOff(s.InvertLook), _ => s.InvertLook = !s.InvertLook);
         yield return Setting(T.DeskHeadBob, () => OnOff(s.HeadBob), _ => s.HeadBob = !s.HeadBob);
         yield return new MenuRow(T.DeskBrightness, () => s.Brightness.ToString("0.00", CultureInfo.InvariantCulture), () => Show("brightness"), d => s.Brightness += 0.05f * d);
-        yield return Setting(T.DeskFullscreen, () => OnOff(s.Fullscreen), _ => s.Fullscreen = !s.Fullscreen);
-        yield return Setting(T.DeskWindowSize, () => $"{s.WindowSize.Width} × {s.WindowSize.Height}", d => s.WindowSize = Cycle(PlaySettings.WindowSizes, s.WindowSize, d));
+        yield return Setting(T.DeskDisplay, () => DisplayName(s.DisplayMode), d => OnTrial(() => s.DisplayMode = Cycle(DisplayModes(), s.DisplayMode, d)));
+        yield return Setting(T.DeskWindowSize, () => $"{DisplayTrial.Shown.Width} × {DisplayTrial.Shown.Height}", StepWindowSize);
         yield return Setting(T.DeskRenderScale, () => s.RenderScale.Automatic ? T.DeskAuto : Percent(s.RenderScale.Percent / 100f), d => s.RenderScale = Cycle(PlaySettings.RenderScales, s.RenderScale, d));
         yield return Setting(T.DeskFrameLimit, () => s.FrameLimit == 0 ? T.DeskOff : s.FrameLimit.ToString(CultureInfo.InvariantCulture), d => s.FrameLimit = Cycle(PlaySettings.FrameLimits, s.FrameLimit, d));
         yield return Setting(T.DeskVSync, () => OnOff(s.VSync), _ => s.VSync = !s.VSync);
-        yield return Setting(T.DeskCaptions, () => OnOff(s.Captions), _ => s.Captions = !s.Captions);
-        yield return Setting(T.DeskCaptionLevel, () => $"{s.CaptionThresholdDb} dB", d => s.CaptionThresholdDb += 5 * d);
+        yield return new MenuRow(T.DeskCaptions, () => OnOff(s.Captions), () => Show("captions"), _ => s.Captions = !s.Captions);
         // The look sensitivity stays the settings panel's: opened over this screen, or the one this screen was opened from.
         yield return Button(T.Text24, () =>
         {
             if (StartScreen == "pause") CanvasAttach.Create(SetupPanel, "PanelSetup");
             else Resume();
         });
+        yield return Setting(MenuTexts.Get("onScreenControls"), () => OnScreenChoices[s.OnScreenControls](), d => s.OnScreenControls = (s.OnScreenControls + d + OnScreenChoices.Length) % OnScreenChoices.Length);
+        // Opened from a menu rather than a level, the keys are reached from here.
+        if (StartScreen != "pause") yield return Button(T.DeskControls, () => Show("controls"));
         yield return Button(T.DeskBack, Back);
+    }
+
+    IEnumerable<MenuRow> CaptionRows()
+    {
+        var s = Settings;
+        string[] sizes = [T.DeskSmall, T.DeskMedium, T.DeskLarge];
+        string[] thresholds = [T.DeskCaptionAll, T.DeskCaptionNormal, T.DeskCaptionLoud];
+        yield return Setting(T.DeskCaptions, () => OnOff(s.Captions), _ => s.Captions = !s.Captions);
+        yield return Setting(T.DeskCaptionSize, () => sizes[s.CaptionSize], d => s.CaptionSize += d);
+        yield return Setting(T.DeskCaptionBackground, () => Percent(s.CaptionBackground), d => s.CaptionBackground += 0.1f * d);
+        yield return Setting(T.DeskCaptionLevel, () => thresholds[s.CaptionThresholdStep], d => s.CaptionThresholdStep += d);
+        yield return Button(T.DeskBack, Back);
+    }
+
+    // Borderless only where the window offers it; without a window every mode is a setting for the next launch.
+    static IReadOnlyList<DisplayMode> DisplayModes() =>
+        Engine.Current.Window is { OffersBorderless: false } ? [DisplayMode.Windowed, DisplayMode.Fullscreen] : Enum.GetValues<DisplayMode>();
+
+    static string DisplayName(DisplayMode mode) => mode switch
+    {
+        DisplayMode.Fullscreen => T.DeskExclusive,
+        DisplayMode.Borderless => T.DeskBorderless,
+        _ => T.DeskWindowed,
+    };
+
+    // From the window's real size, among the sizes that fit its screen; a full-screen window has the screen's size.
+    void StepWindowSize(int d)
+    {
+        var s = Settings;
+        if (s.DisplayMode != DisplayMode.Windowed) return;
+        var shown = DisplayTrial.Shown;
+        var work = Engine.Current.Window?.WorkArea ?? shown;
+        OnTrial(() => s.WindowSize = Cycle(PlaySettings.SizesThatFit(work, shown), shown, d));
+    }
+
+    void OnTrial(Action change)
+    {
+        var trial = DisplayTrial.Before(Settings);
+        change();
+        if (!trial.Changed(Settings)) return;
+        _trial = trial;
+        _trialRow = _focus;
+        _trialShownSeconds = -1;
+        Show("display");
+        CountDown(trial);
+    }
+
+    void CountDown(DisplayTrial trial)
+    {
+        if (trial.Tick(Engine.Current.Clock.RealFrameTime))
+        {
+            EndTrial(keep: false);
+            return;
+        }
+        var seconds = (int)MathF.Ceiling(trial.Left);
+        if (seconds == _trialShownSeconds) return;
+        _trialShownSeconds = seconds;
+        Say(T.DeskRevertIn.Replace("{0}", seconds.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
+    }
+
+    void EndTrial(bool keep)
+    {
+        if (_trial is not { } trial) return;
+        _trial = null;
+        if (!keep) trial.Revert(Settings);
+        Show("settings");
+        Focus(_trialRow);
     }
 
     IEnumerable<MenuRow> ControlRows()
@@ -184,6 +296,9 @@ public sealed class PanelPause : Behaviour
         });
         yield return Button(T.DeskBack, Back);
     }
+
+    // By the setting's value: automatic, always, never.
+    static readonly Func<string>[] OnScreenChoices = [() => T.DeskAuto, () => MenuTexts.Get("onScreenAlways"), () => MenuTexts.Get("onScreenNever")];
 
     static MenuRow Button(string label, Action use) => new(label, Activate: use);
 
@@ -313,7 +428,7 @@ public sealed class PanelPause : Behaviour
     void Build()
     {
         var box = Object.Transform.FindChild("PauseBox")?.Object ?? Object;
-        _page = new MenuPage(Object, box, Title(), _rows, calibration: _screen == "brightness", hint: _screen == "controls" ? T.DeskMouseHint : "");
+        _page = new MenuPage(Object, box, Title(), _rows, calibration: _screen == "brightness", hint: _screen == "controls" ? T.DeskMouseHint : "", question: _screen == Confirm);
         Refresh();
     }
 
@@ -321,8 +436,11 @@ public sealed class PanelPause : Behaviour
     {
         "settings" => T.DeskSettings,
         "brightness" => T.DeskBrightness,
+        "captions" => T.DeskCaptions,
+        "display" => T.DeskKeepDisplay,
         "controls" => T.DeskControls,
         "gamepad" => $"{T.DeskGamepad}: {(Input.Pad.Connected ? Input.Pad.Name : T.DeskPadNone)}",
+        Confirm => _asking?.Question ?? "",
         _ => T.DeskPaused,
     };
 

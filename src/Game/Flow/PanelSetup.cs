@@ -8,7 +8,8 @@ namespace Panselhill.Game.Flow;
 /// <summary>
 /// The settings panel: look sensitivity in steps of 0.05 (past 2.0 it jumps to 3.0, and it never
 /// goes below 0.05), saved after every step, and the way back to the main menu. Its texts are
-/// found inside the panel itself, so a second panel opened over the first shows its own values.
+/// found inside the panel itself, so a second panel opened over the first shows its own values
+/// (docs/decisions.md).
 /// </summary>
 public sealed class PanelSetup : Behaviour
 {
@@ -43,7 +44,7 @@ public sealed class PanelSetup : Behaviour
     /// <summary>Removes the object "PanelSetup".</summary>
     public void CloseSetup() => SceneObject.Destroy(SceneObject.Find("PanelSetup"));
 
-    /// <summary>In the main menu only closes the panel; elsewhere goes back to the main menu.</summary>
+    /// <summary>In the main menu only closes the panel; elsewhere goes back to the main menu, from a level once the player has said yes.</summary>
     public void ButtonMainMenu()
     {
         if (sceneName == "main")
@@ -51,6 +52,12 @@ public sealed class PanelSetup : Behaviour
             CloseSetup();
             return;
         }
+        if (SceneObject.Find("FPSController") is not null) PanelPause.Ask(PanelPause.LeaveChapterQuestion, ToMainMenu);
+        else ToMainMenu();
+    }
+
+    static void ToMainMenu()
+    {
         LoadingPanel.Show();
         SceneManager.Load("main");
     }

@@ -32,7 +32,15 @@ public sealed class RemoteConfig
     /// <summary>The document's "adsSwitch".</summary>
     public int AdsSwitch { get; }
 
-    /// <summary>Reads <paramref name="json"/>; a document that cannot be used gives null and the reason in <paramref name="problem"/>.</summary>
+    /// <summary>What a download that failed gives: every key absent, so empty identifiers and 0.</summary>
+    public static RemoteConfig Empty { get; } =
+        new("", IdentifierKeys.ToDictionary(key => key, _ => ""), 0);
+
+    /// <summary>
+    /// Reads <paramref name="json"/>; a document that cannot be used gives null and the reason in
+    /// <paramref name="problem"/>: not JSON, not an object, a read key of the wrong type, or a
+    /// lone surrogate escape anywhere (text that no string can hold; docs/decisions.md).
+    /// </summary>
     public static RemoteConfig? Parse(string json, out string problem)
     {
         problem = "";
@@ -43,6 +51,11 @@ public sealed class RemoteConfig
             if (root.ValueKind != JsonValueKind.Object)
             {
                 problem = $"the document is a JSON {root.ValueKind.ToString().ToLowerInvariant()}, not an object";
+                return null;
+            }
+            if (LoneSurrogate(root, "") is { } where)
+            {
+                problem = $"a lone surrogate escape in {where}";
                 return null;
             }
             var identifiers = new Dictionary<string, string>();
@@ -59,6 +72,48 @@ public sealed class RemoteConfig
             return null;
         }
     }
+
+    /// <summary>
+    /// Where the first string or member name that is not whole UTF-16 text lies ("version",
+    /// "list[2]", "outer.inner"; "" for the document itself), or null when there is none.
+    /// </summary>
+    static string? LoneSurrogate(JsonElement e, string path)
+    {
+        switch (e.ValueKind)
+        {
+            case JsonValueKind.String:
+                return Readable(() => e.GetString()) ? null : Quoted(path);
+            case JsonValueKind.Array:
+                var i = 0;
+                foreach (var item in e.EnumerateArray())
+                    if (LoneSurrogate(item, $"{path}[{i++}]") is { } inItem) return inItem;
+                return null;
+            case JsonValueKind.Object:
+                foreach (var member in e.EnumerateObject())
+                {
+                    if (!Readable(() => member.Name)) return $"a member name of {Quoted(path)}";
+                    if (LoneSurrogate(member.Value, path.Length == 0 ? member.Name : $"{path}.{member.Name}") is { } inMember) return inMember;
+                }
+                return null;
+            default:
+                return null;
+        }
+    }
+
+    static bool Readable(Func<string?> read)
+    {
+        try
+        {
+            read();
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    static string Quoted(string path) => path.Length == 0 ? "the document" : $"\"{path}\"";
 
     static string? Text(JsonElement root, string key, ref string problem)
     {

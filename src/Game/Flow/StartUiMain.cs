@@ -2,6 +2,7 @@ using System.Numerics;
 using Panselhill.Game.Ads;
 using Panselhill.Game.State;
 using Panselhill.Platform.Core;
+using Panselhill.Platform.Input;
 using Panselhill.Platform.UI;
 
 namespace Panselhill.Game.Flow;
@@ -9,8 +10,9 @@ namespace Panselhill.Game.Flow;
 /// <summary>
 /// The main menu: the opening slide of the three character pictures, the button panel (held back
 /// on the first visit of the process until the pictures have arrived plus <see cref="Timer2"/>
-/// seconds), and the operations of its buttons. Picture positions are the pictures' anchored
-/// positions; screen pixels are turned into canvas units, so the slide looks the same in any window.
+/// seconds; a click, a key or a pad button cuts it short), and the operations of its buttons.
+/// Picture positions are the pictures' anchored positions; screen pixels are turned into canvas
+/// units, so the slide looks the same in any window (docs/decisions.md).
 /// </summary>
 public sealed class StartUiMain : Behaviour
 {
@@ -63,6 +65,7 @@ public sealed class StartUiMain : Behaviour
 
     protected override void Update()
     {
+        if (State1 == 0 && MenuInput.AnyPress(Engine.Current.GetSystem<InputSystem>().State)) FinishOpening();
         Animate(Time.FrameTime);
         if (ClickStart) SceneManager.Load("pregame");
     }
@@ -86,6 +89,16 @@ public sealed class StartUiMain : Behaviour
         }
     }
 
+    /// <summary>A click, a key or a pad button during the opening: the pictures at rest and the buttons at once.</summary>
+    void FinishOpening()
+    {
+        if (_ma is not null) _ma.AnchoredPosition = _ma.AnchoredPosition with { X = MaX };
+        if (_pa is not null) _pa.AnchoredPosition = _pa.AnchoredPosition with { X = PaX };
+        if (_dog is not null) _dog.AnchoredPosition = _dog.AnchoredPosition with { Y = DogY };
+        State1 = 1;
+        Panel2?.SetActive(true);
+    }
+
     /// <summary>Moves a picture by <paramref name="pixels"/> of the screen.</summary>
     static void Move(RectTransform? picture, Vector2 pixels)
     {
@@ -106,7 +119,8 @@ public sealed class StartUiMain : Behaviour
     /// <summary>Opens this game's page in the app store.</summary>
     public void RateGame() => StorePage.Open();
 
-    public void ExitApp() => App.Quit(0);
+    /// <summary>Asks first; yes quits with exit code 0.</summary>
+    public void ExitApp() => PanelPause.Ask(MenuTexts.Get("quitGame"), () => App.Quit(0));
 
     /// <summary>Opens the invitation to the players' chat group.</summary>
     public void Disqord() => OpenAddress.FromSetting("chatGroupAddress");

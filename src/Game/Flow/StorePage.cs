@@ -6,7 +6,7 @@ namespace Panselhill.Game.Flow;
 /// The application's page in the store, opened by the rating buttons: the setting
 /// <see cref="AddressSetting"/>, which ends in the query key "id", followed by the running
 /// application's package identifier. A desktop has no handler for a phone store's own scheme,
-/// so the store's web page stands in.
+/// so the store's web page stands in (docs/decisions.md).
 /// </summary>
 public static class StorePage
 {

@@ -5,8 +5,8 @@ namespace Panselhill.Game.Flow;
 
 /// <summary>
 /// The privacy and advertising-consent dialog: a first page with the question, a page about the
-/// advertising, and a page after a refusal. Either answer is kept for the process and the
-/// settings are saved; the answer itself is not part of the save file.
+/// advertising, and a page after a refusal. Either answer is kept across launches beside the
+/// settings (so the dialog asks once) and the save is written; the answer itself is not part of the save file.
 /// </summary>
 public sealed class UI_policy : Behaviour
 {
@@ -27,6 +27,7 @@ public sealed class UI_policy : Behaviour
     public void btnYes()
     {
         VariblesGlobal.AdsNPA = 0;
+        RememberedChoices.KeepConsent();
         SaveLoadG.SaveData();
         SceneManager.Load("main");
     }
@@ -34,6 +35,7 @@ public sealed class UI_policy : Behaviour
     public void btnNo()
     {
         VariblesGlobal.AdsNPA = 1;
+        RememberedChoices.KeepConsent();
         SaveLoadG.SaveData();
         Show(Panel3);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Reflection;
+using Panselhill.Game.Flow;
 using Panselhill.Game.Player;
 using Panselhill.Game.State;
 using Panselhill.Platform.Automation;
@@ -16,7 +17,8 @@ namespace Panselhill.Game.Player;
 /// <see cref="MoveScript"/> reads, turned by mouse movement through the look area and
 /// <see cref="MouseLook"/> (so the sensitivity and the look switch apply as for a player), with
 /// each tappable member's reach from its <see cref="ClickRule"/>. A keypad key types its
-/// <c>NameB</c> text, or else the digit its object's name ends with.
+/// <c>NameB</c> text, or else the digit its object's name ends with. The captions are those the
+/// canvas's <see cref="Flow.Captions"/> shows.
 /// </summary>
 public sealed class AutomationPlayer : IScriptPlayer
 {
@@ -46,4 +48,11 @@ public sealed class AutomationPlayer : IScriptPlayer
         var name = key.Name;
         return name.Length > 0 && char.IsDigit(name[^1]) ? name[^1].ToString() : null;
     }
+
+    public IReadOnlyList<ScriptCaption> Captions() =>
+        Engine.Current.Scenes.AllObjects()
+            .Select(o => o.GetComponent<Captions>())
+            .FirstOrDefault(c => c is { IsActiveAndEnabled: true })?
+            .OnScreen.Select(c => new ScriptCaption(c.Words, c.Side, c.Dots)).ToList()
+        ?? [];
 }

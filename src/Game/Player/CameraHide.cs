@@ -20,10 +20,15 @@ public sealed class CameraHide : Behaviour, ITappable
 
     public SceneObject? Player;
     public Camera? Cam;
-    public float clickTime;
+    public double clickTime;
     public bool CallGrandMA = true;
 
+    bool _used;
+
     public ClickRule Rule => Tap;
+
+    /// <summary>Whether the player has hidden in any cabinet of this scene.</summary>
+    public static bool UsedThisLevel => Engine.Current.Scenes.AllObjects().Any(o => o.GetComponent<CameraHide>() is { _used: true });
 
     protected override void Start()
     {
@@ -41,13 +46,16 @@ public sealed class CameraHide : Behaviour, ITappable
 
     public void HideMe()
     {
-        // A second cabinet in reach would stack a second button and camera, and one exit would leave a camera on.
+        // A second cabinet in reach would stack a second button and camera, and one exit would leave a camera on (docs/decisions.md).
         if (VariblesGlobal.PlayerHide != 0) return;
         if (CallGrandMA && Rand.Range(0, 3) == 0 && Player is not null) HumanMa.PositionGo = Player.Transform.Position;
         var button = CanvasAttach.Create(PlayerResources.ShowMeButton, "icoShowMe");
         if (button?.GetComponent<ShowMe>() is { } showMe) showMe.Cam = Cam;
         Resources.Instantiate(PlayerResources.SoundCabinet);
         VariblesGlobal.PlayerHide = 1;
+        _used = true;
+        // The tip has been followed; left up, it would hang over the view from inside (docs/decisions.md).
+        InfoBox.Withdraw(VariblesGlobalText.Text13);
         if (Cam is not null) Cam.Enabled = true;
     }
 }

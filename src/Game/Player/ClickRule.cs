@@ -39,8 +39,19 @@ public sealed record ClickRule
     /// <summary>A sound resource created at the member after any refusal message; null for none.</summary>
     public string? RefusalSound { get; init; }
 
+    /// <summary>
+    /// What the member asks for while it refuses (a key, a tool, the power cut), asked with the
+    /// member itself, in the player's language; empty when it asks for nothing now. The crosshair
+    /// cue names it once the player has been refused.
+    /// </summary>
+    public Func<Behaviour, string>? Wants { get; init; }
+
     /// <summary>What the release adds to the plain rule.</summary>
     public ReleaseOptions Release { get; init; }
+
+    /// <summary>What a member of its own behaviour type asks for (see <see cref="Wants"/>).</summary>
+    public static Func<Behaviour, string> Asks<T>(Func<T, string> wants) where T : Behaviour =>
+        member => wants((T)member);
 
     /// <summary>A condition on the member's own behaviour type.</summary>
     public static Func<Behaviour, bool> When<T>(Func<T, bool> condition) where T : Behaviour =>

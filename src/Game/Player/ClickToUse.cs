@@ -29,9 +29,12 @@ namespace Panselhill.Game.Player;
 public static class ClickToUse
 {
     /// <summary>Seconds between press and release within which a tap acts.</summary>
-    public const float QuickRelease = 0.3f;
+    public const double QuickRelease = 0.3;
 
-    /// <summary>How far a keypad key moves in along its local x while pressed.</summary>
+    // Far below any frame's step, far above what summing float frame times leaves over.
+    const double FrameRounding = 1e-6;
+
+    /// <summary>How far a keypad key moves in along its own local x while pressed, so a keypad works on any wall (docs/decisions.md).</summary>
     public const float KeyTravel = 0.015f;
 
     /// <summary>The name of the player object that reach is measured from.</summary>
@@ -49,7 +52,7 @@ public static class ClickToUse
     /// start (and a keypad key is pushed in from <paramref name="keyRestX"/>, its local x at its
     /// first frame). With <see cref="ClickRule.ConditionBeforeReach"/> the refusal comes at any distance.
     /// </summary>
-    public static PressResult Press(Behaviour member, SceneObject? player, ClickRule rule, ref float clickTime, float? keyRestX = null)
+    public static PressResult Press(Behaviour member, SceneObject? player, ClickRule rule, ref double clickTime, float? keyRestX = null)
     {
         if (rule.ConditionBeforeReach && !Allows(member, rule))
             return Refuse(member, rule);
@@ -57,7 +60,7 @@ public static class ClickToUse
             return PressResult.OutOfReach;
         if (!rule.ConditionBeforeReach && !Allows(member, rule))
             return Refuse(member, rule);
-        clickTime = Time.SinceStart;
+        clickTime = Time.Seconds;
         if (rule.Release.HasFlag(ReleaseOptions.KeypadKey))
             SetKeyX(member, RestX(rule, keyRestX) + KeyTravel);
         return PressResult.Accepted;
@@ -68,7 +71,7 @@ public static class ClickToUse
     /// be called. A keypad key returns to <paramref name="keyRestX"/> after a slow release, or a
     /// quick one within reach; a quick release out of reach leaves it pushed in.
     /// </summary>
-    public static bool Release(Behaviour member, SceneObject? player, ClickRule rule, float clickTime, float? keyRestX = null)
+    public static bool Release(Behaviour member, SceneObject? player, ClickRule rule, double clickTime, float? keyRestX = null)
     {
         var onDropIcon = false;
         return Release(member, player, rule, clickTime, ref onDropIcon, keyRestX);
@@ -77,13 +80,13 @@ public static class ClickToUse
     /// <summary>
     /// The release handler of a member with the drop-icon guard: first sets
     /// <paramref name="clickUI"/> to whether this release happened on the drop icon, then, as
-    /// <see cref="Release(Behaviour, SceneObject?, ClickRule, float, float?)"/>, answers whether to act.
+    /// <see cref="Release(Behaviour, SceneObject?, ClickRule, double, float?)"/>, answers whether to act.
     /// </summary>
-    public static bool Release(Behaviour member, SceneObject? player, ClickRule rule, float clickTime, ref bool clickUI, float? keyRestX = null)
+    public static bool Release(Behaviour member, SceneObject? player, ClickRule rule, double clickTime, ref bool clickUI, float? keyRestX = null)
     {
         if (rule.Release.HasFlag(ReleaseOptions.DropIconGuard))
             clickUI = OnDropIcon();
-        var quick = rule.Release.HasFlag(ReleaseOptions.NoPressTimeCheck) || Time.SinceStart - clickTime <= QuickRelease;
+        var quick = rule.Release.HasFlag(ReleaseOptions.NoPressTimeCheck) || IsQuick(clickTime);
         if (rule.Release.HasFlag(ReleaseOptions.KeypadKey))
             return ReleaseKey(member, player, rule, quick, RestX(rule, keyRestX));
         if (!quick) return false;
@@ -91,6 +94,15 @@ public static class ClickToUse
         if (!InReach(member, player, rule.Reach)) return false;
         return !(rule.Release.HasFlag(ReleaseOptions.DropIconGuard) && clickUI);
     }
+
+    /// <summary>
+    /// Whether a release now comes at most <see cref="QuickRelease"/> seconds after a press at
+    /// <paramref name="pressedAt"/> (game time, as <see cref="Time.Seconds"/> gave it). Both times
+    /// stay in double precision, so the answer does not depend on how long the game has run, and a
+    /// release a whole number of frames after the press that makes 0.3 s (18 frames at 60 fps)
+    /// still counts although the float frame times add up to a hair more (docs/decisions.md).
+    /// </summary>
+    public static bool IsQuick(double pressedAt) => Time.Seconds - pressedAt <= QuickRelease + FrameRounding;
 
     /// <summary>Whether the player object is within <paramref name="reach"/> units of <paramref name="member"/>'s object (inclusive); false without a player.</summary>
     public static bool InReach(Component member, SceneObject? player, float reach) =>
@@ -116,6 +128,7 @@ public static class ClickToUse
 
     static PressResult Refuse(Behaviour member, ClickRule rule)
     {
+        if (rule.Wants is not null) LockCue.Tried(member);
         if (rule.RefusalText is { } text) InfoBox.Show(text());
         if (rule.RefusalSound is { } sound) Resources.Instantiate(sound, member.Transform.Position, Quaternion.Identity);
         return PressResult.Refused;

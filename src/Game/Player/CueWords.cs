@@ -42,6 +42,8 @@ public static class CueWords
     {
         TapKind.Pickup => Pickups.TryGetValue(member.Name, out var word) ? word() : "",
         TapKind.Door => VariblesGlobalText.CueDoor,
+        TapKind.Safe => VariblesGlobalText.CueSafe,
+        TapKind.Grate => VariblesGlobalText.CueGrate,
         TapKind.Cabinet => VariblesGlobalText.CueCabinet,
         TapKind.KeypadKey => VariblesGlobalText.CueKeypadKey,
         TapKind.Car => VariblesGlobalText.CueCar,

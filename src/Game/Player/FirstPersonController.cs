@@ -85,7 +85,8 @@ public sealed class FirstPersonController : Behaviour, IViewTurnListener
     protected override void FixedUpdate()
     {
         if (m_CharacterController is not { IsActiveAndEnabled: true } controller) return;
-        // A hidden player is inside the cabinet: someone walking through where he stood must not shove him out of it.
+        // A hidden player is inside the cabinet: someone walking through where he stood must not shove him out of it, nor walk round him (docs/decisions.md).
+        controller.AgentsGoRound = VariblesGlobal.PlayerHide == 0;
         if (VariblesGlobal.PlayerHide != 0)
         {
             m_MouseLook.UpdateCursorLock();

@@ -8,7 +8,7 @@ namespace Panselhill.Game.Player;
 /// <summary>
 /// The crouch and stand buttons: crouching shrinks the player's capsule and raises the drop
 /// point; standing restores both and lifts the player clear of the floor, but only where
-/// there is head room.
+/// there is head room (docs/decisions.md).
 /// </summary>
 public sealed class IcoDown : Behaviour
 {

@@ -15,7 +15,8 @@ namespace Panselhill.Game.Player;
 /// </summary>
 public sealed class IconPrompts : Behaviour
 {
-    const string PromptName = "KeyPrompt";
+    /// <summary>The name of the label on each icon.</summary>
+    public const string PromptName = "KeyPrompt";
 
     (bool Pad, int Version) _shownFor = (false, -1);
 

@@ -14,7 +14,8 @@ namespace Panselhill.Game.Player;
 /// looking is not taken over by a panel, it marks the centre; over a tappable object whose
 /// reach the player is within, it turns into a hand and names the object in the player's
 /// language with the key or pad button that uses it ("Door  [E]", "Door  [A/RT]" while the pad
-/// was used last), so players find what a tap at the crosshair would use.
+/// was used last), so players find what a tap at the crosshair would use; a lock the player has
+/// tried also names what it wants ("Door · red key  [E]").
 /// </summary>
 public sealed class InteractionCue : Behaviour
 {
@@ -86,6 +87,6 @@ public sealed class InteractionCue : Behaviour
         if (!ClickToUse.InReach(member, _player, rule.Reach)) return null;
         // A modal panel over the centre takes the click, so nothing behind it is offered; asked last, as it lays the interface out.
         if (EventSystem.Current.IsModalAt(centre)) return null;
-        return CueWords.For(rule.Kind, member.GetType());
+        return LockCue.Word(member, rule);
     }
 }

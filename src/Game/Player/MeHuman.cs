@@ -205,7 +205,7 @@ public sealed class MeHuman : Behaviour
     }
 
     // A scene may lack some items (chapter 2 has no car parts): those are skipped as empty
-    // hands, with one line each, instead of failing the whole display.
+    // hands, with one line each, instead of failing the whole display (docs/decisions.md).
     void LogMissing()
     {
         foreach (var item in HeldItems.All)

@@ -7,7 +7,7 @@ namespace Panselhill.Game.Player;
 /// <summary>
 /// Where a put-down item lands: the drop point plus the item's offset, unless something solid
 /// lies between the player and that spot (a wall, a railing), where the item could never be
-/// reached again; then it lands at the player's feet.
+/// reached again; then it lands at the player's feet (docs/decisions.md).
 /// </summary>
 public static class PutDownSpot
 {

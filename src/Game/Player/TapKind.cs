@@ -6,6 +6,8 @@ public enum TapKind
     /// <summary>Something to pick up; <see cref="ClickRule.Item"/> says what.</summary>
     Pickup,
     Door,
+    Safe,
+    Grate,
     Cabinet,
     KeypadKey,
     Car,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Panselhill.Game.Player;
 using Panselhill.Platform.Core;
 
 namespace Panselhill.Game.Sandbox;
@@ -10,17 +11,17 @@ public sealed class SandboxDoor : Behaviour
     public float Speed = 120f;
     public bool Open;
 
-    float _pressedAt = -1f;
+    double _pressedAt = -1;
     float _closedYaw;
     float _angle;
 
     protected override void Start() => _closedYaw = Transform.LocalEulerAngles.Y;
 
-    protected override void OnPress() => _pressedAt = Time.SinceStart;
+    protected override void OnPress() => _pressedAt = Time.Seconds;
 
     protected override void OnRelease()
     {
-        if (_pressedAt < 0f || Time.SinceStart - _pressedAt > 0.3f) return;
+        if (_pressedAt < 0 || !ClickToUse.IsQuick(_pressedAt)) return;
         Open = !Open;
         Resources.Instantiate(Open ? GameSounds.DoorOpen : GameSounds.DoorClose, Transform.Position, Quaternion.Identity);
     }

@@ -2,7 +2,7 @@ using Panselhill.Platform.Core;
 
 namespace Panselhill.Game.State;
 
-/// <summary>The language panel of the main menu: records the choice and reopens the menu.</summary>
+/// <summary>The language panel of the main menu: records the choice (kept across launches) and reopens the menu.</summary>
 public sealed class ChangeLanguage : Behaviour
 {
     public void aEnglish() => Choose("English");
@@ -17,12 +17,15 @@ public sealed class ChangeLanguage : Behaviour
 
     public void aJapanese() => Choose("Japanese");
 
+    /// <summary>Follows the device's language again.</summary>
+    public void aDevice() => Choose("");
+
     /// <summary>Reloads the main menu, which closes this panel and refills the text table.</summary>
     public void BackButon() => SceneManager.Load("main");
 
     private void Choose(string language)
     {
-        VariblesGlobal.SelectLanguage = language;
+        RememberedChoices.KeepLanguage(language);
         BackButon();
     }
 }

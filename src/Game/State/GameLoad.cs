@@ -7,14 +7,15 @@ using Panselhill.Platform.Rendering;
 namespace Panselhill.Game.State;
 
 /// <summary>
-/// Prepares a chapter scene on its first frame: resets the per-level state, draws the lock
-/// code, places the five key items on one of their markers each and marks the game mode;
-/// then plays the dog's bark on a 50-second cycle in chapter 2. A missing object skips only
-/// the step that needs it, with one log line.
+/// Prepares a chapter scene on its first frame, when the whole scene exists (docs/decisions.md):
+/// resets the per-level state, draws the lock code, places the five key items on one of their
+/// markers each and marks the game mode; then plays the dog's bark on a 50-second cycle in
+/// chapter 2. A missing object skips only the step that needs it, with one log line.
 /// </summary>
 public sealed class GameLoad : Behaviour
 {
-    private static readonly (string Tag, string Item)[] Placements =
+    /// <summary>The marker tags and the item each one places, in the order they are drawn.</summary>
+    internal static readonly (string Tag, string Item)[] Placements =
     [
         ("GreenKey", "gm_KeyGreen"),
         ("RedKey", "gm_KeyRed"),

@@ -71,8 +71,9 @@ public sealed class SaveLoadG : Behaviour
     /// <summary>
     /// Reads the six members in order into the global state, then rewrites the file.
     /// A missing or non-numeric member stops the load there: the members before it are
-    /// assigned, the rest keep their values and the file is not rewritten. A missing file or
-    /// one that is not JSON assigns nothing.
+    /// assigned, the rest keep their values and the file is not rewritten. A damaged file (a
+    /// bad byte, a name written twice) is read up to the damage by the same rule, so the values
+    /// before it are kept; a missing file assigns nothing.
     /// </summary>
     public static void LoadData()
     {
@@ -81,9 +82,14 @@ public sealed class SaveLoadG : Behaviour
         try
         {
             store = Store;
-            members = store.Read();
+            members = store.ReadUntilDamage(out var damage);
+            if (damage is not null)
+            {
+                Diagnostic($"{store.FilePath} is damaged ({damage}); what comes before it is read");
+                MarkDamaged(store);
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Diagnostic($"load failed: {e.Message}");
             if (store is not null) MarkDamaged(store);
@@ -150,11 +156,16 @@ public sealed class SaveLoadG : Behaviour
             return [];
         try
         {
-            return store.Read();
+            var members = store.ReadUntilDamage(out var damage);
+            if (damage is null) return members;
+            // What follows the damage is lost; the whole file is kept in the backup first.
+            Diagnostic($"existing save kept up to the damage only: {damage}");
+            MarkDamaged(store);
+            return members;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // An unreadable or corrupt file is replaced by a fresh one, after a copy of it is kept.
+            // An unreadable file is replaced by a fresh one, after a copy of it is kept.
             Diagnostic($"existing save not kept: {e.Message}");
             MarkDamaged(store);
             return [];

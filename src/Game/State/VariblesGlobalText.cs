@@ -30,13 +30,19 @@ public sealed class VariblesGlobalText : Behaviour
     public static string DeskWindowSize = "", DeskFrameLimit = "", DeskVSync = "", DeskCaptions = "", DeskCaptionLevel = "", DeskOn = "", DeskOff = "", DeskResetKeys = "";
     public static string DeskPressKey = "", DeskSwapped = "", DeskRefused = "", DeskKeyWalkForward = "", DeskKeyWalkBack = "", DeskKeyWalkLeft = "", DeskKeyWalkRight = "", DeskKeyUse = "";
     public static string DeskKeyDrop = "", DeskKeyFire = "", DeskKeyCrouch = "", DeskKeyDrink = "", DeskKeyLeaveHiding = "", DeskKeyJump = "", DeskKeyPause = "", DeskKeyScreenshot = "";
-    public static string DeskKeyFullScreen = "", DeskRenderScale = "", DeskAuto = "", DeskMouseHint = "";
+    public static string DeskKeyFullScreen = "", DeskKeyHideInterface = "", DeskRenderScale = "", DeskAuto = "", DeskMouseHint = "";
     public static string DeskGamepad = "", DeskPadNone = "", DeskPadLookSpeed = "", DeskPadInvert = "", DeskPadDeadZone = "", DeskPressButton = "";
 
     // Captions of the sounds that matter to play. Not part of the 63 texts.
     public static string CaptionGrannySteps = "", CaptionGrandpaSteps = "", CaptionDogPaws = "", CaptionGrannyLaugh = "", CaptionGrandpaLaugh = "", CaptionWhistle = "", CaptionDogBarks = "", CaptionDogAttacks = "";
     public static string CaptionDoorMoves = "", CaptionDoorShuts = "", CaptionDoorBreaks = "", CaptionWoodBreaks = "", CaptionWallBreaks = "", CaptionCrash = "", CaptionCabinet = "", CaptionBlow = "";
     public static string CaptionCameraZone = "", CaptionHeard = "";
+
+    // Display modes, caption settings, what a lock wants once tried, and the camera icon's meaning. Not part of the 63 texts.
+    public static string DeskDisplay = "", DeskWindowed = "", DeskExclusive = "", DeskBorderless = "", DeskKeepDisplay = "", DeskKeep = "", DeskRevert = "", DeskRevertIn = "";
+    public static string DeskCaptionSize = "", DeskCaptionBackground = "", DeskSmall = "", DeskMedium = "", DeskLarge = "", DeskCaptionAll = "", DeskCaptionNormal = "", DeskCaptionLoud = "";
+    public static string CueSafe = "", CueGrate = "", CueWantsKeyRed = "", CueWantsKeyGreen = "", CueWantsKeyDark = "", CueWantsCrowbar = "", CueWantsScrewdriver = "", CueWantsPowerOff = "";
+    public static string CaptionCameraMeaning = "";
 
     /// <summary>The translated tables in the order in which the language name is matched.</summary>
     internal static readonly IReadOnlyList<(string Language, IReadOnlyDictionary<string, string> Entries)> Translations =
@@ -63,7 +69,11 @@ public sealed class VariblesGlobalText : Behaviour
     public string SelectLanguage = "";
 
     // Runs when the object is created, so the table is full before any menu behaviour starts.
-    protected override void Awake() => SelectLanguage = Fill(DeviceLanguage.Current());
+    protected override void Awake()
+    {
+        RememberedChoices.Restore();
+        SelectLanguage = Fill(DeviceLanguage.Current());
+    }
 
     /// <summary>
     /// Fills the whole table: English first, then the translated entries of the chosen

@@ -17,7 +17,7 @@ public sealed class PromoStart : Behaviour
 
     /// <summary>
     /// Seconds after which the opening ends wherever the view is, so a view that cannot reach
-    /// the bench never leaves the screen black.
+    /// the bench never leaves the screen black (docs/decisions.md).
     /// </summary>
     public float TimeLimit = 25f;
 

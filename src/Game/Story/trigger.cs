@@ -29,9 +29,10 @@ public sealed class trigger : Behaviour
         Write("FinishText", VariblesGlobalText.Text29);
         Write("TextRate", VariblesGlobalText.Text30);
         Write("TextMain", VariblesGlobalText.Text31);
-        Panel = Require.Object("Panel", nameof(trigger));
-        Panel2 = Require.Object("Panel2", nameof(trigger));
-        ImageText = Require.Object("ImageText", nameof(trigger));
+        Panel = Require.Object("Panel", nameof(trigger), includeInactive: true);
+        Panel2 = Require.Object("Panel2", nameof(trigger), includeInactive: true);
+        ImageText = Require.Object("ImageText", nameof(trigger), includeInactive: true);
+        // The scene starts with both hidden, so the first frame drawn shows neither.
         Panel2?.SetActive(false);
         Panel?.SetActive(false);
     }

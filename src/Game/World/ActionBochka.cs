@@ -12,7 +12,7 @@ public sealed class ActionBochka : Behaviour, ITappable
     static readonly Vector3 BrokenOffset = new(1.5f, 0.6f, 1.5f);
 
     public SceneObject? Player;
-    public float clickTime;
+    public double clickTime;
     public bool SoundKick = true;
 
     public ClickRule Rule => Tap;

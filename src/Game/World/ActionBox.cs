@@ -12,7 +12,7 @@ public sealed class ActionBox : Behaviour, ITappable
     static readonly Vector3 BrokenOffset = new(1.2f, 0.6f, 1.2f);
 
     public SceneObject? Player;
-    public float clickTime;
+    public double clickTime;
     public bool SoundKick = true;
 
     public ClickRule Rule => Tap;

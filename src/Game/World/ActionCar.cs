@@ -20,9 +20,12 @@ public sealed class ActionCar : Behaviour, ITappable
     public SceneObject? Player;
     public SceneObject? NormalCar1_FrontLeftWheel;
     public SceneObject? NormalCar1_FrontRightWheel;
-    public float clickTime;
+    public double clickTime;
 
     public ClickRule Rule => Tap;
+
+    /// <summary>Both wheels on and petrol in: only the key is still wanted.</summary>
+    public static bool Repaired => VariblesGlobal.carKoleso >= 2 && VariblesGlobal.carBenzin != 0;
 
     protected override void Start()
     {
@@ -48,7 +51,7 @@ public sealed class ActionCar : Behaviour, ITappable
         if (Fit("wheel2")) Wheel(NormalCar1_FrontRightWheel);
         if (Fit("jerrycan")) VariblesGlobal.carBenzin += 1;
         if (VariblesGlobal.carKoleso < 2) InfoBox.Show(VariblesGlobalText.Text5);
-        else if (VariblesGlobal.carBenzin == 0) InfoBox.Show(VariblesGlobalText.Text6);
+        else if (!Repaired) InfoBox.Show(VariblesGlobalText.Text6);
         else if (VariblesGlobal.SelectObject == "keycar") Leave();
         else InfoBox.Show(VariblesGlobalText.Text7);
     }

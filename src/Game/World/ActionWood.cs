@@ -1,3 +1,4 @@
+using System.Numerics;
 using Panselhill.Game.Player;
 using Panselhill.Game.State;
 using Panselhill.Platform.Core;
@@ -15,9 +16,18 @@ public sealed class ActionWood : Behaviour, ITappable
 
     public SceneObject? Player;
     public SceneObject? set_wood;
-    public float clickTime;
+    public double clickTime;
+
+    bool _laid;
 
     public ClickRule Rule => Tap;
+
+    /// <summary>Whether the gap nearest to <paramref name="at"/> has its board; false in a scene without a gap.</summary>
+    public static bool LaidNear(Vector3 at) =>
+        Engine.Current.Scenes.AllObjects()
+            .Select(o => o.GetComponent<ActionWood>())
+            .OfType<ActionWood>()
+            .MinBy(gap => Vector3.DistanceSquared(gap.Transform.Position, at))?._laid ?? false;
 
     protected override void Start()
     {
@@ -26,7 +36,11 @@ public sealed class ActionWood : Behaviour, ITappable
         set_wood?.SetActive(false);
     }
 
-    protected override void OnPress() => ClickToUse.Press(this, Player, Tap, ref clickTime);
+    protected override void OnPress()
+    {
+        Log.Info("CLICK");
+        ClickToUse.Press(this, Player, Tap, ref clickTime);
+    }
 
     protected override void OnRelease()
     {
@@ -38,6 +52,7 @@ public sealed class ActionWood : Behaviour, ITappable
         VariblesGlobal.SelectObject = "";
         if (GetComponent<MeshRenderer>() is { } renderer) renderer.Enabled = false;
         set_wood?.SetActive(true);
+        _laid = true;
         // The board makes a floor where there was none: walks may now go over it.
         NavigationChange.WayOpened();
     }

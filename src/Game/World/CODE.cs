@@ -29,7 +29,7 @@ public sealed class CODE : Behaviour, ITappable
     public SceneObject? Player;
     public SceneObject? CodeColorRed;
     public SceneObject? CodeColorGreen;
-    public float clickTime;
+    public double clickTime;
 
     public ClickRule Rule => Tap;
 

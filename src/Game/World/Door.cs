@@ -11,6 +11,7 @@ namespace Panselhill.Game.World;
 /// A hinged house door, locked until the player holds its key. A locked door rattles at any
 /// distance when tapped without the key; a press with the key in reach unlocks it for good.
 /// Adversaries open it by walking into it, locked or not, so the navigation plans through it.
+/// A door locked with a coloured key carries that key's mark.
 /// </summary>
 public sealed class Door : Behaviour, ITappable, INavDoor
 {
@@ -19,6 +20,7 @@ public sealed class Door : Behaviour, ITappable, INavDoor
         Condition = ClickRule.When<Door>(d => !d.Lock || VariblesGlobal.SelectObject == d.LockNameKey),
         ConditionBeforeReach = true,
         RefusalSound = GameSounds.DoorClose,
+        Wants = ClickRule.Asks<Door>(d => d.Lock ? LockCue.KeyWord(d.LockNameKey) : ""),
     };
 
     public SceneObject? Player;
@@ -27,7 +29,7 @@ public sealed class Door : Behaviour, ITappable, INavDoor
     public bool Open;
     public float Angle;
     public float AngleY;
-    public float clickTime;
+    public double clickTime;
     public string typeGO = "";
 
     Vector3 _pose;
@@ -39,6 +41,7 @@ public sealed class Door : Behaviour, ITappable, INavDoor
         Player = ClickToUse.FindPlayer();
         _pose = Transform.EulerAngles;
         AngleY = _pose.Y;
+        if (Lock) LockMark.Fit(Object, LockNameKey);
     }
 
     protected override void OnPress()
@@ -51,9 +54,15 @@ public sealed class Door : Behaviour, ITappable, INavDoor
         if (ClickToUse.Release(this, Player, Tap, clickTime)) OpenClose();
     }
 
-    protected override void OnCollisionEnter(Collision collision) => DoorLeaf.OpenForBot(collision.Object, Open, OpenClose);
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (DoorLeaf.OpensForBot(collision.Object, Open)) OpenClose();
+    }
 
-    protected override void OnTriggerEnter(Collider other) => DoorLeaf.OpenForBot(other.Object, Open, OpenClose);
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (DoorLeaf.OpensForBot(other.Object, Open)) OpenClose();
+    }
 
     public void OpenClose() => DoorLeaf.SwingHouseDoor(Transform, _pose, AngleY, Angle, ref Open, typeGO);
 }

@@ -20,7 +20,7 @@ public sealed class DoorCode : Behaviour, ITappable
     public bool Open;
     public float Angle;
     public float AngleY;
-    public float clickTime;
+    public double clickTime;
 
     Vector3 _pose;
 

@@ -20,6 +20,7 @@ public sealed class DoorGame2 : Behaviour, ITappable, INavDoor
         ConditionBeforeReach = true,
         RefusalText = () => VariblesGlobalText.Text50,
         RefusalSound = GameSounds.DoorClose,
+        Wants = _ => VariblesGlobal.game2_OpenDoor == 1 ? "" : VariblesGlobalText.CueWantsPowerOff,
     };
 
     public SceneObject? Player;
@@ -28,7 +29,7 @@ public sealed class DoorGame2 : Behaviour, ITappable, INavDoor
     public bool Open;
     public float Angle;
     public float AngleY;
-    public float clickTime;
+    public double clickTime;
     public string typeGO = "";
 
     Vector3 _pose;
@@ -53,9 +54,15 @@ public sealed class DoorGame2 : Behaviour, ITappable, INavDoor
         if (ClickToUse.Release(this, Player, Tap, clickTime)) OpenClose();
     }
 
-    protected override void OnCollisionEnter(Collision collision) => DoorLeaf.OpenForBot(collision.Object, Open, OpenClose);
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (DoorLeaf.OpensForBot(collision.Object, Open)) OpenClose();
+    }
 
-    protected override void OnTriggerEnter(Collider other) => DoorLeaf.OpenForBot(other.Object, Open, OpenClose);
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (DoorLeaf.OpensForBot(other.Object, Open)) OpenClose();
+    }
 
     public void OpenClose() => DoorLeaf.SwingHouseDoor(Transform, _pose, AngleY, Angle, ref Open, typeGO);
 }

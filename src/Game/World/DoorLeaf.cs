@@ -7,7 +7,7 @@ namespace Panselhill.Game.World;
 /// What the doors share: the leaf snapping between its closed angle and that angle plus the
 /// door's swing, and the adversaries' bump. The two axes a door does not swing about keep the
 /// values of its first frame: read back from a rotation turned past 90 degrees about x they
-/// would come out flipped by 180.
+/// would come out flipped by 180 (docs/decisions.md).
 /// </summary>
 public static class DoorLeaf
 {
@@ -46,11 +46,8 @@ public static class DoorLeaf
         PlaySound(leaf, typeGO);
     }
 
-    /// <summary>An adversary walking into a shut house door opens it: calls <paramref name="openClose"/> when <paramref name="other"/> is one and the door is shut.</summary>
-    public static void OpenForBot(SceneObject other, bool open, Action openClose)
-    {
-        if (!open && IsBot(other)) openClose();
-    }
+    /// <summary>An adversary walking into a shut house door opens it: true when <paramref name="other"/> is one and the door is shut.</summary>
+    public static bool OpensForBot(SceneObject other, bool open) => !open && IsBot(other);
 
     /// <summary>Whether <paramref name="other"/> is an adversary's body.</summary>
     public static bool IsBot(SceneObject other) => other.Tag == BotTag;

@@ -15,9 +15,10 @@ public sealed class DoorReshetka : Behaviour, ITappable
     /// <summary>How far the opened grate drops.</summary>
     public const float Drop = 0.62f;
 
-    static readonly ClickRule Tap = new(TapKind.Door, 4f)
+    static readonly ClickRule Tap = new(TapKind.Grate, 4f)
     {
         RequiredItem = "Crowbar",
+        Wants = _ => VariblesGlobalText.CueWantsCrowbar,
         RefusalText = () => VariblesGlobalText.Text20,
         Release = ReleaseOptions.ItemAtRelease,
     };
@@ -26,7 +27,7 @@ public sealed class DoorReshetka : Behaviour, ITappable
     public bool Open;
     public float Angle;
     public float AngleX;
-    public float clickTime;
+    public double clickTime;
 
     Vector3 _pose;
 

@@ -14,9 +14,10 @@ public sealed class DoorSafe : Behaviour, ITappable
     /// <summary>How far the door slides sideways as it opens.</summary>
     public const float Slide = 1.34f;
 
-    static readonly ClickRule Tap = new(TapKind.Door, 4f)
+    static readonly ClickRule Tap = new(TapKind.Safe, 4f)
     {
         RequiredItem = "Screwdriver",
+        Wants = _ => VariblesGlobalText.CueWantsScrewdriver,
         RefusalText = () => VariblesGlobalText.Text12,
     };
 
@@ -25,7 +26,7 @@ public sealed class DoorSafe : Behaviour, ITappable
     public bool Open;
     public float Angle;
     public float AngleY;
-    public float clickTime;
+    public double clickTime;
 
     Vector3 _pose;
 

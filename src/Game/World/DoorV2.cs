@@ -19,7 +19,7 @@ public sealed class DoorV2 : Behaviour, ITappable, INavDoor
     public bool Open;
     public float Angle;
     public float AngleX;
-    public float clickTime;
+    public double clickTime;
 
     Vector3 _pose;
 

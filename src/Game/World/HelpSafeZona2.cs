@@ -10,5 +10,5 @@ public sealed class HelpSafeZona2 : Behaviour
     protected override void Start() => HintZone.Hide(this);
 
     protected override void OnTriggerEnter(Collider other) =>
-        HintZone.Entered(this, other, () => CanvasAttach.Create(UiPrefabs.PanelSafeZone, PanelSafeZone.ObjectName));
+        HintZone.Entered(this, other, HintZone.NoTask, () => CanvasAttach.Create(UiPrefabs.PanelSafeZone, PanelSafeZone.ObjectName));
 }

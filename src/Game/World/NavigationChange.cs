@@ -3,7 +3,7 @@ using Panselhill.Platform.Navigation;
 
 namespace Panselhill.Game.World;
 
-/// <summary>Tells the adversaries' navigation that a way opened: a wall broke, a cover fell, a grate gave.</summary>
+/// <summary>Tells the adversaries' navigation that a way opened: a wall broke, a cover fell, a grate gave (docs/decisions.md).</summary>
 public static class NavigationChange
 {
     /// <summary>

@@ -14,7 +14,7 @@ public sealed class RadioAchiv : Behaviour, ITappable
     static readonly ClickRule Tap = new(TapKind.Radio, 3f) { Release = ReleaseOptions.NoPressTimeCheck };
 
     public SceneObject? Player;
-    public float clickTime;
+    public double clickTime;
     public AudioSource? AudioSource1;
 
     public ClickRule Rule => Tap;

@@ -16,7 +16,7 @@ public sealed class RedCabel : Behaviour, ITappable
 
     public SceneObject? Player;
     public SceneObject? CodeDoorGreen;
-    public float clickTime;
+    public double clickTime;
     public string sceneName = "";
 
     public ClickRule Rule => Tap;
@@ -43,7 +43,7 @@ public sealed class RedCabel : Behaviour, ITappable
         {
             case "game":
                 VariblesGlobal.Camera01 = 1;
-                // The pulsing camera icon is the hint to deal with the camera; with its cable cut it has done its work.
+                // The pulsing camera icon is the hint to deal with the camera; with its cable cut it has done its work (docs/decisions.md).
                 SceneObject.Destroy(SceneObject.Find(CaptionTable.CameraIcon));
                 break;
             case "game2":

@@ -12,7 +12,7 @@ public sealed class WallBreak : Behaviour, ITappable
     static readonly Vector3 BrokenOffset = new(0.26f, 1.5f, 0f);
 
     public SceneObject? Player;
-    public float clickTime;
+    public double clickTime;
 
     public ClickRule Rule => Tap;
 

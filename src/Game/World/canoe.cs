@@ -17,7 +17,7 @@ public sealed class canoe : Behaviour, ITappable
 
     public SceneObject? Player;
     public SceneObject? set_ladderLong;
-    public float clickTime;
+    public double clickTime;
 
     public ClickRule Rule => Tap;
 

@@ -19,7 +19,7 @@ public sealed class ladder : Behaviour, ITappable
     static readonly ClickRule Tap = new(TapKind.Ladder, 5f);
 
     public SceneObject? Player;
-    public float clickTime;
+    public double clickTime;
 
     /// <summary>Where the climbing camera starts; a scene whose ladder stands elsewhere sets its own.</summary>
     public Vector3 CameraLadderDefaultPos = new(-89.54f, 2.2f, -90.31f);
@@ -41,6 +41,6 @@ public sealed class ladder : Behaviour, ITappable
         Resources.Instantiate(PlayerResources.LadderCamera, CameraLadderDefaultPos, Quaternion.CreateFromYawPitchRoll(MathF.PI / 2f, 0f, 0f));
     }
 
-    // A second climbing camera would put the player at the top twice and leave one view behind.
+    // A second climbing camera would put the player at the top twice and leave one view behind (docs/decisions.md).
     static bool Climbing => Engine.Current.Scenes.AllObjects().Any(o => o.GetComponent<CameraLadderDefaultPos>() is { IsDestroyed: false });
 }

@@ -22,7 +22,7 @@ public sealed class ladderBroken : Behaviour, ITappable
 
     public SceneObject? Player;
     public SceneObject? set_ladderLong;
-    public float clickTime;
+    public double clickTime;
 
     public ClickRule Rule => Tap;
 

@@ -13,7 +13,7 @@ public sealed class screwObject2 : Behaviour, ITappable
     static readonly ClickRule Tap = new(TapKind.Screw, 3f) { RequiredItem = "wrench01", RefusalText = () => VariblesGlobalText.Text17 };
 
     public SceneObject? Player;
-    public float clickTime;
+    public double clickTime;
 
     public ClickRule Rule => Tap;
 

@@ -23,7 +23,7 @@ public sealed class warbench : Behaviour, ITappable
     public SceneObject? Player;
     public SceneObject? gm_pistol;
     public Vector3 PosPistol;
-    public float clickTime;
+    public double clickTime;
     public int State;
 
     public ClickRule Rule => Tap;

@@ -11,7 +11,8 @@ namespace Panselhill.Platform.Raylib.UI;
 
 /// <summary>
 /// Draws the canvases over the 3D view in the event system's drawing order: per object its
-/// image (tinted by its button's state), a joystick's knob, then its text.
+/// image (tinted by its button's state), a joystick's knob, then its text; nothing of what a
+/// <see cref="UiHidden"/> covers.
 /// </summary>
 public sealed class CanvasRenderer
 {
@@ -29,11 +30,14 @@ public sealed class CanvasRenderer
         var events = Engine.Current.GetSystem<EventSystem>();
         var height = (float)App.ScreenHeight;
         events.Layout(_nodes);
+        // Once a frame: finding the control under the pointer lays the whole interface out.
+        var hovered = events.Hovered;
         foreach (var node in _nodes)
         {
             var o = node.Object;
+            if (UiHidden.Covers(o)) continue;
             var rect = node.Frame.Rect;
-            var tint = o.GetComponent<Button>()?.Tint(events) ?? Color.White;
+            var tint = o.GetComponent<Button>()?.Tint(events, hovered) ?? Color.White;
             if (o.GetComponent<Image>() is { IsActiveAndEnabled: true } image) DrawImage(image, rect, tint, height);
             if (o.GetComponent<Joystick>() is { IsActiveAndEnabled: true } stick) DrawKnob(stick, rect, height);
             if (o.GetComponent<Platform.UI.Text>() is { IsActiveAndEnabled: true } text) DrawText(text, node.Frame, tint, height, atlas);

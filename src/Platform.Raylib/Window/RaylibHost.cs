@@ -12,9 +12,10 @@ namespace Panselhill.Platform.Raylib.Window;
 /// <summary>
 /// Runs the engine in a native window: each frame it calls the registered device pollers,
 /// runs the engine frame, draws the cameras' render textures that are due, the 3D scene, then every registered screen-space overlay in
-/// registration order, then the immediate-mode GUI, then the player's brightness. The full
-/// screen key (F11) switches <see cref="PlaySettings.Fullscreen"/>, which the window follows
-/// with the settings' window size; the screenshot key (F12) saves a PNG in "Screenshots" under
+/// registration order, then the immediate-mode GUI, then the player's brightness. The window
+/// opens in the settings' display mode (or full screen when the launch asks); the full screen
+/// key (F11) switches <see cref="PlaySettings.Fullscreen"/> from the mode the window is in, and
+/// the settings switch and resize the window themselves; the screenshot key (F12) saves a PNG in "Screenshots" under
 /// the data directory and says so on screen for a moment; closing the window ends the run. Losing focus or being
 /// minimised pauses game time and mutes the sound (and tells the behaviours), coming back resumes them.
 /// </summary>
@@ -44,7 +45,7 @@ public static class RaylibHost
     /// <summary>The registered overlays, for loops that drive the engine themselves (measurements).</summary>
     internal static IReadOnlyList<Action> RegisteredOverlays => Overlays;
 
-    /// <summary>Opens the window, runs frames until quit, close or the frame limit, and returns the quit code.</summary>
+    /// <summary>Opens the window, runs frames until quit, close or the frame limit, and returns the quit code (1 when the screenshot asked for could not be saved).</summary>
     public static int Run(Engine engine, WindowOptions options)
     {
         var flags = ConfigFlags.ResizableWindow;
@@ -55,14 +56,20 @@ public static class RaylibHost
         if (!RL.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no display or no OpenGL 3.3)");
         RL.SetExitKey(KeyboardKey.Null);
         var settings = engine.GetSystem<PlaySettings>();
-        var window = new WindowSettings(settings, options.Fullscreen || settings.Fullscreen);
-        engine.Window = new RaylibWindow();
+        var window = new RaylibWindow();
+        engine.Window = window;
+        // A stored size from a larger monitor would open partly off this one.
+        if (options.FitToScreen && PlaySettings.Fit(window.WorkArea, (window.Width, window.Height)) is var fits && fits != (window.Width, window.Height))
+            window.Resize(fits.Width, fits.Height);
+        // A full screen asked for at launch is shown without becoming the player's setting.
+        var startMode = options.Fullscreen && !settings.Fullscreen ? DisplayMode.Fullscreen : settings.DisplayMode;
+        if (startMode != DisplayMode.Windowed) window.Show(startMode == DisplayMode.Borderless && !window.OffersBorderless ? DisplayMode.Fullscreen : startMode);
         var registry = engine.GetSystem<RenderRegistry>();
         var renderer = new SceneRenderer();
         var view = new ScaledView();
         var textures = CameraTextures.Current = new CameraTextures();
         var frameTimer = new FrameSettings(engine.Clock);
-        bool paused = false, hadFocus = false;
+        bool paused = false, hadFocus = false, shotMissing = false;
         long frames = 0;
         var clock = Stopwatch.StartNew();
         try
@@ -70,7 +77,6 @@ public static class RaylibHost
             while (!RL.WindowShouldClose() && engine.QuitCode is null && (options.Frames is null || frames < options.Frames))
             {
                 frameTimer.Apply();
-                window.Apply();
                 // Some desktops (and a bare X server) never give focus: only losing it after having had it pauses.
                 bool focused = RL.IsWindowFocused();
                 hadFocus |= focused;
@@ -82,7 +88,7 @@ public static class RaylibHost
                 }
                 foreach (var poll in Pollers) poll();
                 engine.RunFrame(frames == 0 ? 1f / 60f : RL.GetFrameTime());
-                if (ActionPressed(engine, KeyBindings.FullScreen)) settings.Fullscreen = !settings.Fullscreen;
+                if (ActionPressed(engine, KeyBindings.FullScreen)) settings.Fullscreen = window.Mode == DisplayMode.Windowed;
                 var byKey = _requestedScreenshot is null && ActionPressed(engine, KeyBindings.Screenshot);
                 var shot = byKey ? ScreenshotPath() : _requestedScreenshot;
                 _requestedScreenshot = null;
@@ -94,7 +100,7 @@ public static class RaylibHost
                     TexturePatterns.PrepareAll();
                 }
             }
-            if (options.Screenshot is { } path) DrawFrame(engine, registry, renderer, view, path);
+            if (options.Screenshot is { } path) shotMissing = DrawFrame(engine, registry, renderer, view, path) is null;
             Log.Info($"window closed after {frames} frames, {clock.Elapsed.TotalMilliseconds / Math.Max(1, frames):0.00} ms per frame");
         }
         finally
@@ -106,7 +112,8 @@ public static class RaylibHost
             engine.Window = null;
             RL.CloseWindow();
         }
-        return engine.QuitCode ?? 0;
+        // The picture asked for on the command line is the run's result: without it the run failed.
+        return shotMissing && (engine.QuitCode ?? 0) == 0 ? 1 : engine.QuitCode ?? 0;
     }
 
     static string? _requestedScreenshot;
@@ -118,7 +125,8 @@ public static class RaylibHost
     /// <summary>Saves the next frame drawn as a PNG file at <paramref name="path"/> (automation scripts).</summary>
     public static void RequestScreenshot(string path) => _requestedScreenshot = path;
 
-    static void DrawFrame(Engine engine, RenderRegistry registry, SceneRenderer renderer, ScaledView view, string? screenshot, bool notice = false)
+    /// <summary>Draws a frame and saves it when <paramref name="screenshot"/> is given; the saved file's full path, or null.</summary>
+    static string? DrawFrame(Engine engine, RenderRegistry registry, SceneRenderer renderer, ScaledView view, string? screenshot, bool notice = false)
     {
         CameraTextures.Current?.DrawDue(registry, renderer, TextFont);
         int width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
@@ -131,9 +139,11 @@ public static class RaylibHost
         TextDrawer.DrawLabels(registry.GuiLabels, TextFont);
         BrightnessOverlay.Draw(registry.Brightness);
         // The notice is drawn after the picture is taken, from this frame on, and only for the player's own key.
-        if (screenshot is not null && SaveScreen(screenshot) is { } saved && notice) ScreenshotNotice.Saved(saved);
+        var saved = screenshot is null ? null : SaveScreen(screenshot);
+        if (saved is not null && notice) ScreenshotNotice.Saved(saved);
         ScreenshotNotice.Draw(TextFont);
         RL.EndDrawing();
+        return saved;
     }
 
     /// <summary>Saves the screen as a PNG file and returns its full path; a file that cannot be written is one log line, null, and the game goes on.</summary>

@@ -9,6 +9,9 @@ public sealed class WindowOptions
     /// <summary>Height of the window's drawing area in pixels.</summary>
     public int Height { get; init; } = 720;
 
+    /// <summary>The size is the player's stored one, not the command line's: a window that does not fit the screen shrinks to the largest offered size that does.</summary>
+    public bool FitToScreen { get; init; }
+
     /// <summary>Start in fullscreen (F11 toggles it at any time).</summary>
     public bool Fullscreen { get; init; }
 

@@ -6,7 +6,8 @@ namespace Panselhill.Platform.Automation;
 /// <summary>
 /// What the walking commands (<c>walkto</c>, <c>path</c>, <c>keypad</c>, <c>OBJECT.distance</c>)
 /// need to know of a game's player: where it is, which on-screen joystick walks it, how its view
-/// is turned, how far a tappable object reaches and what a keypad key types. A game provides one
+/// is turned, how far a tappable object reaches and what a keypad key types; and, for the
+/// caption expressions, which sounds the screen captions now. A game provides one
 /// through <see cref="ScriptPlayerAttribute"/> on its assembly; the engine knows nothing else of it.
 /// </summary>
 public interface IScriptPlayer
@@ -29,4 +30,7 @@ public interface IScriptPlayer
 
     /// <summary>The character the keypad key <paramref name="key"/> types, or null when it is not a keypad key.</summary>
     string? KeypadCharacter(SceneObject key);
+
+    /// <summary>The captions of sounds on screen now, loudest first; none while the game shows none.</summary>
+    IReadOnlyList<ScriptCaption> Captions();
 }

@@ -44,27 +44,51 @@ public sealed class Script
         return new Script(commands, errors);
     }
 
-    /// <summary>Numbers the commands and closes each <c>when</c> block with its <c>end</c>; blocks do not nest.</summary>
+    /// <summary>
+    /// Numbers the commands and closes each <c>when</c> and <c>if</c> block with its <c>end</c>:
+    /// a <c>when</c> block stands alone, an <c>if</c> block may stand inside a <c>when</c> block,
+    /// and no block holds another of its own kind.
+    /// </summary>
     static void PairBlocks(List<ScriptCommand> commands, List<ScriptError> errors)
     {
-        ScriptCommand? open = null;
+        ScriptCommand? when = null, condition = null;
         for (int i = 0; i < commands.Count; i++)
         {
             var c = commands[i];
             c.Index = i;
-            if (c.Name == "when")
+            switch (c.Name)
             {
-                if (open is not null) errors.Add(new ScriptError(c.Line, $"a when block cannot hold another (the block of line {open.Line} is still open)"));
-                open = c;
-            }
-            else if (c.Name == "end")
-            {
-                if (open is null) errors.Add(new ScriptError(c.Line, "end without a when block to close"));
-                else open.BlockEnd = i;
-                open = null;
+                case "when" when condition is not null:
+                    errors.Add(new ScriptError(c.Line, $"a when block cannot stand inside the if block of line {condition.Line}"));
+                    break;
+                case "when" when when is not null:
+                    errors.Add(new ScriptError(c.Line, $"a when block cannot hold another (the block of line {when.Line} is still open)"));
+                    break;
+                case "when":
+                    when = c;
+                    break;
+                case "if" when condition is not null:
+                    errors.Add(new ScriptError(c.Line, $"an if block cannot hold another (the block of line {condition.Line} is still open)"));
+                    break;
+                case "if":
+                    condition = c;
+                    break;
+                case "end" when condition is not null:
+                    condition.BlockEnd = i;
+                    c.EndsIf = true;
+                    condition = null;
+                    break;
+                case "end" when when is not null:
+                    when.BlockEnd = i;
+                    when = null;
+                    break;
+                case "end":
+                    errors.Add(new ScriptError(c.Line, "end without a when or if block to close"));
+                    break;
             }
         }
-        if (open is not null) errors.Add(new ScriptError(open.Line, "when block without its end"));
+        if (condition is not null) errors.Add(new ScriptError(condition.Line, "if block without its end"));
+        if (when is not null) errors.Add(new ScriptError(when.Line, "when block without its end"));
     }
 
     /// <summary>Reads a script file; an unreadable file gives a script with that one error.</summary>

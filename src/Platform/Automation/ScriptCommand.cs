@@ -30,12 +30,18 @@ public sealed class ScriptCommand
     /// <summary>The numeric argument: frames, seconds, a seed or a mode.</summary>
     internal double Number { get; init; }
 
+    /// <summary>For <c>walkto … opening</c>: the walk opens the shut doors it meets.</summary>
+    internal bool OpensDoors { get; init; }
+
     /// <summary>The offset of teleport.</summary>
     internal Vector3 Offset { get; init; }
 
     /// <summary>Where the command stands in its script's list.</summary>
     internal int Index { get; set; }
 
-    /// <summary>For <c>when</c>: the index of the <c>end</c> that closes its block.</summary>
+    /// <summary>For <c>when</c> and <c>if</c>: the index of the <c>end</c> that closes its block.</summary>
     internal int BlockEnd { get; set; }
+
+    /// <summary>For <c>end</c>: whether it closes an <c>if</c> block rather than a <c>when</c> block.</summary>
+    internal bool EndsIf { get; set; }
 }

@@ -115,6 +115,11 @@ public sealed class ScriptDriver : EngineSystem
                         _guards.Add(new ScriptGuard(command));
                         _next = command.BlockEnd + 1;
                         continue;
+                    case "if":
+                        if (!ScriptGuard.Holds(_world, command)) _next = command.BlockEnd + 1;
+                        continue;
+                    case "end" when command.EndsIf:
+                        continue;
                     case "end":
                         _running!.Ran(_world);
                         _running = null;

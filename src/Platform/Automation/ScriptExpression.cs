@@ -1,8 +1,8 @@
 namespace Panselhill.Platform.Automation;
 
 /// <summary>
-/// A value a script reads or writes: <c>scene</c>, <c>count:NAME</c>, <c>file:PATH</c>,
-/// <c>path:OBJECT</c>, <c>Class.Field</c>, <c>OBJECT.active</c>, <c>OBJECT.position</c>, <c>OBJECT.text</c>, <c>OBJECT.distance</c> or
+/// A value a script reads or writes: <c>scene</c>, <c>captions</c>, <c>caption:WORDS</c>, <c>loudness:WORDS</c>, <c>count:NAME</c>, <c>file:PATH</c>,
+/// <c>path:OBJECT</c>, <c>Class.Field</c>, <c>OBJECT.active</c>, <c>OBJECT.position</c>, <c>OBJECT.text</c>, <c>OBJECT.distance</c>, <c>OBJECT.visible</c> or
 /// <c>OBJECT.Behaviour.Field</c>. Which of the dotted forms a name means is settled when it
 /// is evaluated, because only then are the game's classes and the scene's objects known.
 /// </summary>
@@ -12,7 +12,10 @@ sealed class ScriptExpression
     internal const string CountPrefix = "count:";
     internal const string FilePrefix = "file:";
     internal const string PathPrefix = "path:";
-    internal static readonly string[] ObjectProperties = { "active", "position", "text", "distance" };
+    internal const string CaptionsWord = "captions";
+    internal const string CaptionPrefix = "caption:";
+    internal const string LoudnessPrefix = "loudness:";
+    internal static readonly string[] ObjectProperties = { "active", "position", "text", "distance", "visible" };
 
     ScriptExpression(string text, ObjectRef? selector, string[] parts, ObjectRef? pathTarget = null)
     {
@@ -40,10 +43,24 @@ sealed class ScriptExpression
 
     internal string? FilePath => Text.StartsWith(FilePrefix, StringComparison.Ordinal) ? Text[FilePrefix.Length..] : null;
 
+    internal bool IsCaptions => Text == CaptionsWord;
+
+    /// <summary>The words of <c>caption:WORDS</c>; null otherwise.</summary>
+    internal string? CaptionWords => Text.StartsWith(CaptionPrefix, StringComparison.Ordinal) ? Text[CaptionPrefix.Length..] : null;
+
+    /// <summary>The words of <c>loudness:WORDS</c>; null otherwise.</summary>
+    internal string? LoudnessWords => Text.StartsWith(LoudnessPrefix, StringComparison.Ordinal) ? Text[LoudnessPrefix.Length..] : null;
+
     /// <summary>Checks the form of <paramref name="text"/>; throws a script error when it cannot be an expression.</summary>
     internal static ScriptExpression Parse(string text)
     {
-        if (text == SceneWord) return new ScriptExpression(text, null, Array.Empty<string>());
+        if (text == SceneWord || text == CaptionsWord) return new ScriptExpression(text, null, Array.Empty<string>());
+        foreach (var prefix in new[] { CaptionPrefix, LoudnessPrefix })
+            if (text.StartsWith(prefix, StringComparison.Ordinal))
+            {
+                if (text.Length == prefix.Length) throw ScriptFailure.Wrong($"{prefix} needs the words of a caption");
+                return new ScriptExpression(text, null, Array.Empty<string>());
+            }
         if (text.StartsWith(CountPrefix, StringComparison.Ordinal))
         {
             if (text.Length == CountPrefix.Length) throw ScriptFailure.Wrong("count: needs an object name");
@@ -60,16 +77,16 @@ sealed class ScriptExpression
         {
             var (selector, used) = ObjectRef.ParseSelector(text);
             if (used >= text.Length || text[used] != '.')
-                throw ScriptFailure.Wrong($"'{text}' needs a member after the selector (.active, .position, .text, .distance or .Behaviour.Field)");
+                throw ScriptFailure.Wrong($"'{text}' needs a member after the selector (.active, .position, .text, .distance, .visible or .Behaviour.Field)");
             var members = text[(used + 1)..].Split('.');
             var fits = members.Length == 1 ? ObjectProperties.Contains(members[0])
                 : members.Length == 2 && ObjectRef.IsIdentifier(members[0]) && ObjectRef.IsIdentifier(members[1]);
-            if (!fits) throw ScriptFailure.Wrong($"'{text}': after a selector comes .active, .position, .text, .distance or .Behaviour.Field");
+            if (!fits) throw ScriptFailure.Wrong($"'{text}': after a selector comes .active, .position, .text, .distance, .visible or .Behaviour.Field");
             return new ScriptExpression(text, selector, members);
         }
         var parts = text.Split('.');
         if (parts.Length < 2 || parts[0].Length == 0 || !ObjectRef.IsIdentifier(parts[^1]))
-            throw ScriptFailure.Wrong($"'{text}' is not an expression (scene, count:NAME, file:PATH, path:OBJECT, Class.Field, OBJECT.active, OBJECT.position, OBJECT.text, OBJECT.distance, OBJECT.Behaviour.Field)");
+            throw ScriptFailure.Wrong($"'{text}' is not an expression (scene, captions, caption:WORDS, loudness:WORDS, count:NAME, file:PATH, path:OBJECT, Class.Field, OBJECT.active, OBJECT.position, OBJECT.text, OBJECT.distance, OBJECT.visible, OBJECT.Behaviour.Field)");
         return new ScriptExpression(text, null, parts);
     }
 

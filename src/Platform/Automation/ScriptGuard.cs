@@ -40,11 +40,16 @@ sealed class ScriptGuard
     /// <summary>The block has run: what the condition is now is what the next look compares with.</summary>
     internal void Ran(ScriptWorld world) => _held = Holds(world);
 
-    bool Holds(ScriptWorld world)
+    bool Holds(ScriptWorld world) => Holds(world, _expression, _expected);
+
+    /// <summary>Whether the condition of a <c>when</c> or <c>if</c> line holds now.</summary>
+    internal static bool Holds(ScriptWorld world, ScriptCommand line) => Holds(world, line.Expression!, line.Args[1]);
+
+    static bool Holds(ScriptWorld world, ScriptExpression expression, string expected)
     {
         try
         {
-            return ScriptComparison.Holds(world.Read(_expression), _expected);
+            return ScriptComparison.Holds(world.Read(expression), expected);
         }
         catch (ScriptFailure f) when (f.ExitCode == ScriptFailure.Failed)
         {

@@ -55,6 +55,9 @@ sealed class ScriptWorld
         if (e.CountName is string name) return Engine.Scenes.AllNamed(name).Count(o => o.ActiveInHierarchy);
         if (e.FilePath is string path) return ReadDataFile(path);
         if (e.PathTarget is ObjectRef walkTo) return ScriptPathCheck.Value(this, walkTo);
+        if (e.IsCaptions) return ScriptHearing.Words(this);
+        if (e.CaptionWords is string words) return ScriptHearing.Side(this, words);
+        if (e.LoudnessWords is string loud) return ScriptHearing.Loudness(this, loud);
         if (Static(e) is MemberAccess member) return member.Read();
         var (target, members) = Split(e);
         if (members.Length == 2) return Field(FindObject(target), members[0], members[1]).Read();
@@ -63,6 +66,7 @@ sealed class ScriptWorld
             "active" => target.Kind == ObjectRefKind.Name ? ActiveNamed(target.Name) : FindObject(target).ActiveInHierarchy,
             "position" => FindObject(target).Transform.Position,
             "distance" => ScriptPathCheck.Distance(this, target),
+            "visible" => ScriptSight.Visible(FindObject(target)),
             _ => TextOf(FindObject(target)),
         };
     }
@@ -98,7 +102,7 @@ sealed class ScriptWorld
             return (ObjectRef.Parse(string.Join('.', p[..^2])), new[] { p[^2], p[^1] });
         throw ScriptFailure.Wrong(Types.Class(p[0]) is Type t
             ? $"{t.Name} has no static field {p[1]}"
-            : $"there is no class named {p[0]} (an object's values are OBJECT.active, OBJECT.position, OBJECT.text, OBJECT.distance, OBJECT.Behaviour.Field)");
+            : $"there is no class named {p[0]} (an object's values are OBJECT.active, OBJECT.position, OBJECT.text, OBJECT.distance, OBJECT.visible, OBJECT.Behaviour.Field)");
     }
 
     MemberAccess Field(SceneObject o, string behaviour, string field)

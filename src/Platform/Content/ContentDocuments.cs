@@ -21,8 +21,8 @@ internal sealed class ContentDocuments
     readonly Func<string, bool> _isPrefab;
     readonly ConcurrentDictionary<string, Lazy<Parsed>> _files = new(StringComparer.Ordinal);
 
-    /// <summary>A file's document, or the problem that kept it from being one; a file that could not be read is tried again.</summary>
-    sealed record Parsed(JsonDocument? Document, string? Problem, bool Lasting);
+    /// <summary>A file's document, or the problems that kept it from being one; a file that could not be read is tried again.</summary>
+    sealed record Parsed(JsonDocument? Document, IReadOnlyList<string> Problems, bool Lasting);
 
     /// <summary>Serves the files under <paramref name="root"/>; <paramref name="isPrefab"/> tells which prefab paths exist.</summary>
     public ContentDocuments(string root, Func<string, bool> isPrefab)
@@ -37,7 +37,7 @@ internal sealed class ContentDocuments
         var entry = Entry(file);
         var parsed = entry.Value;
         if (!parsed.Lasting) _files.TryRemove(new KeyValuePair<string, Lazy<Parsed>>(file, entry));
-        if (parsed.Problem is not null) problems.Add(parsed.Problem);
+        problems.AddRange(parsed.Problems);
         return parsed.Document;
     }
 
@@ -51,20 +51,29 @@ internal sealed class ContentDocuments
         {
             bytes = File.ReadAllBytes(Path.Combine(_root, file));
             document = Read(bytes, out var json);
+            if (json.IsEmpty || ContentText.AnyUnreadable(json.Span))
+            {
+                var unreadable = ContentText.Problems(file, document.RootElement);
+                if (unreadable.Count > 0)
+                {
+                    document.Dispose();
+                    return new Parsed(null, unreadable, Lasting: true);
+                }
+            }
             // Read from its own bytes: a document's reads are for one thread at a time.
             if (!json.IsEmpty) ThreadPool.QueueUserWorkItem(static s => s.Self.ReadAhead(s.Json), (Self: this, Json: json), preferLocal: false);
         }
         catch (JsonException e)
         {
             var deep = e.Message.Contains("maximum configured depth", StringComparison.Ordinal);
-            return new Parsed(null, $"{file}: line {e.LineNumber + 1}, column {e.BytePositionInLine + 1}: "
-                + (deep ? $"nested more than {MaxDepth} levels deep" : "not valid JSON"), Lasting: true);
+            return new Parsed(null, [$"{file}: line {e.LineNumber + 1}, column {e.BytePositionInLine + 1}: "
+                + (deep ? $"nested more than {MaxDepth} levels deep" : "not valid JSON")], Lasting: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new Parsed(null, $"{file}: cannot be read: {e.Message}", Lasting: false);
+            return new Parsed(null, [$"{file}: cannot be read: {e.Message}"], Lasting: false);
         }
-        return new Parsed(document, null, Lasting: true);
+        return new Parsed(document, [], Lasting: true);
     }
 
     /// <summary>

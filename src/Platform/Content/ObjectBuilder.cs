@@ -99,7 +99,7 @@ internal sealed class ObjectBuilder
                     case "tag": o.Tag = p.Value.GetString() ?? "Untagged"; break;
                     case "active": o.SetActive(p.Value.GetBoolean()); break;
                     case "static": o.IsStatic = p.Value.GetBoolean(); break;
-                    case "position": o.Transform.LocalPosition = (Vector3)Plain(p.Value, typeof(Vector3), at)!; break;
+                    case "position": o.Transform.LocalPosition = Position((Vector3)Plain(p.Value, typeof(Vector3), at)!); break;
                     case "rotation": o.Transform.LocalRotation = (Quaternion)Plain(p.Value, typeof(Quaternion), at)!; break;
                     case "scale": o.Transform.LocalScale = Scale((Vector3)Plain(p.Value, typeof(Vector3), at)!); break;
                 }
@@ -210,6 +210,19 @@ internal sealed class ObjectBuilder
         return scale;
     }
 
+    /// <summary>A position the physics world and the navigation grid can hold.</summary>
+    static Vector3 Position(Vector3 position)
+    {
+        if (!Within(position))
+            throw new FormatException($"{Shown(position)} is farther out than the world allows ({Physics.Collider.MaxCoordinate} on each axis)");
+        return position;
+    }
+
+    static bool Within(Vector3 p) =>
+        MathF.Abs(p.X) <= Physics.Collider.MaxCoordinate && MathF.Abs(p.Y) <= Physics.Collider.MaxCoordinate && MathF.Abs(p.Z) <= Physics.Collider.MaxCoordinate;
+
+    static string Shown(Vector3 p) => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"[{p.X}, {p.Y}, {p.Z}]");
+
     object? Plain(JsonElement json, Type type, string at)
     {
         object? result = null;
@@ -246,14 +259,21 @@ internal sealed class ObjectBuilder
         _pending.Clear();
     }
 
-    /// <summary>Resolves the binding against its target; a mismatch is reported at the button's object.</summary>
-    /// <summary>Colliders that their objects' scales make too large for the physics world, which would refuse them at run time.</summary>
+    /// <summary>
+    /// Colliders that their objects' scales make too large for the physics world, which would
+    /// refuse them at run time, and objects that their parents' places and scales put farther out
+    /// than it allows.
+    /// </summary>
     void CheckExtents()
     {
         foreach (var o in _built)
+        {
+            if (!Within(o.Transform.Position) && o.Transform.Parent is { } parent && Within(parent.Position))
+                Problem(PathOf(o), $"position: {Shown(o.Transform.Position)} in the world is farther out than it allows ({Physics.Collider.MaxCoordinate} on each axis)");
             foreach (var c in o.Components)
                 if (c is Physics.Collider collider && collider.Extent(o.Transform.LossyScale) is var extent && !(extent <= Physics.Collider.MaxExtent))
                     Problem(PathOf(o), $"{c.GetType().Name}: {extent:0.###} m across at the object's scale, more than the physics world allows ({Physics.Collider.MaxExtent})");
+        }
     }
 
     void CheckBinding(MethodBinding binding, SceneObject target, string where)

@@ -49,12 +49,15 @@ public sealed class AppSettings
             using var doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new ContentError($"{path}: expected a JSON object");
             foreach (var member in doc.RootElement.EnumerateObject())
-                values[member.Name] = member.Value.ValueKind switch
+            {
+                var name = Readable(() => member.Name, path, "a setting's name");
+                values[name] = member.Value.ValueKind switch
                 {
-                    JsonValueKind.String => member.Value.GetString()!,
+                    JsonValueKind.String => Readable(() => member.Value.GetString()!, path, $"\"{name}\""),
                     JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False => member.Value.GetRawText(),
-                    _ => throw new ContentError($"{path}: \"{member.Name}\": expected a text, a number or true/false"),
+                    _ => throw new ContentError($"{path}: \"{name}\": expected a text, a number or true/false"),
                 };
+            }
         }
         catch (JsonException e)
         {
@@ -79,5 +82,18 @@ public sealed class AppSettings
             FirstScene = Get("firstScene", ""),
             Values = values,
         };
+    }
+
+    // An escape of half a surrogate pair is valid JSON but no text.
+    static string Readable(Func<string> read, string path, string what)
+    {
+        try
+        {
+            return read();
+        }
+        catch (InvalidOperationException)
+        {
+            throw new ContentError($"{path}: {what} holds half of a surrogate pair (a lone \\u escape), which is not text");
+        }
     }
 }

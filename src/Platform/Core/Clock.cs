@@ -3,7 +3,8 @@ namespace Panselhill.Platform.Core;
 /// <summary>
 /// Frame time bookkeeping. All values in seconds of game time. The engine keeps time as a double
 /// and counts physics steps, so that time keeps its precision however long the game runs;
-/// behaviours read the float values they expect.
+/// behaviours read the float values they expect, and times compared long after the start read
+/// <see cref="Seconds"/> (docs/decisions.md).
 /// </summary>
 public sealed class Clock
 {
@@ -59,7 +60,7 @@ public sealed class Clock
     public bool VSync { get; set; } = true;
 
     /// <summary>Sets the clock as if the game had run <paramref name="seconds"/> already (long runs, in tests).</summary>
-    internal void StartAt(double seconds)
+    public void StartAt(double seconds)
     {
         Seconds = seconds;
         FixedSteps = (long)Math.Floor(seconds / FixedStepSeconds);

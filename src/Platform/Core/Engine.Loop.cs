@@ -10,15 +10,22 @@ public sealed partial class Engine
 
     /// <summary>
     /// Runs one frame of <paramref name="frameTime"/> seconds (clamped to [0, 1/3]). The order is
-    /// fixed: poll input; zero or more physics steps of 0.02 s, each running every live
-    /// behaviour's <see cref="Behaviour.FixedUpdate"/> and then the systems' world step with its
-    /// trigger and contact callbacks; pointer press and release dispatch; first-frame
-    /// <see cref="Behaviour.Start"/> then <see cref="Behaviour.Update"/> of every live behaviour,
-    /// in activation order; the systems' after-update hook; routines; delayed calls; end-of-frame
-    /// destruction; a pending scene load; the systems' end-of-frame hook; rendering.
+    /// fixed: the scene load that the previous frame asked for; poll input; zero or more physics
+    /// steps of 0.02 s, each running every live behaviour's <see cref="Behaviour.FixedUpdate"/>
+    /// and then the systems' world step with its trigger and contact callbacks; pointer press and
+    /// release dispatch; first-frame <see cref="Behaviour.Start"/> then
+    /// <see cref="Behaviour.Update"/> of every live behaviour, in activation order; the systems'
+    /// after-update hook; routines; delayed calls; end-of-frame destruction; the systems'
+    /// end-of-frame hook; rendering.
     /// </summary>
+    /// <remarks>
+    /// A load takes effect in the frame after the one that asked for it, so that frame is still
+    /// drawn (the window draws after this returns): a loading panel made by the click that loads
+    /// is seen before the scene changes.
+    /// </remarks>
     public void RunFrame(float frameTime)
     {
+        Scenes.ApplyPendingLoad();
         frameTime = Math.Clamp(frameTime, 0f, Clock.MaxFrameTime);
         Clock.RealFrameTime = frameTime;
         if (Clock.Paused)
@@ -67,7 +74,6 @@ public sealed partial class Engine
     void EndFrame()
     {
         Scenes.FlushDestroyed();
-        Scenes.ApplyPendingLoad();
         for (int i = 0; i < _systems.Count; i++) _systems[i].EndFrame();
         for (int i = 0; i < _systems.Count; i++) _systems[i].Render();
         Clock.FrameCount++;

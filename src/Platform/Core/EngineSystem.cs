@@ -25,7 +25,7 @@ public abstract class EngineSystem
     /// <summary>After every behaviour's frame update, before routines resume.</summary>
     protected internal virtual void AfterUpdate() { }
 
-    /// <summary>After end-of-frame destruction and any scene load.</summary>
+    /// <summary>After end-of-frame destruction (a scene load asked for this frame is still pending).</summary>
     protected internal virtual void EndFrame() { }
 
     /// <summary>Last phase: draw the frame (windowed runs only).</summary>

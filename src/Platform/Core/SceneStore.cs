@@ -32,10 +32,10 @@ public sealed class SceneStore
     /// <summary>Where scenes are loaded from; set by the host.</summary>
     public ISceneSource? Source { get; set; }
 
-    /// <summary>The scene name of a load requested this frame, or null.</summary>
+    /// <summary>The scene name of a load requested and not yet performed (it waits for the next frame), or null.</summary>
     public string? PendingLoad => _pendingLoad;
 
-    /// <summary>Requests a single-scene load by name; it takes effect at the end of the frame.</summary>
+    /// <summary>Requests a single-scene load by name; it takes effect at the start of the next frame, once this one has been drawn.</summary>
     public void Load(string name) => _pendingLoad = name;
 
     /// <summary>
@@ -251,7 +251,7 @@ public sealed class SceneStore
         }
     }
 
-    /// <summary>End of frame: performs a requested load; a failure is logged and the scene stays.</summary>
+    /// <summary>Start of a frame: performs the load the previous frame asked for; a failure is logged and the scene stays (docs/decisions.md).</summary>
     internal void ApplyPendingLoad()
     {
         if (_pendingLoad is not string name) return;

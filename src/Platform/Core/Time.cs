@@ -6,6 +6,9 @@ public static class Time
     /// <summary>Game time at the start of this frame.</summary>
     public static float SinceStart => Engine.Current.Clock.SinceStart;
 
+    /// <summary><see cref="SinceStart"/> at full precision, for times compared long after the start.</summary>
+    public static double Seconds => Engine.Current.Clock.Seconds;
+
     /// <summary>Duration of this frame; inside a physics step, the physics step.</summary>
     public static float FrameTime => Engine.Current.Clock.FrameTime;
 

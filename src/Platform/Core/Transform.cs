@@ -114,8 +114,10 @@ public sealed class Transform
     public void LookAt(Vector3 target, Vector3? worldUp = null)
     {
         var dir = target - Position;
-        if (dir.LengthSquared() < 1e-12f) return;
-        Rotation = EulerMath.LookRotation(Vector3.Normalize(dir), worldUp ?? Vector3.UnitY);
+        // Scaled down first: the squared length of a long way overflows a float and its direction came out NaN.
+        var largest = MathF.Max(MathF.Abs(dir.X), MathF.Max(MathF.Abs(dir.Y), MathF.Abs(dir.Z)));
+        if (!float.IsFinite(largest) || dir.LengthSquared() < 1e-12f) return;
+        Rotation = EulerMath.LookRotation(Vector3.Normalize(dir / largest), worldUp ?? Vector3.UnitY);
     }
 
     /// <summary>Rotates by Euler angles in degrees, about local axes (default) or world axes.</summary>

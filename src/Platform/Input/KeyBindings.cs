@@ -8,7 +8,8 @@ namespace Panselhill.Platform.Input;
 /// gets the key being replaced; when there is none to give, the rebinding is refused. Escape
 /// always frees the cursor, so only <see cref="Pause"/> may have it. Kept in the key-value store
 /// as "Keys.ACTION" = "W,Up"; a stored value that does not fit (an unknown key, a key taken
-/// twice) gives the defaults back with a log line.
+/// twice) gives the defaults back with a log line; an action the store has no keys for yet (one
+/// added since) keeps its defaults but those the stored keys hold.
 /// </summary>
 public sealed class KeyBindings
 {
@@ -18,7 +19,7 @@ public sealed class KeyBindings
     /// <summary>Action identifiers.</summary>
     public const string WalkForward = "WalkForward", WalkBack = "WalkBack", WalkLeft = "WalkLeft", WalkRight = "WalkRight",
         Use = "Use", Drop = "Drop", Fire = "Fire", Crouch = "Crouch", Drink = "Drink", LeaveHiding = "LeaveHiding", Jump = "Jump",
-        Pause = "Pause", Screenshot = "Screenshot", FullScreen = "FullScreen";
+        Pause = "Pause", Screenshot = "Screenshot", FullScreen = "FullScreen", HideInterface = "HideInterface";
 
     const string StorePrefix = "Keys.";
     const string CursorKey = "Escape";
@@ -40,6 +41,7 @@ public sealed class KeyBindings
         new(Pause, ["Escape"], "pause"),
         new(Screenshot, ["F12"], "save a screenshot"),
         new(FullScreen, ["F11"], "switch full screen"),
+        new(HideInterface, ["F1"], "hide or show the on-screen interface"),
     ];
 
     readonly Dictionary<string, string[]> _keys = new();
@@ -143,6 +145,11 @@ public sealed class KeyBindings
             return;
         }
         foreach (var (action, keys) in read) _keys[action] = keys;
+        // An action newer than the stored keys gives up a default key the player has put elsewhere.
+        foreach (var (action, keys) in _keys)
+            if (!read.ContainsKey(action))
+                for (int i = 0; i < Slots; i++)
+                    if (keys[i].Length > 0 && read.Values.Any(stored => Array.IndexOf(stored, keys[i]) >= 0)) keys[i] = "";
         var taken = TakenTwice(out var holders);
         if (taken is null && !CursorMisused()) return;
         ResetToDefaults();

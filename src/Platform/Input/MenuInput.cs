@@ -22,6 +22,19 @@ public static class MenuInput
     /// <summary>True in the frame the highlighted line should be used.</summary>
     public static bool Choose(InputState state) => state.KeyDown("Enter") || state.KeyDown("Space") || state.Pad.Down(ChooseButton);
 
+    /// <summary>True in a frame a key, a mouse button, a touch or a pad button went down: the player wants to get on.</summary>
+    public static bool AnyPress(InputState state)
+    {
+        if (state.TouchesBegan.Count > 0) return true;
+        for (int b = 0; b < InputState.ButtonCount; b++)
+            if (state.ButtonDown(b)) return true;
+        foreach (var button in PadButtons)
+            if (state.Pad.Down(button)) return true;
+        return state.AnyKeyDown;
+    }
+
+    static readonly PadButton[] PadButtons = Enum.GetValues<PadButton>();
+
     /// <summary>True in the frame the pad asks to go back (Escape is asked for by name, as it also frees the cursor).</summary>
     public static bool PadBack(InputState state) => state.Pad.Down(BackButton);
 }

@@ -13,11 +13,23 @@ namespace Panselhill.Platform.Navigation;
 /// destination takes it to the reachable point nearest to it. The object gets a kinematic
 /// rigid body (and, when it has no solid collider, an upright capsule of <see cref="Radius"/>
 /// and <see cref="Height"/>) that follows it at the next physics step, so its moves enter
-/// triggers and bump into doors.
+/// triggers and bump into doors. It never walks into a character controller (the player): it
+/// keeps <see cref="BodyGap"/> clear of one and goes round it, or, when its destination is by
+/// that body, stands at the gap; wedged with no way round for <see cref="WedgedSeconds"/>, it
+/// backs away for <see cref="GiveWaySeconds"/> and then plans its way anew.
 /// A position set on the object by code counts as a warp there that keeps the destination.
 /// </summary>
 public sealed class NavAgent : Component
 {
+    /// <summary>Room kept between the agent's radius and a character controller's, for the arms and bellies that reach past the capsule.</summary>
+    public const float BodyGap = 0.15f;
+
+    /// <summary>How long an agent stays wedged against a body with no way round before it gives way.</summary>
+    public const float WedgedSeconds = 1f;
+
+    /// <summary>How long it then backs away from the body, at half its speed.</summary>
+    public const float GiveWaySeconds = 1.5f;
+
     float _speed = 3.5f;
     float _acceleration = 8f;
     float _angularSpeed = 120f;
@@ -36,6 +48,10 @@ public sealed class NavAgent : Component
     Vector3 _written;
     float _currentSpeed;
     NavigationSystem? _system;
+    float _wedgedFor;
+    float _leftWhenKept;
+    float _givingWay;
+    Vector2 _awayFrom;
 
     /// <summary>Top speed in m/s (default 3.5).</summary>
     public float Speed { get => _speed; set => _speed = NonNegative(value, nameof(Speed)); }
@@ -181,7 +197,7 @@ public sealed class NavAgent : Component
     }
 
     /// <summary>One frame of movement, <paramref name="dt"/> seconds, over <paramref name="grid"/>.</summary>
-    internal void Advance(NavGrid grid, NavPathfinder finder, float dt)
+    internal void Advance(NavGrid grid, NavPathfinder finder, float dt, IReadOnlyList<NavBody> bodies)
     {
         var here = Transform.Position;
         if (_cell < 0 || here != _written)
@@ -209,11 +225,16 @@ public sealed class NavAgent : Component
             Halt();
             return;
         }
-        Move(grid, dt);
+        Move(grid, dt, bodies);
     }
 
-    void Move(NavGrid grid, float dt)
+    void Move(NavGrid grid, float dt, IReadOnlyList<NavBody> bodies)
     {
+        if (_givingWay > 0)
+        {
+            GiveWay(grid, dt);
+            return;
+        }
         float remaining = Remaining();
         float room = MathF.Max(0, remaining - _stoppingDistance);
         float target = room > 0 ? _speed : 0;
@@ -243,11 +264,83 @@ public sealed class NavAgent : Component
             }
         }
         if (_next >= _corners.Count) _currentSpeed = 0;
+        bool kept = false;
+        for (int i = 0; i < bodies.Count; i++) kept |= GoRound(grid, start, bodies[i]);
+        Wedged(kept, dt);
         Velocity = (_position - start) / dt;
         Turn(dt);
         Write();
         RemainingDistance = Remaining();
     }
+
+    // Pushed back out to the gap round the body; walking on past it, also a step along its side, so
+    // the agent goes round instead of standing. Where walls leave no way round it backs away, and
+    // cornered it at least comes no nearer; true when it had to keep off the body.
+    bool GoRound(NavGrid grid, Vector3 from, NavBody body)
+    {
+        if (_position.Y + _height < body.Bottom || _position.Y > body.Top) return false;
+        float clear = _radius + body.Radius + BodyGap;
+        var centre = new Vector2(body.Centre.X, body.Centre.Z);
+        var start = Flat(from);
+        float distance = Vector2.Distance(Flat(_position), centre);
+        if (distance >= clear) return false;
+        _awayFrom = centre;
+        var outward = distance > 1e-4f ? (Flat(_position) - centre) / distance
+            : Vector2.Distance(start, centre) > 1e-4f ? Vector2.Normalize(start - centre) : Vector2.UnitX;
+        var pushed = centre + outward * clear;
+        var heading = Flat(_position) - start;
+        var target = pushed;
+        if (Vector2.Distance(Flat(_destination), centre) > clear && heading.LengthSquared() > 1e-10f)
+        {
+            var side = new Vector2(-outward.Y, outward.X);
+            if (Vector2.Dot(side, heading) < 0) side = -side;
+            target = centre + Vector2.Normalize(pushed + side * heading.Length() - centre) * clear;
+        }
+        _position = grid.Slide(ref _cell, _position, At(target));
+        if (!Inside(centre, clear)) return true;
+        _position = grid.Slide(ref _cell, _position, At(pushed));
+        if (Inside(centre, clear) && Vector2.Distance(start, centre) > Vector2.Distance(Flat(_position), centre))
+            _position = grid.Slide(ref _cell, _position, from);
+        return true;
+    }
+
+    // Kept off a body with its way on beyond it, and for a while no nearer its end: there is no way round.
+    void Wedged(bool kept, float dt)
+    {
+        float left = Remaining();
+        bool blocked = kept && Vector2.Distance(Flat(_destination), _awayFrom) > _radius + BodyGap + 0.5f;
+        if (!blocked || _wedgedFor == 0 || left < _leftWhenKept - 0.2f)
+        {
+            // A new spell, or progress after all: count from here.
+            _wedgedFor = blocked ? dt : 0;
+            _leftWhenKept = left;
+            return;
+        }
+        _wedgedFor += dt;
+        if (_wedgedFor <= WedgedSeconds) return;
+        _wedgedFor = 0;
+        _givingWay = GiveWaySeconds;
+    }
+
+    // Two in a doorway: the one who cannot get round steps back out of the way for a moment, then walks on.
+    void GiveWay(NavGrid grid, float dt)
+    {
+        _givingWay -= dt;
+        var start = _position;
+        var away = Flat(_position) - _awayFrom;
+        if (away.LengthSquared() > 1e-8f)
+            _position = grid.Slide(ref _cell, _position, At(Flat(_position) + Vector2.Normalize(away) * _speed * 0.5f * dt));
+        Velocity = (_position - start) / dt;
+        Turn(dt);
+        Write();
+        if (_givingWay <= 0) _pending = _hasDestination;
+    }
+
+    bool Inside(Vector2 centre, float clear) => Vector2.Distance(Flat(_position), centre) < clear - 0.01f;
+
+    Vector3 At(Vector2 flat) => new(flat.X, _position.Y, flat.Y);
+
+    static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
     void Turn(float dt)
     {

@@ -7,7 +7,7 @@ namespace Panselhill.Platform.Navigation;
 /// overlaps, overlapping pieces of a column merge into solid spans, the top of a span with a flat
 /// enough surface and the agent's head room above it becomes a cell, cells link to the
 /// neighbouring cell within the step height, and cells closer than the agent radius to an edge
-/// are dropped.
+/// are dropped. Solids farther out than the grid can number its columns are left out.
 /// </summary>
 public static class NavBaker
 {
@@ -22,7 +22,7 @@ public static class NavBaker
     {
         settings ??= new NavBakeSettings();
         settings.Validate();
-        var solids = geometry.Solids;
+        var solids = InRange(geometry.Solids);
         if (solids.Count == 0) return Empty(settings);
 
         float minX = float.PositiveInfinity, minZ = float.PositiveInfinity, maxX = float.NegativeInfinity, maxZ = float.NegativeInfinity;
@@ -47,6 +47,21 @@ public static class NavBaker
         var links = LinkCells(cells, width, depth, settings);
         var keep = NavErosion.Keep(cells, width, links, settings.AgentRadius / cell);
         return Compact(settings, originX, originZ, cell, width, depth, cells, links, keep);
+    }
+
+    /// <summary>
+    /// The solids within <see cref="Physics.Collider.MaxCoordinate"/> of the origin across the
+    /// ground: the grid's columns are numbered by whole numbers, which the places of solids
+    /// much farther out would overflow, so those are left out of the bake.
+    /// </summary>
+    static IReadOnlyList<NavSolid> InRange(IReadOnlyList<NavSolid> solids)
+    {
+        static bool Within(NavSolid s) =>
+            MathF.Abs(s.Min.X) <= Physics.Collider.MaxCoordinate && MathF.Abs(s.Max.X) <= Physics.Collider.MaxCoordinate
+            && MathF.Abs(s.Min.Z) <= Physics.Collider.MaxCoordinate && MathF.Abs(s.Max.Z) <= Physics.Collider.MaxCoordinate;
+        foreach (var s in solids)
+            if (!Within(s)) return solids.Where(Within).ToList();
+        return solids;
     }
 
     static (int, int) Size(float minX, float minZ, float maxX, float maxZ, float cell) =>

@@ -61,7 +61,10 @@ public sealed class NavGrid
     }
 
     /// <summary>The neighbour of <paramref name="cell"/> in direction 0..3 (+X, +Z, −X, −Z), or −1.</summary>
-    internal int Link(int cell, int dir) => Links[cell * 4 + dir];
+    public int Link(int cell, int dir) => Links[cell * 4 + dir];
+
+    /// <summary>The height of whatever is over a cell's surface (infinity under the open sky).</summary>
+    public float Ceiling(int cell) => CellCeiling[cell];
 
     /// <summary>The diagonal neighbour reached both ways round (X then Z and Z then X), or −1.</summary>
     internal int Diagonal(int cell, int dirX, int dirZ)
@@ -82,7 +85,7 @@ public sealed class NavGrid
         int cu = Math.Clamp((int)MathF.Floor((p.X - OriginX) / Cell), 0, Width - 1);
         int cv = Math.Clamp((int)MathF.Floor((p.Z - OriginZ) / Cell), 0, Depth - 1);
         int best = -1;
-        float bestD2 = float.PositiveInfinity;
+        double bestD2 = double.PositiveInfinity;
         int maxRing = Math.Max(Width, Depth);
         for (int r = 0; r <= maxRing; r++)
         {
@@ -97,18 +100,20 @@ public sealed class NavGrid
                 }
             }
             // Every column of the next ring is at least r cells away across.
-            if (best >= 0 && bestD2 <= r * Cell * (r * Cell)) break;
+            if (best >= 0 && bestD2 <= (double)r * Cell * (r * Cell)) break;
         }
         return best;
     }
 
-    void Consider(int col, Vector3 p, int component, ref int best, ref float bestD2)
+    // In double: the square of a distance to a point far out would overflow a float and tie every cell.
+    void Consider(int col, Vector3 p, int component, ref int best, ref double bestD2)
     {
         for (int c = ColumnStart[col]; c < ColumnStart[col + 1]; c++)
         {
             if (component >= 0 && Component[c] != component) continue;
             var q = ClosestPoint(c, p);
-            float d2 = Vector3.DistanceSquared(p, new Vector3(q.X, CellY[c], q.Y));
+            double dx = (double)p.X - q.X, dy = (double)p.Y - CellY[c], dz = (double)p.Z - q.Y;
+            double d2 = dx * dx + dy * dy + dz * dz;
             if (d2 < bestD2) { bestD2 = d2; best = c; }
         }
     }

@@ -1,4 +1,5 @@
 using Panselhill.Platform.Core;
+using Panselhill.Platform.Physics;
 
 namespace Panselhill.Platform.Navigation;
 
@@ -15,6 +16,7 @@ namespace Panselhill.Platform.Navigation;
 public sealed class NavigationSystem : EngineSystem
 {
     readonly List<NavAgent> _agents = new();
+    readonly List<NavBody> _bodies = new();
     readonly Dictionary<NavBakeSettings, (NavGrid, NavPathfinder)> _sized = new();
     NavGrid? _grid;
     NavPathfinder? _finder;
@@ -122,6 +124,17 @@ public sealed class NavigationSystem : EngineSystem
 
     internal void Unregister(NavAgent agent) => _agents.Remove(agent);
 
+    // Nothing pushes a character controller aside, so the agents walk round the ones in play.
+    void GatherBodies()
+    {
+        _bodies.Clear();
+        if (Engine.FindSystem<PhysicsSystem>() is not { } physics) return;
+        // By index, every frame: a foreach over the read-only list would cost an enumerator.
+        var controllers = physics.Controllers;
+        for (int i = 0; i < controllers.Count; i++)
+            if (controllers[i] is { IsActiveAndEnabled: true, AgentsGoRound: true } controller) _bodies.Add(NavBody.Of(controller));
+    }
+
     // Anything baked while the scene was being built saw only part of it; and a scene started
     // empty and built by code is not complete yet either.
     /// <inheritdoc/>
@@ -136,6 +149,7 @@ public sealed class NavigationSystem : EngineSystem
         float dt = Engine.Clock.FrameTime;
         if (_agents.Count == 0 || dt <= 0) return;
         var grid = Grid;
-        for (int i = 0; i < _agents.Count; i++) _agents[i].Advance(grid, _finder!, dt);
+        GatherBodies();
+        for (int i = 0; i < _agents.Count; i++) _agents[i].Advance(grid, _finder!, dt, _bodies);
     }
 }

@@ -47,6 +47,8 @@ internal static class HttpTransport
 
     static Uri Checked(string address, string asked)
     {
+        // An address left empty is how a request is switched off: say so, and send nothing.
+        if (asked.Length == 0) throw new WebRequestError("no address set");
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
             throw new WebRequestError(address == asked
                 ? $"\"{address}\" is not an http or https address"

@@ -5,7 +5,7 @@ namespace Panselhill.Platform.Net;
 /// <summary>
 /// An HTTP GET that runs off the frame loop. A routine yields it and resumes on the main thread
 /// once it is done; <see cref="IsDone"/> can also be polled. Every request has a timeout and a
-/// body size limit, follows at most five redirects and only to http or https.
+/// body size limit, follows at most five redirects and only to http or https (docs/decisions.md).
 /// </summary>
 public sealed class WebRequest : IRoutineWait
 {

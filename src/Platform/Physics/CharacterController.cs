@@ -21,6 +21,9 @@ public sealed class CharacterController : Collider
     Vector3 _center;
     CharacterMotor? _motor;
 
+    /// <summary>Walking agents go round the controller while set (the default); a player hidden inside furniture is no one to go round.</summary>
+    public bool AgentsGoRound { get; set; } = true;
+
     /// <summary>Total height in metres including both caps (default 2); changeable at run time.</summary>
     public float Height
     {

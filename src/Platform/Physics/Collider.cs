@@ -99,6 +99,12 @@ public abstract class Collider : Component, ISlotted
     /// <summary>The largest size, radius or height in metres: the physics library cannot sort shapes much larger.</summary>
     public const float MaxExtent = 100_000f;
 
+    /// <summary>
+    /// The farthest from the origin, in metres along any axis, that content may place an object:
+    /// the physics library and the navigation grid lose all precision, and overflow, much farther out.
+    /// </summary>
+    public const float MaxCoordinate = 100_000f;
+
     internal static float Positive(float value, string what, string type)
     {
         if (!(value > 0) || !(value <= MaxExtent))

@@ -31,6 +31,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     readonly List<Jitter2.Collision.IDynamicTreeProxy> _nearby = new();
     int _steps;
     readonly List<Collider> _colliders = new();
+    readonly List<CharacterController> _controllers = new();
     readonly ContactTracker _tracker = new();
     World? _world;
     Task<World>? _making;
@@ -49,6 +50,9 @@ public sealed partial class PhysicsSystem : EngineSystem
 
     /// <summary>Every collider in the world (static ones, those on rigid bodies, character controllers), in no particular order.</summary>
     public IReadOnlyList<Collider> Colliders => _colliders;
+
+    /// <summary>The character controllers in the world: the bodies that walking agents must go round, as nothing pushes them aside.</summary>
+    public IReadOnlyList<CharacterController> Controllers => _controllers;
 
     /// <summary>Number of trigger and touching pairs found by the last step.</summary>
     public int ContactPairs => _tracker.PairCount;
@@ -100,6 +104,7 @@ public sealed partial class PhysicsSystem : EngineSystem
                 b.Owner.System = null;
             }
         _colliders.Clear();
+        _controllers.Clear();
         _statics.Clear();
         _movers.Clear();
         if (Live) World.Dispose();
@@ -111,8 +116,9 @@ public sealed partial class PhysicsSystem : EngineSystem
         if (c.Host is not null || !Live) return;
         c.System = this;
         Enlist(_colliders, c);
-        if (c is CharacterController)
+        if (c is CharacterController controller)
         {
+            _controllers.Add(controller);
             var own = NewBody(BodyKind.Controller, c.Transform, null, MotionType.Kinematic);
             Attach(own, c);
             Enlist(_movers, own);
@@ -138,6 +144,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         if (body.Kind == BodyKind.Static) WakeAround(body);
         Detach(body, c);
         Delist(_colliders, c);
+        if (c is CharacterController controller) _controllers.Remove(controller);
         c.System = null;
         if (body.Kind == BodyKind.Rigid) ApplyMass(body.Owner!);
         else Destroy(body);
@@ -210,6 +217,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     internal void ApplyMass(RigidBody rb)
     {
         var j = rb.Host!.Body;
+        rb.Host.MeasureShapes();
         if (j.Shapes.Count > 0) j.SetMassInertia(rb.Mass);
         else
         {
@@ -222,10 +230,10 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         var body = rb.Host!;
         body.Body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-        // Only small fast bodies need it, but the game has few dynamic bodies and the
-        // continuous test only runs above the velocity threshold.
-        body.Body.EnableCcd = !rb.IsKinematic;
+        // Each step turns the continuous test on for a dynamic body that moves fast for its size.
+        body.Body.EnableCcd = false;
         body.SeenVersion = body.Transform.Version;
+        body.Unsettle();
     }
 
     PhysicsBody NewBody(BodyKind kind, Transform t, RigidBody? owner, MotionType motion)

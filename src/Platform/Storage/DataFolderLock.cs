@@ -18,7 +18,7 @@ public sealed class DataFolderLock : IDisposable
     /// Creates <paramref name="directory"/> when missing and locks it; null when another
     /// process holds the lock.
     /// </summary>
-    /// <exception cref="IOException">The folder cannot be made or the lock file cannot be opened.</exception>
+    /// <exception cref="IOException">The folder cannot be made or written, or the lock file cannot be opened.</exception>
     /// <exception cref="UnauthorizedAccessException">The folder is not writable.</exception>
     public static DataFolderLock? TryAcquire(string directory)
     {
@@ -31,7 +31,23 @@ public sealed class DataFolderLock : IDisposable
         }
         catch (IOException) when (File.Exists(path))
         {
-            return null;
+            // Another copy holds the lock, unless the folder cannot be written at all (a read-only
+            // disk keeping an old lock file): then the open's own error stands.
+            if (CanWrite(directory)) return null;
+            throw;
+        }
+    }
+
+    static bool CanWrite(string directory)
+    {
+        try
+        {
+            using (new FileStream(Path.Combine(directory, ".write-check"), FileMode.Create, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, 1, FileOptions.DeleteOnClose))
+                return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 

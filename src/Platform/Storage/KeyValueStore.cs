@@ -7,8 +7,9 @@ namespace Panselhill.Platform.Storage;
 /// <summary>
 /// Values by key (text, whole numbers, numbers) kept in a <see cref="JsonFileStore"/>: read at
 /// the first access, changed in memory by the setters, written atomically by <see cref="Save"/>.
-/// A getter returns its fallback when the key is missing or holds another kind of value. A
-/// damaged file (not a JSON object) counts as empty: one log line says so, and the damaged
+/// A getter returns its fallback when the key is missing or holds another kind of value; the
+/// first such read of a key logs one line naming it. A damaged file (not a JSON object of
+/// valid text with each name once) counts as empty: one log line says so, and the damaged
 /// file is kept beside it with the extension ".damaged" before anything overwrites it.
 /// </summary>
 public sealed class KeyValueStore
@@ -16,6 +17,7 @@ public sealed class KeyValueStore
     readonly JsonFileStore _file;
     readonly Action<string> _log;
     JsonObject? _values;
+    readonly HashSet<string> _reported = new(StringComparer.Ordinal);
 
     /// <summary>A store over <paramref name="file"/>; <paramref name="log"/> receives diagnostic lines.</summary>
     public KeyValueStore(JsonFileStore file, Action<string> log)
@@ -32,15 +34,15 @@ public sealed class KeyValueStore
 
     /// <summary>The text under <paramref name="key"/>, or <paramref name="fallback"/>.</summary>
     public string GetString(string key, string fallback = "") =>
-        Values[key] is JsonValue v && v.TryGetValue(out string? s) ? s : fallback;
+        Values[key] is JsonValue v && v.TryGetValue(out string? s) ? s : WrongKind(key, "a text", fallback);
 
     /// <summary>The whole number under <paramref name="key"/>, or <paramref name="fallback"/>.</summary>
     public int GetInt(string key, int fallback = 0) =>
-        NumberText(key) is { } text && int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var i) ? i : fallback;
+        NumberText(key) is { } text && int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var i) ? i : WrongKind(key, "a whole number", fallback);
 
     /// <summary>The number under <paramref name="key"/> (a whole number counts too), or <paramref name="fallback"/>.</summary>
     public float GetFloat(string key, float fallback = 0f) =>
-        NumberText(key) is { } text && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : fallback;
+        NumberText(key) is { } text && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : WrongKind(key, "a number", fallback);
 
     /// <summary>Keeps <paramref name="value"/> (null counts as "") under <paramref name="key"/> until the next <see cref="Save"/>.</summary>
     public void SetString(string key, string value) => Set(key, JsonValue.Create(value ?? ""));
@@ -75,6 +77,18 @@ public sealed class KeyValueStore
             _log($"{_file.FilePath}: could not be written ({e.Message}); the values stay in memory");
             return false;
         }
+    }
+
+    // A key that holds something else says so once, not at every read.
+    T WrongKind<T>(string key, string kind, T fallback)
+    {
+        if (Values[key] is { } held && _reported.Add(key))
+        {
+            var text = held.ToJsonString();
+            if (text.Length > 40) text = text[..40] + "…";
+            _log(string.Create(CultureInfo.InvariantCulture, $"{_file.FilePath}: \"{key}\" holds {text}, not {kind}; {fallback} is used"));
+        }
+        return fallback;
     }
 
     // Values set here and values read from the file are different node kinds; their JSON text is not.

@@ -1,5 +1,6 @@
 using Panselhill.Game.Ads;
 using Panselhill.Game.Ads.StandIns;
+using Panselhill.Game.State;
 using Panselhill.Game.Tests.Support;
 using Panselhill.Testing;
 
@@ -39,6 +40,22 @@ public sealed class remoteAdsTests : IDisposable
 
         remoteAds.Instance.hidebanner();
         Assert.Null(StartUp.BannerNetwork());
+    }
+
+    [Fact]
+    public void A_placeholder_ad_speaks_the_players_language()
+    {
+        harness = StartUp.Configured(server, StartUp.FullDocument(0));
+        harness.Step(2f);
+        VariblesGlobal.SelectLanguage = "Russian";
+        VariblesGlobalText.Fill("English");
+
+        remoteAds.Instance!.showInter();
+        harness.Frames(1);
+
+        var ad = Screen.FullScreen!;
+        Assert.Equal("ЗАГЛУШКА РЕКЛАМЫ\nполноэкранная реклама · ads wrapper\nНикакой рекламный сервис не используется.", ad.Label!.Value);
+        Assert.Matches("^закрыть через [1-9][0-9]* с$", ad.Countdown!.Value);
     }
 
     [Fact]
@@ -112,11 +129,9 @@ public sealed class remoteAdsTests : IDisposable
     }
 
     [Fact]
-    public void The_banner_poll_of_switch_1_is_ended_by_hidebanner_and_by_its_time_limit()
+    public void The_banner_poll_of_switch_1_waits_as_long_as_it_takes_and_is_ended_by_hidebanner()
     {
         harness = StartUp.Configured(server, StartUp.FullDocument(1), ("adsFillRewarded", "false"));
-        var video = AdProviderC.instance!;
-        video.BannerPollSeconds = 10f;
         harness.Step(5f);
         remoteAds.Instance!.hidebanner();
         AdFill.Rewarded = true;
@@ -125,14 +140,10 @@ public sealed class remoteAdsTests : IDisposable
 
         AdFill.Rewarded = false;
         remoteAds.Instance.showbanner();
-        harness.Step(10.5f);
-        AdFill.Rewarded = true;
-        harness.Step(3f);
+        harness.Step(90f);
         Assert.Null(StartUp.BannerNetwork());
-        Assert.Single(StartUp.LogLines(harness, "not ready within 10 s"));
-
-        remoteAds.Instance.showbanner();
-        harness.Step(0.6f);
+        AdFill.Rewarded = true;
+        harness.Step(2f);
         Assert.Equal("video ads", StartUp.BannerNetwork());
     }
 

@@ -14,6 +14,7 @@ public sealed class BadEndTests
         {
             ["scenes/badend.json"] = File.ReadAllText(Path.Combine(SceneHarness.ShippedContent, "scenes", "badend.json")),
             ["scenes/main.json"] = AdversaryLab.Marker("main"),
+            ["scenes/game2.json"] = AdversaryLab.Marker("game2"),
         });
         VariblesGlobalText.Fill("English");
         VariblesGlobal.BadEndNumber = number;
@@ -51,7 +52,25 @@ public sealed class BadEndTests
         Assert.Equal("isWalking2", SceneObject.Find("chapter1dog2")!.GetComponent<chapter1dog2>()!.AnimT2);
 
         harness.Click("#PanelDeath.MainMenu");
+        harness.Frames(1);
         Assert.Equal("main", SceneManager.ActiveSceneName);
+    }
+
+    [Fact]
+    public void Try_again_shows_beside_the_main_menu_button_and_plays_the_chapter_of_the_catch_in_the_same_mode()
+    {
+        using var harness = BadEnd(0);
+        PanelDeath.Chapter = "game2";
+        VariblesGlobal.GameMode = 2;
+        Assert.True(harness.RunUntil(() => Panel, 30f));
+        Assert.Null(SceneObject.Find("mPanelDead/TryAgain"));
+        harness.Step(5.1f);
+        Assert.True(MainMenuShown);
+        Assert.Equal(Game.Flow.MenuTexts.Get("tryAgain"), SceneObject.Find("TextTryAgain")?.GetComponent<Panselhill.Platform.UI.Text>()?.Value);
+
+        harness.Click("mPanelDead/TryAgain");
+        harness.Frames(1);
+        Assert.Equal(("game2", 2), (SceneManager.ActiveSceneName, VariblesGlobal.GameMode));
     }
 
     [Fact]

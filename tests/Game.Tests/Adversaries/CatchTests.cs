@@ -92,6 +92,7 @@ public sealed class CatchTests
 
         Assert.Equal(scene, SceneManager.ActiveSceneName);
         Assert.Equal(badEnd, VariblesGlobal.BadEndNumber);
+        Assert.Equal(badEnd >= 0 ? "lab" : "game", PanelDeath.Chapter);
         Assert.Equal(1, VariblesGlobal.Death);
     }
 

@@ -79,4 +79,23 @@ public sealed class GrandmotherTests
         Assert.Equal(0f, ma.TimerZastryala);
         Assert.Equal("walk", ma.AnimT2);
     }
+
+    [Fact]
+    public void In_ghost_mode_she_walks_round_the_player_in_her_way_and_never_through_him()
+    {
+        using var lab = new AdversaryLab(HousePoints + SightTests.Adversary("HumanMa"), scene: "game");
+        VariblesGlobal.GameMode = 0;
+        lab.PlacePlayer(new Vector3(0, 0.95f, 5));
+        var ma = AdversaryLab.Find("GrandMA").GetComponent<HumanMa>()!;
+        float closest = float.MaxValue;
+        Assert.True(lab.Harness.RunUntil(() =>
+        {
+            var gap = ma.Transform.Position - lab.Player.Transform.Position;
+            closest = MathF.Min(closest, new Vector2(gap.X, gap.Z).Length());
+            return ma.State == 1;
+        }, 15f), "she never reached her point");
+        Assert.True(Vector3.Distance(Points[0], ma.Transform.Position) <= 2f);
+        Assert.True(closest >= 0.3f + 0.3f + Platform.Navigation.NavAgent.BodyGap - 0.05f, $"she came within {closest} m of the player");
+        Assert.Equal(0, VariblesGlobal.Death);
+    }
 }

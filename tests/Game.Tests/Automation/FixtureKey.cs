@@ -12,7 +12,7 @@ public sealed class FixtureKey : Behaviour, ITappable
     public string NameB = "";
     public StringBuilder Typed = new();
 
-    float clickTime;
+    double clickTime;
     float restX;
 
     public ClickRule Rule => Tap;

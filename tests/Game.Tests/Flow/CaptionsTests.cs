@@ -4,6 +4,7 @@ using Panselhill.Game.Flow;
 using Panselhill.Game.State;
 using Panselhill.Platform.Core;
 using Panselhill.Platform.Storage;
+using Panselhill.Platform.UI;
 using Panselhill.Testing;
 
 namespace Panselhill.Game.Tests.Flow;
@@ -31,15 +32,16 @@ public sealed class CaptionsTests : IDisposable
     }
 
     [Fact]
-    public void Captions_are_off_by_default_and_then_follow_a_sound_only_while_it_is_audible_from_its_side()
+    public void Captions_are_on_by_default_and_follow_a_sound_only_while_it_is_audible_from_its_side()
     {
         BreakWood(-1f, 4f);
         _game.Frames(2);
-        Assert.Empty(Shown.Shown);
-
-        PlaySettings.Current.Captions = true;
-        _game.Frames(2);
         Assert.Equal([$"« {VariblesGlobalText.CaptionWoodBreaks} •••"], Shown.Shown);
+        PlaySettings.Current.Captions = false;
+        _game.Frames(1);
+        Assert.Empty(Shown.Shown);
+        PlaySettings.Current.Captions = true;
+        _game.Frames(1);
         Assert.True(_game.RunUntil(() => !Shown.Shown.Any(), 5f), "the caption goes with its sound");
 
         BreakWood(1f, 4f);
@@ -56,6 +58,36 @@ public sealed class CaptionsTests : IDisposable
     }
 
     [Fact]
+    public void The_captions_screen_sets_size_background_and_threshold_in_words_and_the_lines_follow()
+    {
+        _game.Key("Escape");
+        _game.Click("PauseBox/PausePage/Row1");
+        _game.Click("PauseBox/PausePage/Row12");
+        Assert.Equal("captions", SceneObject.Find("PanelPause")!.GetComponent<PanelPause>()!.Screen);
+        string Value(int row) => SceneObject.Find($"Row{row}ValueText") is { } o ? o.GetComponent<Text>()!.Value : SceneObject.Find($"Row{row}Value")!.GetComponent<Text>()!.Value;
+        Assert.Equal([VariblesGlobalText.DeskOn, VariblesGlobalText.DeskMedium, "60 %", VariblesGlobalText.DeskCaptionNormal], [Value(0), Value(1), Value(2), Value(3)]);
+
+        _game.Click("PauseBox/PausePage/Row1Plus");
+        _game.Click("PauseBox/PausePage/Row2Plus");
+        _game.Click("PauseBox/PausePage/Row3Plus");
+        Assert.Equal([VariblesGlobalText.DeskLarge, "70 %", VariblesGlobalText.DeskCaptionLoud], [Value(1), Value(2), Value(3)]);
+        Assert.Equal(-20, PlaySettings.Current.CaptionThresholdDb);
+        for (int i = 0; i < 3; i++) _game.Key("Escape");
+        _game.Frames(1);
+
+        BreakWood(0f, 1f);
+        _game.Frames(2);
+        Assert.Single(Shown.Shown);
+        var line = Shown.Object.Transform.FindChild("Caption0")!.Object;
+        Assert.Equal(0.7f, line.GetComponent<Image>()!.Color.A, 3);
+        Assert.Equal(Captions.FontSize(2), line.GetComponentInChildren<Text>()!.FontSize);
+        _game.RunFor(4f);
+        BreakWood(1f, 30f);
+        _game.Frames(2);
+        Assert.Empty(Shown.Shown);
+    }
+
+    [Fact]
     public void A_noise_that_sends_the_grandmother_is_marked_and_the_camera_icon_has_its_caption()
     {
         PlaySettings.Current.Captions = true;
@@ -69,6 +101,26 @@ public sealed class CaptionsTests : IDisposable
         CanvasAttach.Create("UI/IcoCamera", CaptionTable.CameraIcon);
         _game.Frames(1);
         Assert.Contains(Captions.Line(VariblesGlobalText.CaptionCameraZone, 1f, 0f, false), Shown.Shown);
+    }
+
+    [Fact]
+    public void Scripts_read_the_captions_on_screen_with_their_side_and_loudness_and_nothing_while_captions_are_off()
+    {
+        PlaySettings.Current.Captions = false;
+        BreakWood(-1f, 4f);
+        _game.Frames(2);
+        Assert.Equal("captions = []\ncaption:wood = none\n", _game.Run("get captions\nget caption:wood"));
+
+        PlaySettings.Current.Captions = true;
+        _game.Frames(1);
+        Assert.Equal(
+            $"captions = [{VariblesGlobalText.CaptionWoodBreaks}]\ncaption:wood = left\nloudness:wood = 3\ncaption:Dog barks = none\n",
+            _game.Run("get captions\nget caption:wood\nget loudness:wood\nget \"caption:Dog barks\""));
+
+        _game.Run("until caption:wood none 5");
+        BreakWood(1f, 12f);
+        Assert.Equal("caption:WOOD = right\n", _game.Run("until caption:wood right 1\nget caption:WOOD"));
+        Assert.InRange(int.Parse(_game.Run("get loudness:wood").Split(" = ")[1]), 1, 2);
     }
 
     [Fact]

@@ -131,8 +131,9 @@ public sealed class DataLoaderTests : IDisposable
         { 200, "{\"ironsdk\": 5, \"adsSwitch\": 1}", "\"ironsdk\" is the number 5, not a text" },
         { 200, "{\"ironsdk\": \"x\", \"adsSwitch\": \"1\"}", "\"adsSwitch\" is a JSON string, not a whole number" },
         { 200, "{\"adsSwitch\": 1.5}", "\"adsSwitch\" is the number 1.5, not a whole number" },
-        { 200, "{\"ironsdk\": \"" + new string('x', 70_000) + "\"}", "over the limit of 65536 bytes" },
-        { 500, StartUp.FullDocument(2), "status 500" },
+        { 200, "{\"ironsdk\": \"\\ud800\", \"adsSwitch\": 1}", "a lone surrogate escape in \"ironsdk\"" },
+        { 200, "{\"ironsdk\": \"x\", \"unused\": [\"ok\", {\"deep\": \"a\\udc00b\"}]}", "a lone surrogate escape in \"unused[1].deep\"" },
+        { 200, "{\"\\ud83d\": 1, \"ironsdk\": \"x\"}", "a lone surrogate escape in a member name of the document" },
     };
 
     [Theory]
@@ -153,16 +154,44 @@ public sealed class DataLoaderTests : IDisposable
         Assert.Null(StartUp.BannerNetwork());
     }
 
-    [Fact]
-    public void A_document_that_never_comes_ends_at_its_timeout_and_an_empty_address_is_reported()
+    [Theory]
+    [InlineData("status 500", "status 500")]
+    [InlineData("status 404", "status 404")]
+    [InlineData("closed", "Connection refused")]
+    [InlineData("never answered", "no answer within 1 s")]
+    [InlineData("too large", "over the limit of 65536 bytes")]
+    public void A_download_that_fails_starts_the_adapters_on_empty_identifiers_and_asks_for_the_banner_four_seconds_later(string failure, string reason)
     {
-        harness = StartUp.Harness(("probeAddress", server.Answer("/probe", 200, "ok")), ("configAddress", server.Hang("/config")),
+        var address = failure switch
+        {
+            "status 500" => server.Answer("/config", 500, StartUp.FullDocument(2)),
+            "status 404" => server.Answer("/config", 404, "not here"),
+            "closed" => LoopbackServer.Closed("/config"),
+            "never answered" => server.Hang("/config"),
+            _ => server.Answer("/config", 200, "{\"ironsdk\": \"" + new string('x', 70_000) + "\"}"),
+        };
+        harness = StartUp.Harness(("probeAddress", server.Answer("/probe", 200, "ok")), ("configAddress", address),
             ("configTimeoutSeconds", "1"), ("loaderNextScene", ""));
         harness.Load("loader");
+        remoteAds.Instance!.adsSwitch = 3;
+        remoteAds.Instance.ironsdk = "from the scene";
         Assert.True(harness.RunUntilReal(StartUp.Finished, seconds: 5));
-        Assert.Contains("no answer within 1 s", Assert.Single(StartUp.LogLines(harness, "advertising configuration not applied")));
-        harness.Dispose();
 
+        Assert.Contains(reason, Assert.Single(StartUp.LogLines(harness, "advertising configuration not downloaded")));
+        Assert.Empty(StartUp.LogLines(harness, "not applied"));
+        Assert.All(RemoteConfig.IdentifierKeys, key => Assert.Equal("", DispatcherValue(key)));
+        Assert.Equal(0, remoteAds.Instance.adsSwitch);
+        Assert.True(Active("AdProviderA") && Active("AdProviderB") && Active("AdProviderC"));
+        Assert.False(Active("loading1"));
+        harness.Step(3.9f);
+        Assert.Null(StartUp.BannerNetwork());
+        harness.Step(0.2f);
+        Assert.Equal("ads wrapper", StartUp.BannerNetwork());
+    }
+
+    [Fact]
+    public void An_empty_document_address_is_reported()
+    {
         harness = StartUp.Harness(("probeAddress", server.Answer("/probe", 200, "ok")), ("configAddress", ""), ("loaderNextScene", ""));
         harness.Load("loader");
         Assert.True(harness.RunUntilReal(StartUp.Finished));

@@ -59,7 +59,7 @@ public sealed class InfoBoxTests : IDisposable
         VariblesGlobal.infoboxText = "changed";
         _harness.Frames(1);
 
-        Assert.Equal("Нужен лом", Shown());
+        Assert.Equal("Нужен лом.", Shown());
     }
 
     [Fact]

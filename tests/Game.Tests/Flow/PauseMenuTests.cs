@@ -60,13 +60,51 @@ public sealed class PauseMenuTests : IDisposable
     }
 
     [Fact]
-    public void The_main_menu_button_leaves_the_level_with_time_running()
+    public void Main_menu_and_quit_ask_first_escape_and_no_change_nothing_and_yes_leaves_the_level_with_time_running()
     {
         _game.Key("Escape");
+        foreach (var leave in new[] { "Row3", "Row4" })
+        {
+            _game.Click($"PauseBox/PausePage/{leave}");
+            Assert.Equal("confirm", Menu!.Screen);
+            Assert.Equal(MenuTexts.Get("leaveChapter"), SceneObject.Find("PauseTitle")!.GetComponent<Text>()!.Value);
+            _game.Key("Escape");
+            Assert.Equal("pause", Menu!.Screen);
+            _game.Click($"PauseBox/PausePage/{leave}");
+            _game.Click("PauseBox/PausePage/Row1");
+            Assert.Equal("pause", Menu!.Screen);
+            // No is highlighted: Enter straight away keeps the chapter.
+            _game.Click($"PauseBox/PausePage/{leave}");
+            _game.Key("Enter");
+            Assert.Equal("pause", Menu!.Screen);
+        }
+        Assert.Equal(("playground", null), (SceneManager.ActiveSceneName, _game.Engine.QuitCode));
+
         _game.Click("PauseBox/PausePage/Row3");
+        _game.Click("PauseBox/PausePage/Row0");
         _game.Frames(2);
-        Assert.Equal("main", Platform.Core.SceneManager.ActiveSceneName);
+        Assert.Equal("main", SceneManager.ActiveSceneName);
         Assert.False(_game.Engine.Clock.Paused);
+    }
+
+    [Fact]
+    public void The_settings_panels_main_menu_button_in_a_level_asks_over_the_panel_and_no_keeps_the_panel()
+    {
+        _game.Click("IcoSetup");
+        _game.Click("ButtonMainMenu");
+        var confirm = SceneObject.Find("PanelConfirm")!.GetComponent<PanelPause>()!;
+        Assert.Equal("confirm", confirm.Screen);
+        Assert.True(_game.Engine.Clock.Paused);
+        _game.Key("Escape");
+        _game.Frames(1);
+        Assert.Null(SceneObject.Find("PanelConfirm"));
+        Assert.NotNull(SceneObject.Find("PanelSetup"));
+        Assert.Equal("playground", SceneManager.ActiveSceneName);
+
+        _game.Click("ButtonMainMenu");
+        _game.Click("PanelConfirm/PauseBox/PausePage/Row0");
+        _game.Frames(2);
+        Assert.Equal("main", SceneManager.ActiveSceneName);
     }
 
     [Fact]
@@ -148,7 +186,7 @@ public sealed class PauseMenuTests : IDisposable
         Assert.Equal(KeyBindings.Drop, PlaySettings.Current.Keys.ActionOf("F"));
         Assert.Equal(KeyBindings.Fire, PlaySettings.Current.Keys.ActionOf("G"));
         Assert.Equal($"{VariblesGlobalText.DeskSwapped} {VariblesGlobalText.DeskKeyFire}", SceneObject.Find("PauseMessage")!.GetComponent<Text>()!.Value);
-        _game.Click("PauseBox/PausePage/Row14");
+        _game.Click("PauseBox/PausePage/Row15");
         Assert.Equal(KeyBindings.Drop, PlaySettings.Current.Keys.ActionOf("G"));
     }
 
@@ -171,7 +209,7 @@ public sealed class PauseMenuTests : IDisposable
 
         _game.Key("Escape");
         _game.Click("PauseBox/PausePage/Row1");
-        _game.Click("PauseBox/PausePage/Row14");
+        _game.Click("PauseBox/PausePage/Row13");
         Assert.NotNull(SceneObject.Find("PanelSetup"));
         _game.Click("SensPlus");
         Assert.Equal(0.45f, VariblesGlobal.Sensitivity, 3);

@@ -56,7 +56,7 @@ public sealed class MainMenuTests : IDisposable
 
         Assert.Equal(("", ""), (VariblesGlobal.SelectObject, VariblesGlobal.SelectObjectOld));
         Assert.Equal("START", Label("TextStart"));
-        Assert.Equal("EISTELLUNGEN", Label("TextSetting"));
+        Assert.Equal("EINSTELLUNGEN", Label("TextSetting"));
         Assert.Equal("ver. " + App.Version, Label("TextVersion"));
         Assert.Equal("ERFOLGE", Label("ButtonAchievementsLabel"));
         Assert.Null(SceneObject.Find("PanelLanguage"));
@@ -80,7 +80,7 @@ public sealed class MainMenuTests : IDisposable
         harness.Click("ButtonStart");
         harness.Frames(2);
         Assert.Equal("pregame", SceneManager.ActiveSceneName);
-        Assert.Equal("Режим игры.", Label("TextTitle"));
+        Assert.Equal("Режим игры", Label("TextTitle"));
         AssertMenuLabelsIn("Russian");
         harness.Load("infocharacter");
         AssertMenuLabelsIn("Russian");
@@ -153,20 +153,46 @@ public sealed class MainMenuTests : IDisposable
         Assert.Equal(address, Assert.Single(((RecordingAddressOpener)harness.Engine.AddressOpener).Opened).AbsoluteUri);
     }
 
+    /// <summary>What each frame drew, seen where the window draws it: after the frame has run.</summary>
+    private sealed class DrawnFrames : EngineSystem
+    {
+        public List<(string Scene, bool LoadingPanel)> Frames { get; } = new();
+
+        protected override void Render() => Frames.Add((SceneManager.ActiveSceneName, SceneObject.Find("Canvas/PanelLoad") is not null));
+    }
+
+    // On the mode screen the start button also asks for an interstitial, and serving it closes
+    // the loading panel in the same frame: the ad is what covers the change there.
+    [Theory]
+    [InlineData("main", "pregame", true)]
+    [InlineData("pregame", "chapters", false)]
+    public void A_clicked_start_button_leaves_its_frame_drawn_with_the_loading_panel_and_the_next_screen_loads_in_the_frame_after(string screen, string next, bool panelDrawn)
+    {
+        VariblesGlobal.MainMenuLoadCols = 1;
+        harness.Load(screen);
+        var drawn = new DrawnFrames();
+        harness.Engine.AddSystem(drawn);
+
+        harness.Click("ButtonStart");
+        harness.Frames(1);
+
+        Assert.Equal(next, SceneManager.ActiveSceneName);
+        Assert.Equal([(screen, panelDrawn), (next, false)], drawn.Frames);
+    }
+
     [Fact]
-    public void Quit_closes_the_window_and_start_shows_the_loading_panel_before_the_mode_screen()
+    public void Quit_asks_first_and_closes_the_window_on_yes()
     {
         VariblesGlobal.MainMenuLoadCols = 1;
         harness.Load("main");
-        Menu.StartGame();
-
-        Assert.NotNull(SceneObject.Find("Canvas/PanelLoad"));
-        Assert.Equal("main", SceneManager.ActiveSceneName);
-        harness.Frames(1);
-        Assert.Equal("pregame", SceneManager.ActiveSceneName);
-
-        harness.Load("main");
         harness.Click("ButtonQuit");
+        Assert.Equal(MenuTexts.Get("quitGame"), SceneObject.Find("PauseTitle")!.GetComponent<Text>()!.Value);
+        harness.Key("Escape");
+        harness.Frames(1);
+        Assert.Null(SceneObject.Find("PanelConfirm"));
+        Assert.Null(harness.Engine.QuitCode);
+        harness.Click("ButtonQuit");
+        harness.Click("PanelConfirm/PauseBox/PausePage/Row0");
         Assert.Equal(0, harness.Engine.QuitCode);
     }
 

@@ -25,6 +25,21 @@ public class MenuTextsTests
         }
     }
 
+    [Theory]
+    [InlineData("Russian")]
+    [InlineData("German")]
+    [InlineData("Turkish")]
+    [InlineData("Spanish", "policyNo", "adBanner", "no")]
+    [InlineData("Japanese")]
+    public void A_translation_spells_a_text_as_english_does_only_where_intended(string language, params string[] spelledAlike)
+    {
+        var english = MenuTexts.Languages["English"];
+
+        var alike = MenuTexts.Languages[language].Where(e => e.Value == english[e.Key]).Select(e => e.Key);
+
+        Assert.Equal(spelledAlike.Order(), alike.Order());
+    }
+
     [Fact]
     public void Every_menu_label_in_the_content_names_a_text()
     {

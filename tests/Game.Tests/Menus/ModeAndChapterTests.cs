@@ -28,7 +28,8 @@ public sealed class ModeAndChapterTests : IDisposable
 
         Assert.True(VariblesGlobal.ShowADinter);
         Assert.NotNull(SceneObject.Find("Canvas/PanelLoad"));
-        harness.Frames(1);
+        // Its next frame asks for the load, and the frame after that performs it.
+        harness.Frames(2);
         Assert.Equal("chapters", SceneManager.ActiveSceneName);
         Assert.Equal(1, VariblesGlobal.GameMode);
     }

@@ -43,6 +43,21 @@ public sealed class PolicyTests : IDisposable
     }
 
     [Fact]
+    public void A_save_with_a_name_written_twice_opens_the_dialog_and_the_answer_saves_after_a_backup()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(SaveFile)!);
+        File.WriteAllText(SaveFile, """{"Sensitivity":1.25,"Level":1,"Level":1,"Achievement2":0,"Achievement3":0,"Achievement4":1}""");
+
+        harness.Load("Policy");
+        Assert.Equal((1.25f, 1), (VariblesGlobal.Sensitivity, VariblesGlobal.Level));
+        Assert.Equal((true, false, false), Pages());
+        harness.Click("ButtonYes");
+
+        Assert.Equal("""{"Sensitivity":1.25,"Level":1,"Achievement1":0,"Achievement2":0,"Achievement3":0,"Achievement4":0}""", File.ReadAllText(SaveFile));
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(SaveFile)!, "*.bak"));
+    }
+
+    [Fact]
     public void Declining_saves_and_explains_and_either_way_on_leads_on_or_back()
     {
         harness.Load("Policy");

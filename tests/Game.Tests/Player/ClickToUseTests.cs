@@ -67,7 +67,7 @@ public sealed class ClickToUseTests : IDisposable
         var probe = (Behaviour)new SceneObject("Member").AddComponent((Component)Activator.CreateInstance(type)!);
         probe.Enabled = false;
         float? keyRestX = rule.Release.HasFlag(ReleaseOptions.KeypadKey) ? 0f : null;
-        var clickTime = 0f;
+        var clickTime = 0.0;
 
         probe.Transform.Position = new Vector3(rule.Reach + pressBeyond, 0, 0);
         ClickToUse.Press(probe, player, rule, ref clickTime, keyRestX);
@@ -77,12 +77,35 @@ public sealed class ClickToUseTests : IDisposable
         Assert.Equal(acts, ClickToUse.Release(probe, player, rule, clickTime, keyRestX));
     }
 
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(0.1)]
+    [InlineData(86_400.37)]
+    [InlineData(4_194_304.0)]
+    [InlineData(4_194_304.01)]
+    [InlineData(67_108_864.2)]
+    public void A_release_18_frames_at_60_fps_after_the_press_acts_and_19_do_not_however_late_the_clock(double clock)
+    {
+        var rule = new ClickRule(TapKind.Door, 4f);
+        var door = new SceneObject("Door").AddComponent<Probe>();
+        harness.Engine.Clock.StartAt(clock);
+        harness.Engine.RunFrame(1f / 60);
+        var clickTime = 0.0;
+
+        foreach (var (frames, acts) in new[] { (18, true), (19, false), (1, true) })
+        {
+            Assert.Equal(PressResult.Accepted, ClickToUse.Press(door, player, rule, ref clickTime));
+            for (int i = 0; i < frames; i++) harness.Engine.RunFrame(1f / 60);
+            Assert.True(acts == ClickToUse.Release(door, player, rule, clickTime), $"{frames} frames after a press at {clickTime:R} s");
+        }
+    }
+
     [Fact]
     public void A_refusal_within_reach_shows_its_message_once_and_nothing_beyond_reach()
     {
         var rule = Members()[nameof(Panselhill.Game.Player.Pickups.meatbig)];
         var member = new SceneObject("Carcass").AddComponent<Probe>();
-        var clickTime = 0.25f;
+        var clickTime = 0.25;
 
         member.Transform.Position = new Vector3(3.01f, 0, 0);
         Assert.Equal(PressResult.OutOfReach, ClickToUse.Press(member, player, rule, ref clickTime));
@@ -91,7 +114,7 @@ public sealed class ClickToUseTests : IDisposable
         member.Transform.Position = new Vector3(2f, 0, 0);
         Assert.Equal(PressResult.Refused, ClickToUse.Press(member, player, rule, ref clickTime));
         Assert.Equal(PressResult.Refused, ClickToUse.Press(member, player, rule, ref clickTime));
-        Assert.Equal(0.25f, clickTime);
+        Assert.Equal(0.25, clickTime);
         Assert.Single(harness.Engine.Scenes.AllNamed("infobox"));
         Assert.Equal(VariblesGlobalText.Text49, VariblesGlobal.infoboxText);
     }
@@ -109,7 +132,7 @@ public sealed class ClickToUseTests : IDisposable
         };
         var door = new SceneObject("Door").AddComponent<Probe>();
         door.Transform.Position = new Vector3(40, 0, 0);
-        var clickTime = 0f;
+        var clickTime = 0.0;
 
         Assert.Equal(PressResult.Refused, ClickToUse.Press(door, player, rule, ref clickTime));
         Assert.Equal(VariblesGlobalText.Text50, VariblesGlobal.infoboxText);
@@ -119,7 +142,7 @@ public sealed class ClickToUseTests : IDisposable
         Assert.Equal(PressResult.OutOfReach, ClickToUse.Press(door, player, rule, ref clickTime));
         door.Transform.Position = new Vector3(4, 0, 0);
         Assert.Equal(PressResult.Accepted, ClickToUse.Press(door, player, rule, ref clickTime));
-        Assert.Equal(0.5f, clickTime);
+        Assert.Equal(0.5, clickTime);
     }
 
     [Fact]
@@ -127,7 +150,7 @@ public sealed class ClickToUseTests : IDisposable
     {
         var rule = new ClickRule(TapKind.Door, 4f) { RequiredItem = "Crowbar", Release = ReleaseOptions.ItemAtRelease };
         var grate = new SceneObject("Grate").AddComponent<Probe>();
-        var clickTime = 0f;
+        var clickTime = 0.0;
         VariblesGlobal.SelectObject = "Crowbar";
 
         Assert.Equal(PressResult.Accepted, ClickToUse.Press(grate, player, rule, ref clickTime));
@@ -143,7 +166,7 @@ public sealed class ClickToUseTests : IDisposable
         var rule = new ClickRule(TapKind.KeypadKey, 3f) { Release = ReleaseOptions.KeypadKey };
         var key = new SceneObject("Key5").AddComponent<Probe>();
         key.Transform.LocalPosition = new Vector3(1f, 1.2f, 0.5f);
-        var clickTime = 0f;
+        var clickTime = 0.0;
 
         ClickToUse.Press(key, player, rule, ref clickTime, keyRestX: 1f);
         Assert.Equal(new Vector3(1.015f, 1.2f, 0.5f), key.Transform.LocalPosition);

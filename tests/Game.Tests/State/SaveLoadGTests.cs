@@ -88,7 +88,6 @@ public sealed class SaveLoadGTests : IDisposable
     [InlineData("not json {")]
     [InlineData("")]
     [InlineData("[0.75,1]")]
-    [InlineData("""{"Sensitivity":0.75,"Sensitivity":1}""")]
     public void A_file_that_is_not_a_json_object_assigns_nothing(string content)
     {
         Write(content);
@@ -98,6 +97,43 @@ public sealed class SaveLoadGTests : IDisposable
 
         Assert.Equal((0.4f, 1), (VariblesGlobal.Sensitivity, VariblesGlobal.Level));
         Assert.Equal(content, File.ReadAllText(FilePath));
+    }
+
+    /// <summary>Files damaged part way through: the members before the damage still load.</summary>
+    public static TheoryData<string, byte[]> DamagedPartWay => new()
+    {
+        { "a name written twice", Encoding.UTF8.GetBytes("""{"Sensitivity":0.75,"Level":1,"Achievement1":1,"Achievement1":0,"Achievement3":1,"Achievement4":1}""") },
+        { "one bad byte", [.. Encoding.UTF8.GetBytes("""{"Sensitivity":0.75,"Level":1,"Achievement1":1,"Achievement2":"""), 0xb1, .. ""","Achievement3":1,"Achievement4":1}"""u8] },
+        { "a lone surrogate", Encoding.UTF8.GetBytes("""{"Sensitivity":0.75,"Level":1,"Achievement1":1,"\ud800chievement2":0,"Achievement3":1,"Achievement4":1}""") },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedPartWay))]
+    public void A_file_damaged_part_way_keeps_the_values_before_the_damage(string what, byte[] content)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        File.WriteAllBytes(FilePath, content);
+        (VariblesGlobal.Achievement2, VariblesGlobal.Achievement3) = (7, 8);
+
+        SaveLoadG.LoadData();
+
+        Assert.True((0.75f, 1, 1, 7, 8) == (VariblesGlobal.Sensitivity, VariblesGlobal.Level, VariblesGlobal.Achievement1, VariblesGlobal.Achievement2, VariblesGlobal.Achievement3), what);
+        Assert.Equal(content, File.ReadAllBytes(FilePath));
+        Assert.Contains(_harness.Engine.Log.Lines, l => l.Contains("damaged", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Damage_after_the_six_members_loads_them_all_and_the_rewrite_keeps_a_backup()
+    {
+        const string content = """{"Sensitivity":0.75,"Level":2,"Achievement1":1,"Achievement2":1,"Achievement3":0,"Achievement4":1,"Note":"x","Note":"y"}""";
+        Write(content);
+
+        SaveLoadG.LoadOrCreate();
+
+        Assert.Equal((0.75f, 2, 1, 1, 0, 1), (VariblesGlobal.Sensitivity, VariblesGlobal.Level, VariblesGlobal.Achievement1, VariblesGlobal.Achievement2, VariblesGlobal.Achievement3, VariblesGlobal.Achievement4));
+        Assert.Equal("""{"Sensitivity":0.75,"Level":2,"Achievement1":1,"Achievement2":1,"Achievement3":0,"Achievement4":1,"Note":"x"}""", File.ReadAllText(FilePath));
+        var backup = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(FilePath)!, "save.txt.json.*.bak"));
+        Assert.Equal(content, File.ReadAllText(backup));
     }
 
     [Fact]
@@ -141,6 +177,8 @@ public sealed class SaveLoadGTests : IDisposable
         { "bytes that are not UTF-8 in a name", [.. Encoding.UTF8.GetBytes("{\"Sensitivity\":0.75,\"Lev"), 0xc3, .. "\":1}"u8] },
         { "a lone surrogate in a value", Encoding.UTF8.GetBytes("""{"Sensitivity":0.75,"Level":1,"Note":"\ud800"}""") },
         { "a lone surrogate in a name", Encoding.UTF8.GetBytes("""{"\udc00":1,"Sensitivity":0.75}""") },
+        { "a name written twice", Encoding.UTF8.GetBytes("""{"Sensitivity":0.75,"Sensitivity":1}""") },
+        { "a name written twice deeper in", Encoding.UTF8.GetBytes("""{"Sensitivity":0.75,"Level":1,"Extra":{"a":1,"a":2}}""") },
     };
 
     [Theory]

@@ -7,9 +7,6 @@ namespace Panselhill.Game.Tests.State;
 [Collection(GameStateCollection.Name)]
 public sealed class VariblesGlobalTextTests
 {
-    private static readonly string[] AchievementNames = ["Text57", "Text58", "Text59", "Text60", "Text61"];
-    private static readonly string[] Quotes = ["NO_translate1", "NO_translate2"];
-
     public VariblesGlobalTextTests() => GameHarness.ResetGameState();
 
     [Fact]
@@ -18,42 +15,46 @@ public sealed class VariblesGlobalTextTests
         var cueWords = VariblesGlobalText.Ids.Where(id => id.StartsWith("Cue", StringComparison.Ordinal)).ToList();
         Assert.True(cueWords.Count >= 13);
         cueWords.AddRange(VariblesGlobalText.Ids.Where(id => id.StartsWith("Desk", StringComparison.Ordinal) || id.StartsWith("Caption", StringComparison.Ordinal)));
-        var expected = Enumerable.Range(1, 61).Select(i => $"Text{i}").Concat(Quotes).Concat(cueWords).Order().ToList();
+        var expected = Enumerable.Range(1, 61).Select(i => $"Text{i}").Concat(["NO_translate1", "NO_translate2"]).Concat(cueWords).Order().ToList();
         Assert.Equal(expected, VariblesGlobalText.Ids.Order().ToList());
         Assert.Equal(expected, EnglishTexts.Entries.Keys.Order().ToList());
         Assert.All(EnglishTexts.Entries.Values, text => Assert.False(string.IsNullOrWhiteSpace(text)));
     }
 
-    public static TheoryData<string, string[]> LeftInEnglish => new()
+    // A translation may leave an entry in English, or spell it as English does, only where the
+    // English word is the right one in that language too.
+    public static TheoryData<string, string[], string[]> IntendedEnglish => new()
     {
-        { "Russian", [] },
-        { "German", ["Text11", .. AchievementNames] },
-        { "Turkish", AchievementNames },
-        { "Spanish", [.. AchievementNames, .. Quotes] },
-        { "Japanese", ["Text29", "Text30", "Text31", "Text32", "Text33", "Text34", "Text35", "Text43", .. AchievementNames, .. Quotes] },
+        { "Russian", [], [] },
+        { "German", [], ["Text25", "CueRadio", "CueHammer", "DeskKeyPause", "DeskGamepad"] },
+        { "Turkish", [], [] },
+        { "Spanish", [], ["CueRadio", "CueCable"] },
+        { "Japanese", ["Text29"], [] },
     };
 
     [Theory]
-    [MemberData(nameof(LeftInEnglish))]
-    public void Each_translation_leaves_exactly_its_entries_in_english(string language, string[] english)
+    [MemberData(nameof(IntendedEnglish))]
+    public void Each_translation_has_every_entry_and_matches_english_only_where_intended(string language, string[] leftOut, string[] spelledAlike)
     {
         var entries = VariblesGlobalText.Translations.Single(t => t.Language == language).Entries;
-        var missing = EnglishTexts.Entries.Keys.Except(entries.Keys).Order().ToList();
-        Assert.Equal(english.Order().ToList(), missing);
+
+        Assert.Equal(leftOut.Order(), EnglishTexts.Entries.Keys.Except(entries.Keys).Order());
         Assert.Empty(entries.Keys.Except(EnglishTexts.Entries.Keys));
+        Assert.Equal(spelledAlike.Order(), entries.Where(e => e.Value == EnglishTexts.Entries[e.Key]).Select(e => e.Key).Order());
         Assert.All(entries.Values, text => Assert.False(string.IsNullOrWhiteSpace(text)));
     }
 
     [Theory]
     [InlineData("", "Russian", "Russian", "Text1", "Закончились патроны.")]
-    [InlineData("", "Russian", "Russian", "NO_translate2", "Помните, что на протяжении всей истории \nбыли тираны и убийцы, и какое-то время  \nони казались непобедимыми. Но в конце \nони всегда падают. Всегда.")]
+    [InlineData("", "Russian", "Russian", "NO_translate2", "Помните, что на протяжении всей истории \nбыли тираны и убийцы, и какое-то время  \nони казались непобедимыми. Но в конце концов \nони всегда падают. Всегда.")]
     [InlineData("", "French", null, "Text36", "Went\n fishing")]
     [InlineData("", "russian", null, "Text1", "No more bullets.")]
     [InlineData("English", "Russian", null, "Text25", "START")]
-    [InlineData("Japanese", "German", "Japanese", "Text32", "Close")]
+    [InlineData("Japanese", "German", "Japanese", "Text32", "閉じる")]
+    [InlineData("Japanese", "German", "Japanese", "Text29", "WIN!")]
     [InlineData("Japanese", "English", "Japanese", "Text36", "釣りに\n行った")]
-    [InlineData("German", "Russian", "German", "Text11", "Find two parts of the gun and assemble them on the workbench.")]
-    [InlineData("German", "Russian", "German", "Text26", "EISTELLUNGEN")]
+    [InlineData("German", "Russian", "German", "Text11", "Finde die beiden Teile des Elektroschockers und bau ihn auf der Werkbank zusammen.")]
+    [InlineData("German", "Russian", "German", "Text26", "EINSTELLUNGEN")]
     public void Fill_uses_the_choice_else_the_device_language(string choice, string device, string? translated, string sampleId, string sampleText)
     {
         VariblesGlobal.SelectLanguage = choice;
@@ -120,6 +121,6 @@ public sealed class VariblesGlobalTextTests
         var table = new SceneObject("Texts").AddComponent<VariblesGlobalText>();
 
         Assert.Equal("Spanish", table.SelectLanguage);
-        Assert.Equal("Los cartuchos han acabado.", VariblesGlobalText.Text1);
+        Assert.Equal("No queda munición.", VariblesGlobalText.Text1);
     }
 }

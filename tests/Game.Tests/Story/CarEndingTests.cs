@@ -74,6 +74,20 @@ public sealed class CarEndingTests
         Assert.Equal("MAIN MENU", SceneObject.Find("TextMain")!.GetComponent<Text>()!.Value);
     }
 
+    [Theory]
+    [InlineData("final", "Panel", "Panel2")]
+    [InlineData("final2", "Panel1", "Panel2")]
+    public void The_end_panels_are_not_in_the_first_frame_drawn_of_the_ending(string scene, string panel, string buttons)
+    {
+        using var harness = new GameHarness();
+
+        // What a load leaves before the ending's own behaviours have had a frame is what is drawn first.
+        harness.Load(scene);
+
+        Assert.Null(SceneObject.Find(panel));
+        Assert.Null(SceneObject.Find(buttons));
+    }
+
     [Fact]
     public void The_end_panel_rates_the_running_application_and_goes_back_to_the_main_menu()
     {

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Panselhill.Game.Adversaries;
+using Panselhill.Game.Player;
 using Panselhill.Game.State;
 using Panselhill.Game.Story;
 using Panselhill.Platform.Core;
 using Panselhill.Platform.Physics;
 using Panselhill.Platform.Rendering;
+using Panselhill.Platform.UI;
 using Panselhill.Testing;
 
 namespace Panselhill.Game.Tests.Story;
@@ -87,5 +89,29 @@ public sealed class TriggerVolumeTests : IDisposable
 
         Leave();
         Assert.Equal(0, VariblesGlobal.tCanvasUpDown);
+    }
+
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Japanese")]
+    public void The_first_camera_icon_of_a_level_is_explained_in_one_line_and_a_later_one_is_not(string language)
+    {
+        VariblesGlobalText.Fill(language);
+        (HumanPa.CameraPosition, VariblesGlobal.Camera01) = (true, 0);
+        string? Line() => SceneObject.Find(CameraIconMeaning.LineName + "Text")?.GetComponent<Text>()!.Value;
+        Assert.Null(Line());
+
+        Enter("Zone1");
+        Assert.Equal(VariblesGlobalText.CaptionCameraMeaning, Line());
+        Assert.Contains(language == "English" ? "Grandpa" : "おじいちゃん", Line());
+        _harness.RunFor(9f);
+        Assert.Null(Line());
+
+        SceneObject.DestroyImmediate(SceneObject.Find("IcoCamera"));
+        Leave();
+        Enter("Zone2");
+        Assert.NotNull(SceneObject.Find("IcoCamera"));
+        _harness.Frames(2);
+        Assert.Null(Line());
     }
 }

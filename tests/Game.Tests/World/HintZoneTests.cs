@@ -1,4 +1,5 @@
 using System.Numerics;
+using Panselhill.Game.Player;
 using Panselhill.Game.State;
 using Panselhill.Game.World;
 using Panselhill.Platform.Core;
@@ -50,6 +51,76 @@ public sealed class HintZoneTests
 
         Assert.Equal("other", VariblesGlobal.infoboxText);
         Assert.Null(SceneObject.Find("HelpCar"));
+    }
+
+    public static TheoryData<string, string> DoneTasks() => new()
+    {
+        { "HelpCar", "car repaired" },
+        { "HelpDiraPol", "board laid" },
+        { "HelpShkaff", "hidden before" },
+        { "HelpSafeZona", "prompt open" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DoneTasks))]
+    public void A_zone_whose_task_is_done_is_used_up_without_a_word(string zone, string done)
+    {
+        using var world = new WorldScene();
+        switch (done)
+        {
+            case "car repaired":
+                VariblesGlobal.carKoleso = 2;
+                VariblesGlobal.carBenzin = 1;
+                break;
+            case "board laid":
+                world.Get<ActionWood>("ActionWood").TakeObject();
+                break;
+            case "hidden before":
+                world.Get<CameraHide>("CabinetView").HideMe();
+                world.Harness.Click("#ShowMe.ShowMePls");
+                break;
+            case "prompt open":
+                world.StandAt("HelpSafeZona2");
+                break;
+        }
+        world.Harness.Frames(2);
+        WorldScene.ClearInfoBox();
+
+        world.StandAt(zone);
+        world.Harness.Frames(2);
+
+        Assert.Null(WorldScene.InfoBoxText);
+        Assert.Null(SceneObject.Find(zone));
+    }
+
+    [Fact]
+    public void A_car_with_both_wheels_and_no_petrol_still_gets_its_hint()
+    {
+        using var world = new WorldScene();
+        VariblesGlobal.carKoleso = 2;
+
+        world.StandAt("HelpCar");
+        world.Harness.Frames(2);
+
+        Assert.Equal(VariblesGlobalText.Text14, WorldScene.InfoBoxText);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Hiding_takes_the_hide_tip_off_the_cabinet_view_and_leaves_any_other_message(bool tipShowing)
+    {
+        using var world = new WorldScene();
+        if (tipShowing) world.StandAt("HelpShkaff");
+        else InfoBoxShowing();
+        world.Harness.Frames(2);
+        var shown = WorldScene.InfoBoxText;
+
+        world.Get<CameraHide>("CabinetView").HideMe();
+        world.Harness.Frames(1);
+
+        Assert.Equal(tipShowing ? VariblesGlobalText.Text13 : "other", shown);
+        Assert.Equal(tipShowing ? null : "other", WorldScene.InfoBoxText);
     }
 
     [Fact]

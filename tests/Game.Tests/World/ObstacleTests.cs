@@ -150,11 +150,20 @@ public sealed class ObstacleTests : IDisposable
         WorldScene.Holding("Wood");
 
         world.Harness.Tap("ActionWood");
+        Assert.Single(Clicks());
 
         Assert.NotNull(SceneObject.Find("set_wood"));
         Assert.Equal("", VariblesGlobal.SelectObject);
         Assert.False(world.Get<Panselhill.Platform.Rendering.MeshRenderer>("ActionWood").Enabled);
+
+        // Every press says so, a refused one and one from across the house too.
+        world.Harness.Tap("ActionWood");
+        world.StandAt("ActionWood", 0, 0.92f, -20f);
+        world.Harness.Tap("ActionWood");
+        Assert.Equal(3, Clicks().Count);
     }
+
+    private List<string> Clicks() => world.Harness.Engine.Log.Lines.Where(l => l.EndsWith("CLICK", StringComparison.Ordinal)).ToList();
 
     private int ClimbingCameras() =>
         world.Harness.Engine.Scenes.AllObjects().Count(o => !o.IsDestroyed && o.GetComponent<Panselhill.Game.Player.CameraLadderDefaultPos>() is not null);

@@ -49,6 +49,7 @@ public sealed class VehicleTests : IDisposable
         Assert.Equal("", VariblesGlobal.SelectObject);
 
         TapCar("keycar");
+        world.Harness.Frames(1);
 
         Assert.Equal(ActionCar.EndingScene, SceneManager.ActiveSceneName);
         Assert.Equal((levelAfter, 1), (VariblesGlobal.Level, VariblesGlobal.Achievement1));
@@ -66,6 +67,7 @@ public sealed class VehicleTests : IDisposable
         VariblesGlobal.game2_Final = 1;
         WorldScene.Holding("canoePaddle");
         world.Harness.Tap("canoe");
+        world.Harness.Frames(1);
 
         Assert.Equal(canoe.EndingScene, SceneManager.ActiveSceneName);
         Assert.Equal((2, 1, 0), (VariblesGlobal.Level, VariblesGlobal.Achievement3, VariblesGlobal.game2_Final));

@@ -152,6 +152,22 @@ public sealed class ContentLoaderTests
           "scenes/game.json: /A/B: BoxCollider: 200000 m across at the object's scale, more than the physics world allows (100000)" },
         { """{ "objects": [ { "name": "A", "components": [ { "type": "BoxCollider", "Size": [0, 1, 1] } ] } ] }""",
           "scenes/game.json: /A: BoxCollider.Size: BoxCollider.Size.X must be a positive number up to 100000" },
+        { """{ "objects": [ { "name": "A", "position": [1e30, 0, 0] } ] }""",
+          "scenes/game.json: /A: position: [1E+30, 0, 0] is farther out than the world allows (100000 on each axis)" },
+        { """{ "objects": [ { "name": "A", "children": [ { "name": "B", "position": [0, -2147483649, 0] } ] } ] }""",
+          "scenes/game.json: /A/B: position: [0, -2.1474836E+09, 0] is farther out than the world allows" },
+        { """{ "objects": [ { "name": "A", "position": [90000, 0, 0], "scale": [1000, 1, 1], "children": [ { "name": "B", "position": [20, 0, 0] }, { "name": "C" } ] } ] }""",
+          "scenes/game.json: /A/B: position: [110000, 0, 0] in the world is farther out than it allows (100000 on each axis)" },
+        { """{ "objects": [ { "name": "\ud800", "children": [ { "name": "B" } ] } ] }""",
+          "scenes/game.json: /?: name: \"\\ud800\" holds half of a surrogate pair (a lone \\u escape), which is not text" },
+        { """{ "objects": [ { "name": "A", "children": [ { "name": "B", "tag": "x\udc00y" } ] } ] }""",
+          "scenes/game.json: /A/B: tag: \"x\\udc00y\" holds half of a surrogate pair" },
+        { """{ "objects": [ { "name": "A", "components": [ { "type": "Clicker", "OnClick": [ { "target": "A", "behaviour": "Door", "method": "\ud83d" } ] } ] } ] }""",
+          "scenes/game.json: /A: Clicker.OnClick[0].method: \"\\ud83d\" holds half of a surrogate pair" },
+        { """{ "objects": [ { "name": "A", "set": { "Door.\udfff": 1 } } ] }""",
+          "scenes/game.json: /A: a key holds half of a surrogate pair" },
+        { """{ "objects": [ { "name": "A", "children": [ { "prefab": "\ud800" } ] } ] }""",
+          "scenes/game.json: /A/?: prefab: \"\\ud800\" holds half of a surrogate pair" },
     };
 
     [Theory]

@@ -14,7 +14,7 @@ public sealed class SceneLoadTests
     };
 
     [Fact]
-    public void A_load_takes_effect_at_the_end_of_the_frame_and_kept_objects_survive_with_later_duplicates_removed()
+    public void A_load_takes_effect_at_the_start_of_the_next_frame_and_kept_objects_survive_with_later_duplicates_removed()
     {
         using var h = SceneHarness.WithFiles(Files, assemblies: typeof(Keeper).Assembly);
         h.Load("one");

@@ -66,4 +66,15 @@ public sealed class TransformTests : IDisposable
         Near(-Vector3.UnitZ, t.Forward);
         Near(Vector3.UnitY, t.Up);
     }
+
+    [Theory]
+    [InlineData(1e30f)]
+    [InlineData(-2147483649f)]
+    [InlineData(1e22f)]
+    public void Look_at_a_target_far_out_turns_towards_it_without_a_nan(float far)
+    {
+        var t = new SceneObject("T").Transform;
+        t.LookAt(new Vector3(far, 0, far));
+        Near(Vector3.Normalize(new Vector3(MathF.Sign(far), 0, MathF.Sign(far))), t.Forward);
+    }
 }

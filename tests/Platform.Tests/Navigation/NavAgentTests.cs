@@ -1,5 +1,7 @@
 using System.Numerics;
+using Panselhill.Platform.Core;
 using Panselhill.Platform.Navigation;
+using Panselhill.Platform.Physics;
 using Panselhill.Testing;
 
 namespace Panselhill.Platform.Tests.Navigation;
@@ -47,6 +49,23 @@ public sealed class NavAgentTests : IDisposable
         Assert.Equal(0, p.Y, 3);
         Assert.Equal(Vector3.Zero, agent.Velocity);
         Assert.Equal(TestHouse.InsideCloset, agent.Destination);
+    }
+
+    [Theory]
+    [InlineData(1e30f)]
+    [InlineData(-2147483649f)]
+    public void A_destination_far_out_ends_at_the_reachable_point_nearest_to_it(float far)
+    {
+        TestHouse.Build();
+        var agent = TestHouse.Agent("Granny", TestHouse.Start);
+        agent.SetDestination(new Vector3(far, 0, TestHouse.Start.Z));
+        _h.Step(8);
+
+        var p = agent.Transform.Position;
+        Assert.True(MathF.Sign(p.X - TestHouse.Start.X) == MathF.Sign(far) && MathF.Abs(p.X) < 100, $"agent at {p}");
+        Assert.Equal(Vector3.Zero, agent.Velocity);
+        var r = agent.Transform.Rotation;
+        Assert.True(float.IsFinite(r.X + r.Y + r.Z + r.W), $"rotation {r}");
     }
 
     [Fact]
@@ -242,5 +261,87 @@ public sealed class NavAgentTests : IDisposable
         _h.Engine.GetSystem<NavigationSystem>().Rebake();
         agent.SetDestination(new Vector3(3, 0, 3));
         Assert.True(_h.RunUntil(() => Vector3.Distance(agent.Transform.Position, new Vector3(3, 0, 3)) < 1e-3f, 5), $"agent at {agent.Transform.Position}");
+    }
+
+    static SceneObject Player(Vector3 feet)
+    {
+        var player = new SceneObject("Player");
+        player.Transform.Position = feet + new Vector3(0, 0.9f, 0);
+        player.AddComponent<CharacterController>(c => { c.Height = 1.8f; c.Radius = 0.3f; });
+        return player;
+    }
+
+    [Fact]
+    public void An_agent_walks_round_a_player_in_its_way_and_never_into_him()
+    {
+        TestHouse.Build();
+        var player = Player(new Vector3(2, 0, 4));
+        var agent = TestHouse.Agent("Granny", new Vector3(2, 0, 1));
+        agent.SetDestination(new Vector3(2, 0, 7));
+        float closest = float.MaxValue;
+        bool arrived = _h.RunUntil(() =>
+        {
+            closest = MathF.Min(closest, Across(agent.Transform.Position, player.Transform.Position));
+            return Across(agent.Transform.Position, new Vector3(2, 0, 7)) < 0.15f;
+        }, timeout: 10);
+        Assert.True(arrived, $"agent at {agent.Transform.Position}");
+        Assert.True(closest >= agent.Radius + 0.3f + NavAgent.BodyGap - 0.02f, $"came within {closest} m");
+    }
+
+    [Fact]
+    public void An_agent_sent_to_the_player_stands_at_the_gap_and_one_upstairs_passes_under_him()
+    {
+        TestHouse.Build();
+        var player = Player(new Vector3(2, 0, 4));
+        var agent = TestHouse.Agent("Granny", new Vector3(2, 0, 1));
+        agent.SetDestination(new Vector3(2, 0, 4));
+        _h.Step(5);
+        var gap = agent.Radius + 0.3f + NavAgent.BodyGap;
+        Assert.InRange(Across(agent.Transform.Position, player.Transform.Position), gap - 0.02f, gap + 0.05f);
+        var standing = agent.Transform.Position;
+        _h.Frames(30);
+        Assert.True(Vector3.Distance(standing, agent.Transform.Position) < 0.01f, "she does not circle him");
+
+        player.GetComponent<CharacterController>()!.Enabled = false;
+        _h.Step(2);
+        Assert.True(Across(agent.Transform.Position, new Vector3(2, 0, 4)) < 0.05f, "a player out of play (hidden, climbing) is no body to walk round");
+    }
+
+    [Fact]
+    public void A_player_walking_into_a_standing_agent_stops_at_its_body()
+    {
+        TestHouse.Build();
+        var agent = TestHouse.Agent("Granny", new Vector3(2, 0, 4));
+        var player = Player(new Vector3(2, 0, 1));
+        var controller = player.GetComponent<CharacterController>()!;
+        _h.Frames(2);
+        for (int i = 0; i < 120; i++)
+        {
+            controller.Move(new Vector3(0, -0.01f, 0.05f));
+            _h.Frames(1);
+        }
+        Assert.InRange(Across(player.Transform.Position, agent.Transform.Position), agent.Radius + controller.Radius - 0.02f, agent.Radius + controller.Radius + 0.1f);
+    }
+
+    [Fact]
+    public void A_player_standing_in_the_doorway_is_never_walked_through_the_agent_gives_way_and_goes_on_once_he_steps_aside()
+    {
+        TestHouse.Build();
+        var player = Player(new Vector3(5, 0, 4));
+        var agent = TestHouse.Agent("Granny", new Vector3(3, 0, 4));
+        agent.SetDestination(new Vector3(7, 0, 4));
+        float closest = float.MaxValue, farthest = 0;
+        _h.RunUntil(() =>
+        {
+            var d = Across(agent.Transform.Position, player.Transform.Position);
+            closest = MathF.Min(closest, d);
+            farthest = closest < 1f ? MathF.Max(farthest, d) : 0;
+            return false;
+        }, timeout: 5);
+        Assert.True(closest >= agent.Radius + 0.3f + NavAgent.BodyGap - 0.05f, $"came within {closest} m");
+        Assert.True(farthest > closest + 0.3f, $"the wedged agent never stepped back ({closest}, {farthest}, at {agent.Transform.Position})");
+
+        player.Transform.Position = new Vector3(6, 0.9f, 1.5f);
+        Assert.True(_h.RunUntil(() => Across(agent.Transform.Position, new Vector3(7, 0, 4)) < 0.15f, timeout: 10), $"agent at {agent.Transform.Position}");
     }
 }

@@ -68,6 +68,24 @@ public sealed class NavBakeTests
         Assert.Equal(connected, grid.Component[ca] == grid.Component[cb]);
     }
 
+    // Code can move a static collider anywhere; the bake must not number columns out there.
+    [Theory]
+    [InlineData(1e30f)]
+    [InlineData(-2147483649f)]
+    [InlineData(1e22f)]
+    public void A_solid_farther_out_than_the_grid_can_number_is_left_out_and_the_rest_bakes_as_before(float x)
+    {
+        var (geometry, b) = Case("step 0.3");
+        var near = NavBaker.Bake(geometry);
+        geometry.AddBox(new Vector3(x, 0, 2), Vector3.One);
+        geometry.AddBox(new Vector3(2, 0, x), Vector3.One);
+
+        var grid = NavBaker.Bake(geometry);
+
+        Assert.Equal((near.CellSize, near.CellCount), (grid.CellSize, grid.CellCount));
+        Assert.Equal(grid.Component[grid.Nearest(A)], grid.Component[grid.Nearest(b)]);
+    }
+
     [Fact]
     public void Stacked_floors_give_one_cell_each_and_low_head_room_gives_none()
     {

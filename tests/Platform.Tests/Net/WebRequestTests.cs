@@ -75,13 +75,13 @@ public sealed class WebRequestTests : IDisposable
     }
 
     [Theory]
-    [InlineData("")]
-    [InlineData("ftp://127.0.0.1/x")]
-    [InlineData("not an address")]
-    public void An_address_that_is_not_http_is_refused(string address)
+    [InlineData("", "no address set")]
+    [InlineData("ftp://127.0.0.1/x", "is not an http or https address")]
+    [InlineData("not an address", "is not an http or https address")]
+    public void An_address_that_is_not_http_is_refused(string address, string error)
     {
         var r = Finish(WebRequest.Get(address));
         Assert.True(r.IsNetworkError);
-        Assert.Contains("is not an http or https address", r.Error);
+        Assert.Contains(error, r.Error);
     }
 }

@@ -31,10 +31,6 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal(6, Prefs.GetInt("Sensitivity"));
         Assert.Equal(0.35f, Prefs.GetFloat("Volume"), 5);
         Assert.Equal(6f, Prefs.GetFloat("Sensitivity"));
-        // Another kind of value, or none, gives the fallback.
-        Assert.Equal(-1, Prefs.GetInt("version", -1));
-        Assert.Equal(-1, Prefs.GetInt("Volume", -1));
-        Assert.Equal("none", Prefs.GetString("Sensitivity", "none"));
         Assert.Equal(2.5f, Prefs.GetFloat("missing", 2.5f));
         Prefs.DeleteKey("version");
         Assert.False(Prefs.HasKey("version"));
@@ -42,10 +38,35 @@ public sealed class PrefsTests : IDisposable
         Assert.Empty(engine.Log.Lines);
     }
 
+    [Fact]
+    public void A_value_of_another_kind_gives_the_fallback_and_one_log_line_naming_its_key()
+    {
+        File.WriteAllText(FilePath, """{"version":"1.7","Volume":0.35,"Sensitivity":6,"Big":3000000000,"Settings.FieldOfView":"wide"}""");
+        using (var engine = NewEngine())
+        {
+            Assert.Equal(-1, Prefs.GetInt("version", -1));
+            Assert.Equal(-1, Prefs.GetInt("Volume", -1));
+            Assert.Equal(-1, Prefs.GetInt("Big", -1));
+            Assert.Equal("none", Prefs.GetString("Sensitivity", "none"));
+            Assert.Equal(-1, Prefs.GetInt("version", -1));
+            Assert.Equal(6f, Prefs.GetFloat("Sensitivity"));
+            Assert.Equal(2.5f, Prefs.GetFloat("missing", 2.5f));
+            Assert.Equal(["version", "Volume", "Big", "Sensitivity"], engine.Log.Lines.Select(l => l.Split('"')[1]));
+            Assert.Contains("\"Volume\" holds 0.35, not a whole number; -1 is used", engine.Log.Lines.ElementAt(1));
+        }
+
+        // The player's settings read their keys the same way.
+        using var settings = NewEngine();
+        Assert.Equal(PlaySettings.DefaultFieldOfView, settings.GetSystem<PlaySettings>().FieldOfView);
+        Assert.Contains(settings.Log.Lines, l => l.Contains("\"Settings.FieldOfView\" holds \"wide\""));
+    }
+
     [Theory]
     [InlineData("{\"version\": \"1.7\"")]
     [InlineData("[1, 2]")]
     [InlineData("\u0000\u0001garbage")]
+    [InlineData("{\"version\": \"1.7\", \"version\": \"1.8\"}")]
+    [InlineData("{\"version\": \"\\ud800\"}")]
     public void A_damaged_store_starts_from_the_defaults_with_one_log_line_and_is_kept(string damaged)
     {
         File.WriteAllText(FilePath, damaged);

@@ -13,7 +13,7 @@ public sealed class BankaEnergy : Behaviour, ITappable
     static readonly ClickRule Tap = new(TapKind.Pickup, 3f) { Item = "BankaEnergy" };
 
     public SceneObject? Player;
-    public float clickTime;
+    public double clickTime;
     public int StateMessage;
 
     public ClickRule Rule => Tap;

@@ -9,7 +9,7 @@ public sealed class Battery : Behaviour, ITappable
     static readonly ClickRule Tap = new(TapKind.Pickup, 3f) { Item = "Battery" };
 
     public SceneObject? Player;
-    public float clickTime;
+    public double clickTime;
     public int StateMessage;
 
     public ClickRule Rule => Tap;

@@ -9,7 +9,7 @@ public sealed class KeyRed : Behaviour, ITappable
     static readonly ClickRule Tap = new(TapKind.Pickup, 3f) { Item = "KeyRed", Release = ReleaseOptions.DropIconGuard };
 
     public SceneObject? Player;
-    public float clickTime;
+    public double clickTime;
     public bool ClickUI;
 
     public ClickRule Rule => Tap;

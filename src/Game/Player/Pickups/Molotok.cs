@@ -9,7 +9,7 @@ public sealed class Molotok : Behaviour, ITappable
     static readonly ClickRule Tap = new(TapKind.Pickup, 3f) { Item = "Molotok" };
 
     public SceneObject? Player;
-    public float clickTime;
+    public double clickTime;
 
     public ClickRule Rule => Tap;
 

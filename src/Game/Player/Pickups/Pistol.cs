@@ -10,7 +10,7 @@ public sealed class Pistol : Behaviour, ITappable
     static readonly ClickRule Tap = new(TapKind.Pickup, 3f) { Item = "Pistol", Release = ReleaseOptions.DropIconGuard };
 
     public SceneObject? Player;
-    public float clickTime;
+    public double clickTime;
     public bool ClickUI;
     public int StateText;
 

@@ -10,7 +10,7 @@ public sealed class Screwdriver : Behaviour, ITappable
     static readonly ClickRule Tap = new(TapKind.Pickup, 3f) { Item = "Screwdriver", Release = ReleaseOptions.DropIconGuard };
 
     public SceneObject? Player;
-    public float clickTime;
+    public double clickTime;
     public bool ClickUI;
 
     public ClickRule Rule => Tap;

@@ -17,7 +17,7 @@ public sealed class Wood : Behaviour, ITappable
     };
 
     public SceneObject? Player;
-    public float clickTime;
+    public double clickTime;
     public SceneObject? gm_wood;
 
     public ClickRule Rule => Tap;

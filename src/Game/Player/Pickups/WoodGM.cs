@@ -9,7 +9,7 @@ public sealed class WoodGM : Behaviour, ITappable
     static readonly ClickRule Tap = new(TapKind.Pickup, 5f) { Item = "Wood" };
 
     public SceneObject? Player;
-    public float clickTime;
+    public double clickTime;
 
     public ClickRule Rule => Tap;
 

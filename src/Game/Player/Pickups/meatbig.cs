@@ -21,7 +21,7 @@ public sealed class meatbig : Behaviour, ITappable
     };
 
     public SceneObject? Player;
-    public float clickTime;
+    public double clickTime;
 
     public ClickRule Rule => Tap;
 

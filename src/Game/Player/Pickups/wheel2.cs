@@ -13,7 +13,7 @@ public sealed class wheel2 : Behaviour, ITappable
     static readonly ClickRule Tap = new(TapKind.Pickup, 3f) { Item = "wheel2" };
 
     public SceneObject? Player;
-    public float clickTime;
+    public double clickTime;
 
     public ClickRule Rule => Tap;
 

@@ -12,7 +12,7 @@ public sealed class wrench01 : Behaviour, ITappable
     static readonly ClickRule Tap = new(TapKind.Pickup, 3f) { Item = "wrench01", Release = ReleaseOptions.DropIconGuard };
 
     public SceneObject? Player;
-    public float clickTime;
+    public double clickTime;
     public bool ClickUI;
 
     public ClickRule Rule => Tap;
