@@ -8,16 +8,18 @@ using RL = Raylib_cs.Raylib;
 namespace Panselhill.Bench;
 
 /// <summary>
-/// The render bench house drawn by hand with raylib: the renderer's own GPU meshes and shaders,
-/// culled to the same frustum and far plane, near to far, each draw lit by the same nearest
-/// lights, and six icons with labels on top. What a careful raylib program would do; no engine.
+/// The render bench house drawn by hand with raylib: the renderer's own GPU meshes (with their
+/// baked light) and shaders, culled to the same frustum, far plane and occluding faces, near to
+/// far, each draw lit by the same nearest lights, and six icons with labels on top. What a careful raylib program would do; no engine.
 /// </summary>
 internal sealed class BareLoop
 {
     readonly SceneRenderer _renderer;
     readonly Camera _camera;
     readonly RenderSettings _settings;
-    readonly (Raylib_cs.Mesh Mesh, Bounds Bounds, MaterialKey Key)[] _statics;
+    readonly (Raylib_cs.Mesh Mesh, Bounds Bounds, MaterialKey Key, Light[] Baked)[] _statics;
+    readonly Occluders _occluders;
+    readonly Light[] _lights;
     readonly MeshRenderer[] _movers;
     readonly Vector4[] _lightPos;
     readonly Vector4[] _lightColor;
@@ -35,11 +37,12 @@ internal sealed class BareLoop
         _settings = registry.CurrentSettings!;
         // The renderer builds its batches on its first frame.
         renderer.Batches.Update(registry);
-        _statics = renderer.Batches.All.SelectMany(kv => kv.Value.Select(p => (p.Mesh, p.Bounds, kv.Key.Material))).ToArray();
+        _statics = renderer.Batches.All.SelectMany(kv => kv.Value.Select(p => (p.Mesh, p.Bounds, kv.Key.Material, p.Baked))).ToArray();
+        _occluders = renderer.Batches.Occluders;
         _movers = registry.Dynamic.ToArray();
-        var lights = registry.Lights.Where(l => l.Kind == LightKind.Point).ToArray();
-        _lightPos = lights.Select(l => new Vector4(l.Transform.Position, l.Range)).ToArray();
-        _lightColor = lights.Select(l => new Vector4(l.Radiance.R, l.Radiance.G, l.Radiance.B, 0)).ToArray();
+        _lights = registry.Lights.Where(l => l.Kind == LightKind.Point).ToArray();
+        _lightPos = _lights.Select(l => new Vector4(l.Transform.Position, l.Range)).ToArray();
+        _lightColor = _lights.Select(l => new Vector4(l.Radiance.R, l.Radiance.G, l.Radiance.B, 0)).ToArray();
     }
 
     public unsafe void Draw(Font font)
@@ -59,20 +62,21 @@ internal sealed class BareLoop
         _renderer.VertexAndOnePixelLit.SetFrame(eye, _settings.AmbientColor.Rgb(), -Vector3.UnitY, Vector3.Zero, _settings.FogColor.Rgb(), fog);
         _renderer.VertexAndPixelLit.SetFrame(eye, _settings.AmbientColor.Rgb(), -Vector3.UnitY, Vector3.Zero, _settings.FogColor.Rgb(), fog);
 
+        _occluders.Select(eye);
         _order.Clear();
         for (int i = 0; i < _statics.Length; i++)
-            if (ViewMath.Intersects(planes, _statics[i].Bounds)) _order.Add((_statics[i].Bounds.DistanceSquared(eye), i));
+            if (ViewMath.Intersects(planes, _statics[i].Bounds) && !_occluders.Hides(eye, _statics[i].Bounds)) _order.Add((_statics[i].Bounds.DistanceSquared(eye), i));
         _order.Sort();
         foreach (var (_, i) in _order)
         {
-            var (mesh, bounds, key) = _statics[i];
-            DrawOne(SceneRenderer.NearFor(bounds, moving: false), mesh, bounds, key, Matrix4x4.Identity);
+            var (mesh, bounds, key, baked) = _statics[i];
+            DrawOne(SceneRenderer.NearFor(bounds, moving: false), mesh, bounds, key, Matrix4x4.Identity, baked);
         }
         foreach (var r in _movers)
         {
             var bounds = r.WorldBounds;
-            if (ViewMath.Intersects(planes, bounds))
-                DrawOne(SceneRenderer.NearFor(bounds, moving: true), _renderer.Resources.Mesh(r.MeshKey), bounds, r.Material.Key, r.WorldMatrix.ToRaylib());
+            if (ViewMath.Intersects(planes, bounds) && !_occluders.Hides(eye, bounds))
+                DrawOne(SceneRenderer.NearFor(bounds, moving: true), _renderer.Resources.Mesh(r.MeshKey), bounds, r.Material.Key, r.WorldMatrix.ToRaylib(), null);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
@@ -94,17 +98,26 @@ internal sealed class BareLoop
 
     static readonly string[] Labels = Enumerable.Range(0, 6).Select(i => "Icon " + i).ToArray();
 
-    /// <summary>Draws one mesh lit by its nearest lights per vertex, those nearer than <paramref name="near"/> per pixel.</summary>
-    unsafe void DrawOne(float near, Raylib_cs.Mesh mesh, Bounds bounds, MaterialKey key, Matrix4x4 matrix)
+    /// <summary>
+    /// Draws one mesh lit by its nearest lights but those baked into it per vertex, those nearer
+    /// than <paramref name="near"/>, and on static geometry all, per pixel.
+    /// </summary>
+    unsafe void DrawOne(float near, Raylib_cs.Mesh mesh, Bounds bounds, MaterialKey key, Matrix4x4 matrix, Light[]? baked)
     {
         LightPicker.Pick(_lightPos, bounds, 8, _picked);
+        if (baked is not null)
+            for (int i = _picked.Count - 1; i >= 0; i--)
+                if (Array.IndexOf(baked, _lights[_picked[i]]) >= 0) _picked.RemoveAt(i);
+        bool PerPixel(int index) =>
+            baked is not null || SceneRenderer.PerPixel(_lightPos[index], _lightColor[index], bounds, near);
         int n = 0;
         foreach (var index in _picked)
-            if (!SceneRenderer.PerPixel(_lightPos[index], _lightColor[index], bounds, near)) Put(n++, index);
+            if (!PerPixel(index)) Put(n++, index);
         int vertexLit = n;
         foreach (var index in _picked)
-            if (SceneRenderer.PerPixel(_lightPos[index], _lightColor[index], bounds, near)) Put(n++, index);
+            if (PerPixel(index)) Put(n++, index);
         var shader = _renderer.ShaderFor(n - vertexLit);
+        shader.SetBaked(baked is not null);
         shader.SetLights(n, vertexLit, _pos, _col, _dir);
         _material.Shader = shader.Shader;
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];

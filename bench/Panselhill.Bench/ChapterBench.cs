@@ -19,6 +19,15 @@ internal sealed class ChapterBench(string benchName, string scene, int headlessW
 {
     const int LoadRuns = 5;
 
+    /// <summary>The script line choosing Classic, the mode a player starts in, with the adversaries about.</summary>
+    public const string ClassicUnseen = "mode 1\n";
+
+    /// <summary>
+    /// The script line, after the scene's load, that keeps the adversaries from seeing the
+    /// player, as in a hiding place: they patrol and listen, but a catch would end the tour.
+    /// </summary>
+    public const string Unseen = "set VariblesGlobal.PlayerHide 1\n";
+
     string ChildVariable => $"PANSELHILL_{benchName.ToUpperInvariant()}_LOAD";
 
     static string ContentDir => Path.Combine(AppContext.BaseDirectory, "content");
@@ -27,7 +36,7 @@ internal sealed class ChapterBench(string benchName, string scene, int headlessW
     /// <param name="windowGoal">The goal printed after each viewpoint's frame time.</param>
     /// <param name="tour">The window frames per viewpoint, only called with a display.</param>
     public void Run(TextWriter output, Func<IReadOnlyList<double>, IReadOnlyList<double>, string> loadLine, string windowGoal,
-        Func<IEnumerable<(string View, double Ms)>> tour)
+        Func<IEnumerable<(string View, ViewFrames Frames)>> tour)
     {
         if (Environment.GetEnvironmentVariable(ChildVariable) is not null)
         {
@@ -41,21 +50,27 @@ internal sealed class ChapterBench(string benchName, string scene, int headlessW
             .ToList();
         output.WriteLine(loadLine(runs.Select(r => r.Cold).Order().ToList(), runs.Select(r => r.Warm).Order().ToList()));
         output.WriteLine($"scene {scene}, one headless frame in Classic mode with everything running: median {HeadlessFrame():0.000} ms (goal <= 0.5)");
+        RunTour(output, windowGoal, tour);
+    }
+
+    /// <summary>The window's figures of each viewpoint of <paramref name="tour"/>, then the brightness of each shot.</summary>
+    public void RunTour(TextWriter output, string windowGoal, Func<IEnumerable<(string View, ViewFrames Frames)>> tour)
+    {
         if (Environment.GetEnvironmentVariable("DISPLAY") is null)
         {
             output.WriteLine("window: no display; run under xvfb-run -a");
             return;
         }
-        foreach (var (view, ms) in tour())
-            output.WriteLine($"window 1280x720, {view}: median frame {ms:0.00} ms = {1000 / ms:0} frames/s ({windowGoal})");
+        foreach (var (view, frames) in tour())
+            output.WriteLine($"window 1280x720, {view}: {frames.TimeLine(windowGoal)}; {frames.CostLine()}");
         ReportBrightness(output);
     }
 
     /// <summary>
-    /// Runs <paramref name="script"/> in the window and returns the median frame time of each of
+    /// Runs <paramref name="script"/> in the window and returns the figures of each of
     /// <paramref name="reported"/>, from the frames <paramref name="label"/> filed under it.
     /// </summary>
-    public IEnumerable<(string Text, double Ms)> TourFrames(string script, Func<string?> label, IEnumerable<(string Label, string Text)> reported)
+    public IEnumerable<(string Text, ViewFrames Frames)> TourFrames(string script, Func<string?> label, IEnumerable<(string Label, string Text)> reported)
     {
         using var engine = NewEngine(headless: false);
         var clock = new TourClock(scene, label);
@@ -63,7 +78,7 @@ internal sealed class ChapterBench(string benchName, string scene, int headlessW
         var driver = ScriptDriver.Install(engine, Script.Parse(script), TextWriter.Null, Game.GameAssembly.Assembly, RaylibHost.RequestScreenshot);
         RaylibHost.Run(engine, new WindowOptions { Width = 1280, Height = 720 });
         if (driver.End() != 0) throw new InvalidOperationException($"the {benchName} tour script failed");
-        return clock.Medians(reported);
+        return clock.Views(reported);
     }
 
     readonly List<(string Name, string Path)> _shots = [];

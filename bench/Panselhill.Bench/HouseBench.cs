@@ -5,9 +5,10 @@ using Panselhill.Platform.Core;
 namespace Panselhill.Bench;
 
 /// <summary>
-/// Chapter 1's house: the median frame time in the window at 1280×720 from each room's bench
-/// viewpoint (the "BenchView…" markers of scene "game"), the first load of the scene with its
-/// navigation bake in a fresh process, and one headless frame with everything running.
+/// Chapter 1's house: the frame times in the window at 1280×720 from each room's bench
+/// viewpoint (the "BenchView…" markers of scene "game") in Classic mode with the grandparents
+/// about, the first load of the scene with its navigation bake in a fresh process, and one
+/// headless frame with everything running.
 /// </summary>
 public sealed class HouseBench : IBenchmark
 {
@@ -28,11 +29,16 @@ public sealed class HouseBench : IBenchmark
     public void Run(TextWriter output) =>
         _chapter.Run(output,
             (cold, warm) => $"scene game with its navigation bake: first load in a process median {cold[cold.Count / 2]:0} ms (goal <= 150), fastest {cold[0]:0}, slowest {cold[^1]:0}; a second load {warm[warm.Count / 2]:0} ms",
-            "goal >= 60, aim 120", RoomFrames);
+            Goal, RoomFrames);
 
-    IEnumerable<(string Room, double Ms)> RoomFrames()
+    const string Goal = "goal >= 120";
+
+    /// <summary>The window's figures from each room, for the <c>rooms</c> report.</summary>
+    public void Tour(TextWriter output) => _chapter.RunTour(output, Goal, RoomFrames);
+
+    IEnumerable<(string Room, ViewFrames Frames)> RoomFrames()
     {
-        var script = new StringBuilder("mode 0\nscene game\nuntil count:CanvasBlack 1 2\nuntil count:CanvasBlack 0 30\n");
+        var script = new StringBuilder($"{ChapterBench.ClassicUnseen}scene game\n{ChapterBench.Unseen}until count:CanvasBlack 1 2\nuntil count:CanvasBlack 0 30\n");
         foreach (var (view, target) in Rooms)
             script.Append($"teleport {view} 0 -0.7 0\nlook {target}\nframes 240\n").Append(_chapter.ShotLines(RoomName(view)));
         return _chapter.TourFrames(script.ToString(), ViewAtPlayer, Rooms.Select(r => (r.View, RoomName(r.View))));

@@ -4,9 +4,10 @@ using Panselhill.Platform.Core;
 namespace Panselhill.Bench;
 
 /// <summary>
-/// Chapter 2's village: the median frame time in the window at 1280×720 from each viewpoint
-/// (the "View…" markers of scene "game2") after the fly-over, the first load of the scene with
-/// its navigation bake in a fresh process, and one headless frame with everything running.
+/// Chapter 2's village: the frame times in the window at 1280×720 from each viewpoint (the
+/// "View…" markers of scene "game2") after the fly-over, in Classic mode with the adversaries
+/// about, the first load of the scene with its navigation bake in a fresh process, and one
+/// headless frame with everything running.
 /// </summary>
 public sealed class VillageBench : IBenchmark
 {
@@ -28,14 +29,19 @@ public sealed class VillageBench : IBenchmark
     public void Run(TextWriter output) =>
         _chapter.Run(output,
             (cold, _) => $"scene game2, first load in a process with its navigation bake: median {cold[cold.Count / 2]:0} ms (goal <= 150), fastest {cold[0]:0}, slowest {cold[^1]:0}",
-            "goal >= 60", ViewFrames);
+            Goal, ViewFrames);
 
-    IEnumerable<(string View, double Ms)> ViewFrames()
+    const string Goal = "goal >= 120";
+
+    /// <summary>The window's figures from each view, for the <c>rooms</c> report.</summary>
+    public void Tour(TextWriter output) => _chapter.RunTour(output, Goal, ViewFrames);
+
+    IEnumerable<(string View, ViewFrames Frames)> ViewFrames()
     {
         // The fly-over is measured as a view of its own: the player stands still at the start.
         // Each viewpoint is seen at both times. A viewpoint repeats with another target, so the
         // script labels each one through the info box text.
-        var script = new StringBuilder("mode 0\nscene game2\nframes 600\nuntil VariblesGlobal.PauseGame false 20\n");
+        var script = new StringBuilder($"{ChapterBench.ClassicUnseen}scene game2\n{ChapterBench.Unseen}frames 600\nuntil VariblesGlobal.PauseGame false 20\n");
         foreach (var time in Times)
         {
             if (time == "night") script.Append("set RenderSettings.DuskFade._age 100000\nframes 2\n");

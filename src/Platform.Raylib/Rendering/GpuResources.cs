@@ -36,8 +36,11 @@ internal sealed unsafe class GpuResources : IDisposable
         return tex;
     }
 
-    /// <summary>Uploads a CPU mesh; the CPU copy is freed at once, only the GPU buffers stay.</summary>
-    public static Mesh Upload(MeshData data)
+    /// <summary>
+    /// Uploads a CPU mesh, with four bytes a vertex of baked light when given; the CPU copy is
+    /// freed at once, only the GPU buffers stay.
+    /// </summary>
+    public static Mesh Upload(MeshData data, (byte R, byte G, byte B, byte A)[]? light = null)
     {
         int n = data.VertexCount;
         var mesh = new Mesh { VertexCount = n, TriangleCount = data.TriangleCount };
@@ -55,11 +58,18 @@ internal sealed unsafe class GpuResources : IDisposable
             mesh.TexCoords[i * 2] = t.X; mesh.TexCoords[i * 2 + 1] = t.Y;
         }
         for (int i = 0; i < data.Indices.Count; i++) mesh.Indices[i] = data.Indices[i];
+        if (light is not null)
+        {
+            mesh.Colors = (byte*)NativeMemory.Alloc((nuint)(n * 4));
+            for (int i = 0; i < n; i++)
+                (mesh.Colors[i * 4], mesh.Colors[i * 4 + 1], mesh.Colors[i * 4 + 2], mesh.Colors[i * 4 + 3]) = light[i];
+        }
         RL.UploadMesh(ref mesh, false);
         // The GPU has the vertices now. The indices stay: raylib draws indexed only while they are set.
         NativeMemory.Free(mesh.Vertices); mesh.Vertices = null;
         NativeMemory.Free(mesh.Normals); mesh.Normals = null;
         NativeMemory.Free(mesh.TexCoords); mesh.TexCoords = null;
+        NativeMemory.Free(mesh.Colors); mesh.Colors = null;
         return mesh;
     }
 

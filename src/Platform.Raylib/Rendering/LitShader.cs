@@ -7,7 +7,7 @@ namespace Panselhill.Platform.Raylib.Rendering;
 /// <summary>
 /// The scene's lit shader: texture × colour lit by ambient light, one directional light and up
 /// to <see cref="MaxLights"/> point or spot lights with distance falloff, plus emissive colour
-/// and linear distance fog. Ambient, directional light, the fog and the lights before
+/// and linear distance fog, plus the light baked into static geometry's vertices. Ambient, directional light, the fog and the lights before
 /// <c>pointCount</c> are worked out at the corners and blended across the triangles; the lights
 /// from there on stay per pixel (spot cones, whose edges would show the grid, and lights so near
 /// the surface that their bright spot is smaller than it), in a form of its own for draws that have any:
@@ -61,6 +61,8 @@ internal sealed class LitShader : IDisposable
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform float bakedLight;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -75,6 +77,8 @@ internal sealed class LitShader : IDisposable
             fragUV = vertexTexCoord;
             fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             vertLight = baseLight(fragPos, fragNormal);
+            // Light baked at load: red, green and blue scaled by a power of two in alpha.
+            if (bakedLight > 0.5) vertLight += vertexColor.rgb * exp2(vertexColor.a * 255.0 - 16.0);
             vertFog = fogAt(fragPos);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -108,7 +112,7 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    readonly int _tiling, _emissive, _ambient, _dirDirection, _dirColor, _lightCount, _pointCount, _lightPos, _lightColor, _lightDir, _viewPos, _fogColor, _fogRange;
+    readonly int _baked, _tiling, _emissive, _ambient, _dirDirection, _dirColor, _lightCount, _pointCount, _lightPos, _lightColor, _lightDir, _viewPos, _fogColor, _fogRange;
 
     /// <summary>
     /// Compiles the shader lighting per pixel (the lights from <c>pointCount</c> on) none, exactly
@@ -121,6 +125,7 @@ internal sealed class LitShader : IDisposable
         var header = "#version 330\n" + pixel;
         Shader = RL.LoadShaderFromMemory(header + Uniforms + Vertex, header + Uniforms + Fragment);
         if (!RL.IsShaderValid(Shader)) throw new InvalidOperationException("the lit shader did not compile (OpenGL 3.3 is required)");
+        _baked = Loc("bakedLight");
         _tiling = Loc("tiling");
         _emissive = Loc("emissive");
         _ambient = Loc("ambient");
@@ -172,6 +177,9 @@ internal sealed class LitShader : IDisposable
         RL.SetShaderValueV(Shader, _lightColor, colors, ShaderUniformDataType.Vec4, count);
         RL.SetShaderValueV(Shader, _lightDir, directions, ShaderUniformDataType.Vec4, count);
     }
+
+    /// <summary>Whether the next draw's vertices hold baked light (static geometry) or not (moving renderers).</summary>
+    public void SetBaked(bool baked) => RL.SetShaderValue(Shader, _baked, baked ? 1f : 0f, ShaderUniformDataType.Float);
 
     void Set(int loc, Vector3 v) => RL.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);
 

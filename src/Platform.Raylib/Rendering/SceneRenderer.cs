@@ -24,6 +24,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     readonly List<Vector4> _lightPos = new();
     readonly List<Vector4> _lightColor = new();
     readonly List<Vector4> _lightDir = new();
+    readonly List<Light> _lightOf = new();
     readonly List<int> _picked = new();
     readonly List<Item> _visible = new();
     readonly Vector4[] _pos = new Vector4[LitShader.MaxLights];
@@ -33,12 +34,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
-        _batches = new StaticBatches(_resources);
+        _batches = new StaticBatches();
         _material = RL.LoadMaterialDefault();
     }
 
     /// <summary>Draws issued in the last frame (for measurements).</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>Vertices of those draws (for measurements).</summary>
+    public long Vertices { get; private set; }
+
+    /// <summary>Vertices of those draws that were moving renderers (for measurements).</summary>
+    public long MovingVertices { get; private set; }
 
     /// <summary>The shader lit per vertex, for draws that need no light per pixel.</summary>
     public LitShader VertexLit => _vertexLit;
@@ -62,7 +69,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Draw(RenderRegistry registry, int width, int height, Font font)
     {
         DrawCalls = 0;
+        Vertices = 0;
+        MovingVertices = 0;
         DrawView(registry, registry.TopCamera, width, height, font);
+        registry.LastDraws = DrawCalls;
+        registry.LastVertices = Vertices;
+        registry.LastMovingVertices = MovingVertices;
     }
 
     /// <summary>Clears the current target (the screen or a render texture) of <paramref name="width"/> × <paramref name="height"/> pixels and draws the scene from <paramref name="camera"/>.</summary>
@@ -93,25 +105,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         _visible.Clear();
         foreach (var (key, parts) in _batches.All)
-            foreach (var (mesh, bounds) in parts)
-                if (Shown(planes, occluders, eye, bounds)) _visible.Add(new Item(bounds.DistanceSquared(eye), key.Material, mesh, bounds, null));
+            foreach (var part in parts)
+                if (Shown(planes, occluders, eye, part.Bounds)) _visible.Add(new Item(part.Bounds.DistanceSquared(eye), key.Material, part.Mesh, part.Bounds, null, part.Baked));
         for (int i = 0; i < registry.Dynamic.Count; i++)
         {
             var r = registry.Dynamic[i];
             var bounds = r.WorldBounds;
-            if (Shown(planes, occluders, eye, bounds)) _visible.Add(new Item(bounds.DistanceSquared(eye), r.Material.Key, default, bounds, r));
+            if (Shown(planes, occluders, eye, bounds)) _visible.Add(new Item(bounds.DistanceSquared(eye), r.Material.Key, default, bounds, r, null));
         }
         _visible.Sort(DrawOrder);
         foreach (var item in _visible)
         {
-            int perPixel = PickLights(item.Bounds, NearFor(item.Bounds, moving: item.Renderer is not null));
+            int perPixel = PickLights(item.Bounds, NearFor(item.Bounds, moving: item.Renderer is not null), item.Baked);
             var shader = ShaderFor(perPixel);
             _material.Shader = shader.Shader;
             UseMaterial(shader, item.Material);
+            shader.SetBaked(item.Baked is not null);
             shader.SetLights(_count, _count - perPixel, _pos, _col, _dir);
-            if (item.Renderer is { } r) RL.DrawMesh(_resources.Mesh(r.MeshKey), _material, r.WorldMatrix.ToRaylib());
-            else RL.DrawMesh(item.Mesh, _material, Matrix4x4.Identity);
+            var mesh = item.Renderer is { } r ? _resources.Mesh(r.MeshKey) : item.Mesh;
+            RL.DrawMesh(mesh, _material, item.Renderer is { } moving ? moving.WorldMatrix.ToRaylib() : Matrix4x4.Identity);
             DrawCalls++;
+            Vertices += mesh.VertexCount;
+            if (item.Renderer is not null) MovingVertices += mesh.VertexCount;
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
@@ -139,10 +154,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// The nearest lights that reach a draw, at most this many: each light costs work at every
     /// pixel of a moving renderer or spot-lit surface and at every vertex of static geometry.
     /// </summary>
-    const int LightsPerDraw = 8;
+    internal const int LightsPerDraw = 8;
 
-    /// <summary>One draw of a frame: a static batch part (mesh) or a moving renderer.</summary>
-    readonly record struct Item(float Distance, MaterialKey Material, Mesh Mesh, Bounds Bounds, MeshRenderer? Renderer);
+    /// <summary>One draw of a frame: a static batch part (mesh, with the lights baked into it) or a moving renderer.</summary>
+    readonly record struct Item(float Distance, MaterialKey Material, Mesh Mesh, Bounds Bounds, MeshRenderer? Renderer, Light[]? Baked);
 
     void CollectLights(RenderRegistry registry, RenderSettings settings, Vector3 eye, Vector2 fogRange)
     {
@@ -151,6 +166,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _lightPos.Clear();
         _lightColor.Clear();
         _lightDir.Clear();
+        _lightOf.Clear();
         foreach (var l in registry.Lights)
         {
             var rad = l.Radiance.Rgb();
@@ -163,10 +179,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     if (dirColor == Vector3.Zero) { dirDirection = Vector3.Normalize(l.Transform.Forward); dirColor = rad; }
                     break;
                 default:
+                    // A lamp gone black (one that dies and comes back) lights nothing: no work for it.
+                    if (rad == Vector3.Zero) break;
                     var p = l.Transform.Position;
                     _lightPos.Add(new Vector4(p, MathF.Max(0.01f, l.Range)));
                     _lightColor.Add(new Vector4(rad, l.Kind == LightKind.Spot ? 1 : 0));
                     _lightDir.Add(new Vector4(Vector3.Normalize(l.Transform.Forward), MathF.Cos(l.SpotAngle * MathF.PI / 360f)));
+                    _lightOf.Add(l);
                     break;
             }
         }
@@ -196,24 +215,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
         moving ? MathF.Max(NearLight, MathF.Max(bounds.Size.X, MathF.Max(bounds.Size.Y, bounds.Size.Z))) : NearLight;
 
     /// <summary>
-    /// Puts the lights reaching <paramref name="bounds"/> into the light slots, those that can be
-    /// lit per vertex first; returns how many of them need lighting per pixel (spots, and point
-    /// lights nearer than <paramref name="near"/>).
+    /// Puts the lights reaching <paramref name="bounds"/> into the light slots, but those
+    /// <paramref name="baked"/> into the draw's vertices, those that can be lit per vertex first;
+    /// returns how many of them need lighting per pixel (spots, point lights nearer than
+    /// <paramref name="near"/>, and on static geometry, cut for its baked light only, all).
     /// </summary>
-    int PickLights(Bounds bounds, float near)
+    int PickLights(Bounds bounds, float near, Light[]? baked)
     {
         LightPicker.Pick(_lightPos, bounds, LightsPerDraw, _picked);
+        if (baked is { Length: > 0 })
+            for (int i = _picked.Count - 1; i >= 0; i--)
+                if (Array.IndexOf(baked, _lightOf[_picked[i]]) >= 0) _picked.RemoveAt(i);
         int n = 0;
         foreach (var index in _picked)
-            if (!PerPixel(index, bounds, near)) Put(n++, index);
+            if (!PerPixel(index, bounds, near, baked is not null)) Put(n++, index);
         int vertexLit = n;
         foreach (var index in _picked)
-            if (PerPixel(index, bounds, near)) Put(n++, index);
+            if (PerPixel(index, bounds, near, baked is not null)) Put(n++, index);
         _count = n;
         return n - vertexLit;
     }
 
-    bool PerPixel(int index, Bounds bounds, float near) => PerPixel(_lightPos[index], _lightColor[index], bounds, near);
+    bool PerPixel(int index, Bounds bounds, float near, bool onStatic) => onStatic || PerPixel(_lightPos[index], _lightColor[index], bounds, near);
 
     /// <summary>Whether a light (position and range, colour with w 1 for a spot) is worked out per pixel on geometry within <paramref name="bounds"/>, point lights when nearer than <paramref name="near"/>.</summary>
     internal static bool PerPixel(Vector4 position, Vector4 color, Bounds bounds, float near) =>

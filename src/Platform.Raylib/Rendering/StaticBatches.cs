@@ -6,51 +6,100 @@ namespace Panselhill.Platform.Raylib.Rendering;
 
 /// <summary>
 /// The merged GPU meshes of the static batches, rebuilt for batches whose members changed.
-/// Their triangles are cut to at most <see cref="LightGrid"/> a side, as they are lit per vertex.
-/// Their large faces are kept as occluders.
+/// The point lights that reach a batch and stay as they are are baked into its vertices once
+/// (those its draws would light per vertex anyway); a batch holding a light that then changes is
+/// baked again without it. Faces are cut only as finely as their baked light needs, down to
+/// <see cref="LightGrid"/> a side; the lights not baked (that change, or appeared later) are lit
+/// per pixel on them. Their large faces are kept as occluders.
 /// </summary>
 internal sealed class StaticBatches : IDisposable
 {
-    /// <summary>Longest triangle edge of static geometry in metres: fine enough for round light pools, coarse enough to stay cheap.</summary>
+    /// <summary>Longest triangle edge of static geometry near a light in metres: fine enough for round light pools, coarse enough to stay cheap.</summary>
     public const float LightGrid = 0.6f;
 
-    readonly Dictionary<StaticBatchKey, List<(Mesh Mesh, Bounds Bounds)>> _gpu = new();
-    readonly GpuResources _resources;
+    /// <summary>One drawable part of a batch: its mesh, bounds and the lights baked into it.</summary>
+    public readonly record struct Part(Mesh Mesh, Bounds Bounds, Light[] Baked);
 
-    public StaticBatches(GpuResources resources) => _resources = resources;
+    readonly Dictionary<StaticBatchKey, List<Part>> _gpu = new();
+    readonly List<StaticBatchKey> _rebuild = new();
+    readonly BakedLights _baked = new();
+    readonly List<Vector4> _lightPos = new();
+    readonly List<Light> _lights = new();
+    readonly List<int> _picked = new();
 
     /// <summary>The large faces of the batches, that hide what lies behind them.</summary>
     public Occluders Occluders { get; } = new();
 
     /// <summary>The drawable batches.</summary>
-    public Dictionary<StaticBatchKey, List<(Mesh Mesh, Bounds Bounds)>> All => _gpu;
+    public Dictionary<StaticBatchKey, List<Part>> All => _gpu;
 
-    /// <summary>Rebuilds the batches the registry reports changed.</summary>
+    /// <summary>Rebuilds the batches the registry reports changed, and those holding a baked light that changed.</summary>
     public void Update(RenderRegistry registry)
     {
-        foreach (var key in registry.TakeDirtyBatches())
+        _rebuild.Clear();
+        _rebuild.AddRange(registry.TakeDirtyBatches());
+        var changed = _baked.TakeChanged(registry.Lights);
+        if (changed.Count > 0)
+            foreach (var (key, parts) in _gpu)
+                if (!_rebuild.Contains(key) && parts.Exists(p => Holds(p, changed))) _rebuild.Add(key);
+        if (_rebuild.Count == 0) return;
+        CollectLights(registry.Lights);
+        foreach (var key in _rebuild)
         {
             if (_gpu.Remove(key, out var old))
-                foreach (var (mesh, _) in old) GpuResources.Unload(mesh);
+                foreach (var part in old) GpuResources.Unload(part.Mesh);
             var members = registry.Batches.GetValueOrDefault(key);
             Occluders.Rebuild(key, members);
             if (members is { Count: > 0 }) _gpu[key] = Build(members);
         }
     }
 
-    static List<(Mesh, Bounds)> Build(List<MeshRenderer> members)
+    static bool Holds(Part part, IReadOnlyList<Light> lights)
     {
-        var parts = new List<(Mesh, Bounds)>();
+        foreach (var l in lights)
+            if (Array.IndexOf(part.Baked, l) >= 0) return true;
+        return false;
+    }
+
+    void CollectLights(IReadOnlyList<Light> lights)
+    {
+        _lightPos.Clear();
+        _lights.Clear();
+        foreach (var l in lights)
+        {
+            if (l.Kind is LightKind.Ambient or LightKind.Directional) continue;
+            _lightPos.Add(new Vector4(l.Transform.Position, MathF.Max(0.01f, l.Range)));
+            _lights.Add(l);
+        }
+    }
+
+    List<Part> Build(List<MeshRenderer> members)
+    {
+        var bounds = members[0].WorldBounds;
+        foreach (var r in members) bounds = bounds.Union(r.WorldBounds);
+        var baked = BakedFor(bounds);
+        var lights = baked.Select(l => (Position: new Vector4(l.Transform.Position, MathF.Max(0.01f, l.Range)), Radiance: l.Radiance.Rgb())).ToArray();
+        Vector3 LightAt(Vector3 p, Vector3 n)
+        {
+            var sum = Vector3.Zero;
+            foreach (var (position, radiance) in lights) sum += BakedLight.PointAt(position, radiance, p, n);
+            return sum;
+        }
+
+        var parts = new List<Part>();
         var current = new MeshData();
         var shapes = new Dictionary<MeshKey, MeshData>();
         foreach (var r in members)
         {
             var key = r.MeshKey;
-            if (!shapes.TryGetValue(key, out var shape)) shapes[key] = shape = MeshSubdivision.Subdivide(ShapeMeshes.Build(key), LightGrid);
-            var m = r.WorldMatrix;
-            if (current.TryAppend(shape, m)) continue;
+            if (!shapes.TryGetValue(key, out var shape)) shapes[key] = shape = ShapeMeshes.Build(key);
+            var placed = new MeshData();
+            placed.TryAppend(shape, r.WorldMatrix);
+            var cut = new MeshData();
+            LightCuts.Cut(placed, LightAt, LightGrid, cut);
+            if (current.TryAppend(cut, Matrix4x4.Identity)) continue;
             Flush();
-            current.TryAppend(shape, m);
+            current.TryAppend(cut, Matrix4x4.Identity);
         }
         Flush();
         return parts;
@@ -58,15 +107,35 @@ internal sealed class StaticBatches : IDisposable
         void Flush()
         {
             if (current.VertexCount == 0) return;
-            parts.Add((GpuResources.Upload(current), current.Bounds));
+            var light = new (byte, byte, byte, byte)[current.VertexCount];
+            for (int v = 0; v < light.Length; v++) light[v] = BakedLight.Encode(LightAt(current.Positions[v], current.Normals[v]));
+            parts.Add(new Part(GpuResources.Upload(current, light), current.Bounds, baked));
             current = new MeshData();
         }
+    }
+
+    /// <summary>
+    /// The lights to bake into a batch within <paramref name="bounds"/>: of those its draws pick,
+    /// the point lights they would light per vertex and that have not been seen to change.
+    /// </summary>
+    Light[] BakedFor(Bounds bounds)
+    {
+        LightPicker.Pick(_lightPos, bounds, SceneRenderer.LightsPerDraw, _picked);
+        var baked = new List<Light>();
+        foreach (var i in _picked)
+        {
+            var light = _lights[i];
+            if (!_baked.Bakeable(light) || SceneRenderer.PerPixel(_lightPos[i], Vector4.Zero, bounds, SceneRenderer.NearFor(bounds, moving: false))) continue;
+            _baked.Baked(light);
+            baked.Add(light);
+        }
+        return baked.ToArray();
     }
 
     public void Dispose()
     {
         foreach (var list in _gpu.Values)
-            foreach (var (mesh, _) in list) GpuResources.Unload(mesh);
+            foreach (var part in list) GpuResources.Unload(part.Mesh);
         _gpu.Clear();
     }
 }

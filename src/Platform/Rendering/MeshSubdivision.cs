@@ -20,24 +20,35 @@ public static class MeshSubdivision
     /// </summary>
     public static MeshData Subdivide(MeshData mesh, float maxEdge)
     {
-        if (!(maxEdge > 0)) throw new ArgumentOutOfRangeException(nameof(maxEdge), maxEdge, "the longest edge must be positive");
         var result = new MeshData();
-        var pos = mesh.Positions;
-        for (int t = 0; t + 2 < mesh.Indices.Count; t += 3)
-        {
-            int a = mesh.Indices[t], b = mesh.Indices[t + 1], c = mesh.Indices[t + 2];
-            if (SliverApex(pos[a], pos[b], pos[c], maxEdge) is int apex)
-            {
-                // Turned, keeping the winding, so that the apex comes first and the short edge last.
-                var (p, q, r) = apex switch { 0 => (a, b, c), 1 => (b, c, a), _ => (c, a, b) };
-                Strip(mesh, result, p, q, r, StripCuts(pos[p], pos[q], pos[r], maxEdge));
-                continue;
-            }
-            float longest = MathF.Max(Vector3.Distance(pos[a], pos[b]), MathF.Max(Vector3.Distance(pos[b], pos[c]), Vector3.Distance(pos[c], pos[a])));
-            int n = Math.Clamp((int)MathF.Ceiling(longest / maxEdge - 1e-4f), 1, MaxCuts);
-            Grid(mesh, result, a, b, c, n);
-        }
+        for (int t = 0; t + 2 < mesh.Indices.Count; t += 3) SubdivideTriangle(mesh, t, maxEdge, result);
         return result;
+    }
+
+    /// <summary>
+    /// Adds the triangle starting at index <paramref name="first"/> of <paramref name="mesh"/> to
+    /// <paramref name="into"/> cut as <see cref="Subdivide"/> cuts it.
+    /// </summary>
+    public static void SubdivideTriangle(MeshData mesh, int first, float maxEdge, MeshData into)
+    {
+        if (!(maxEdge > 0)) throw new ArgumentOutOfRangeException(nameof(maxEdge), maxEdge, "the longest edge must be positive");
+        var pos = mesh.Positions;
+        int a = mesh.Indices[first], b = mesh.Indices[first + 1], c = mesh.Indices[first + 2];
+        if (SliverApex(pos[a], pos[b], pos[c], maxEdge) is int apex)
+        {
+            // Turned, keeping the winding, so that the apex comes first and the short edge last.
+            var (p, q, r) = apex switch { 0 => (a, b, c), 1 => (b, c, a), _ => (c, a, b) };
+            Strip(mesh, into, p, q, r, StripCuts(pos[p], pos[q], pos[r], maxEdge));
+            return;
+        }
+        Grid(mesh, into, a, b, c, Cuts(pos[a], pos[b], pos[c], maxEdge));
+    }
+
+    /// <summary>Parts each edge of a triangle that is no sliver is cut into so that none is longer than <paramref name="maxEdge"/>.</summary>
+    public static int Cuts(Vector3 a, Vector3 b, Vector3 c, float maxEdge)
+    {
+        float longest = MathF.Max(Vector3.Distance(a, b), MathF.Max(Vector3.Distance(b, c), Vector3.Distance(c, a)));
+        return Math.Clamp((int)MathF.Ceiling(longest / maxEdge - 1e-4f), 1, MaxCuts);
     }
 
     /// <summary>Adds triangle (a, b, c) of <paramref name="source"/> as an n × n grid of triangles wound the same way.</summary>

@@ -44,6 +44,15 @@ public sealed class RenderRegistry : EngineSystem
     /// <summary>The player's brightness over the whole picture: 1 as drawn, below darker, above lifts the dark parts.</summary>
     public float Brightness { get; set; } = 1f;
 
+    /// <summary>Draws the window's renderer submitted for the last frame's 3D view (for measurements).</summary>
+    public int LastDraws { get; set; }
+
+    /// <summary>Vertices of those draws (for measurements).</summary>
+    public long LastVertices { get; set; }
+
+    /// <summary>Vertices of those draws that were moving renderers, not static batches (for measurements).</summary>
+    public long LastMovingVertices { get; set; }
+
     /// <summary>Labels asked for in the current GUI pass.</summary>
     public List<GuiLabel> GuiLabels { get; } = new();
 
