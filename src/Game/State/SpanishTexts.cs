@@ -47,7 +47,7 @@ internal static class SpanishTexts
         ["Text38"] = "Clásico",
         ["Text39"] = "Difícil",
         ["Text40"] = "Nadie puede verte ni atraparte.\nPero los ruidos atraen a la abuela y al abuelo.",
-        ["Text41"] = "La abuela y el abuelo ven y caminan como siempre.\nSi te atrapan, despiertas y sigues.",
+        ["Text41"] = "La abuela y el abuelo ven y andan como siempre.\nSi te atrapan, despiertas y sigues.",
         ["Text42"] = "Si la abuela o el abuelo te atrapan, se acabó.\nSon más rápidos y ven más.",
         ["Text43"] = "Modo de juego",
         ["Text44"] = "Necesitas un martillo y clavos\npara arreglar la escalera.",
