@@ -172,7 +172,7 @@ internal static class SpanishTexts
         ["CaptionCameraZone"] = "La cámara te ha visto",
         ["CaptionHeard"] = "ella lo oyó",
         ["DeskRenderScale"] = "Escala de renderizado",
-        ["DeskAuto"] = "Automática",
+        ["DeskAuto"] = "Auto",
         ["DeskGamepad"] = "Mando",
         ["DeskPadNone"] = "ninguno conectado",
         ["DeskPadLookSpeed"] = "Velocidad de vista con el stick",
