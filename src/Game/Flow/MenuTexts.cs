@@ -1,3 +1,4 @@
+using System.Globalization;
 using Panselhill.Game.State;
 using Panselhill.Platform.Core;
 
@@ -20,6 +21,9 @@ public static class MenuTexts
         Log.Info($"MenuTexts: no text \"{key}\"");
         return key;
     }
+
+    /// <summary>The text of <paramref name="key"/> in the table's current language with <paramref name="number"/> in place of its "{0}".</summary>
+    public static string Format(string key, int number) => Get(key).Replace("{0}", number.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
     /// <summary>Every key.</summary>
     public static IEnumerable<string> Keys => English.Keys;

@@ -30,6 +30,9 @@ public sealed class ScriptCommand
     /// <summary>The numeric argument: frames, seconds, a seed or a mode.</summary>
     internal double Number { get; init; }
 
+    /// <summary>For <c>walkto … opening</c>: the walk opens the shut doors it meets.</summary>
+    internal bool OpensDoors { get; init; }
+
     /// <summary>The offset of teleport.</summary>
     internal Vector3 Offset { get; init; }
 

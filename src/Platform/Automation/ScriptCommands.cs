@@ -46,7 +46,7 @@ sealed class ScriptCommands
             case "until": return Until(c.Expression!, a[1], c.Number);
             case "teleport": ScriptPlayer.Teleport(_world, c.Target!, c.Offset); return null;
             case "look": ScriptPlayer.Look(_world, c.Target!); return null;
-            case "walkto": return ScriptWalk.Start(_world, c.Target!, c.Number);
+            case "walkto": return ScriptWalk.Start(_world, c.Target!, c.Number, c.OpensDoors);
             case "path": _output.WriteLine(ScriptPathCheck.Line(_world, c.Target!)); return null;
             case "keypad": return ScriptKeypad.Start(_world, c.Expression is { } e ? ScriptValue.Format(_world.Read(e)) : a[0], o => Press(o, TapSeconds));
             case "tap": return Press(c.Target!, TapSeconds);

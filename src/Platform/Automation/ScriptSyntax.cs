@@ -7,6 +7,9 @@ namespace Panselhill.Platform.Automation;
 /// <summary>The form of each command: its arguments, their kinds, and which take the rest of the line.</summary>
 static class ScriptSyntax
 {
+    /// <summary>The last word of a <c>walkto</c> that opens the doors on its way.</summary>
+    internal const string OpeningWord = "opening";
+
     /// <summary>How long <c>walkto</c> walks when its line gives no time.</summary>
     const double DefaultWalkSeconds = 60;
 
@@ -21,7 +24,7 @@ static class ScriptSyntax
         ["until"] = "until EXPR VALUE SECONDS",
         ["teleport"] = "teleport OBJECT [DX DY DZ]",
         ["look"] = "look OBJECT",
-        ["walkto"] = "walkto OBJECT [SECONDS]",
+        ["walkto"] = "walkto OBJECT [SECONDS] [opening]",
         ["path"] = "path OBJECT",
         ["keypad"] = "keypad EXPR|DIGITS",
         ["tap"] = "tap OBJECT",
@@ -107,8 +110,18 @@ static class ScriptSyntax
                 Count(a, 1, word);
                 return a[0].Length > 0 && a[0].All(char.IsAsciiDigit) ? new ScriptCommand(n, word, a) : new ScriptCommand(n, word, a) { Expression = ScriptExpression.Parse(a[0]) };
             case "walkto":
-                if (a.Length is not (1 or 2)) throw UsageOf(word);
-                return new ScriptCommand(n, word, a) { Target = ObjectRef.Parse(a[0]), Number = a.Length == 2 ? Seconds(a[1]) : DefaultWalkSeconds };
+            {
+                // The last word "opening" lets the walk open the doors it meets, as a player would.
+                var opening = a.Length is 2 or 3 && a[^1] == OpeningWord;
+                var rest = opening ? a[..^1] : a;
+                if (rest.Length is not (1 or 2)) throw UsageOf(word);
+                return new ScriptCommand(n, word, a)
+                {
+                    Target = ObjectRef.Parse(rest[0]),
+                    Number = rest.Length == 2 ? Seconds(rest[1]) : DefaultWalkSeconds,
+                    OpensDoors = opening,
+                };
+            }
             case "look" or "tap" or "path":
                 Count(a, 1, word);
                 return new ScriptCommand(n, word, a) { Target = ObjectRef.Parse(a[0]) };

@@ -8,7 +8,9 @@ namespace Panselhill.Platform.Automation;
 /// <c>walkto</c>: walks the player to within reach of an object as a player would, holding the
 /// on-screen joystick towards the next corner of the way and turning the view there through the
 /// game's look input, frame by frame in the pointer phase. Nothing else moves the player. It
-/// plans again when the player strays or stands stuck, stops at a shut door and names it, and
+/// plans again when the player strays or stands stuck, stops at a shut door and names it (or,
+/// told to open doors, lets one that moves swing out of the way, taps one that stays once as
+/// <c>tap</c> does and walks on when it has swung), and
 /// fails with where the player is when the time runs out. A walk into an exit that loads
 /// another scene ends there; the same scene loaded again (the chapter restarted) fails it.
 /// </summary>
@@ -19,6 +21,9 @@ sealed class ScriptWalk
 
     const float CornerRadius = 0.25f;
     const float DoorLookAhead = 0.6f;
+    // A tap on a door, as the tap command makes it, and the time the leaf takes to swing out of the way.
+    const float DoorTapSeconds = 0.1f;
+    const float DoorSwingSeconds = 1.2f;
     // Stopping a little inside the reach leaves room for the step the player takes after letting go.
     const float ReachMargin = 0.15f;
     const float StrayDistance = 1f;
@@ -45,6 +50,11 @@ sealed class ScriptWalk
     readonly double _seconds;
     readonly float _start;
     readonly Scene _scene;
+    readonly bool _opensDoors;
+    readonly HashSet<SceneObject> _staysShut = new();
+    SceneObject? _opening;
+    float _openingSince;
+    bool _openingPressed;
     ScriptRoute _route;
     int _next;
     Vector3 _stuckFrom;
@@ -55,9 +65,10 @@ sealed class ScriptWalk
     int _aimed;
     bool _done;
 
-    ScriptWalk(ScriptWorld world, IScriptPlayer rig, SceneObject player, Joystick stick, SceneObject target, string text, float reach, double seconds)
+    ScriptWalk(ScriptWorld world, IScriptPlayer rig, SceneObject player, Joystick stick, SceneObject target, string text, float reach, double seconds, bool opensDoors)
     {
         _world = world;
+        _opensDoors = opensDoors;
         _rig = rig;
         _player = player;
         _camera = player.GetComponentInChildren<Rendering.Camera>()?.Transform;
@@ -77,14 +88,14 @@ sealed class ScriptWalk
     float Now => (float)(_world.Engine.Clock.Seconds + _world.Engine.Clock.PausedSeconds);
 
     /// <summary>Starts the walk; a failure at once when no way leads to within reach of the object and the player is not there already.</summary>
-    internal static FrameWait Start(ScriptWorld world, ObjectRef target, double seconds)
+    internal static FrameWait Start(ScriptWorld world, ObjectRef target, double seconds, bool opensDoors = false)
     {
         var rig = ScriptRig.Of(world);
         var player = ScriptRig.Player(rig);
         var stick = rig.FindJoystick() ?? throw new ScriptFailure("walkto needs the on-screen joystick, and the scene has none");
         var o = world.FindObject(target);
         var reach = rig.ReachOf(o) ?? DefaultReach;
-        var walk = new ScriptWalk(world, rig, player, stick, o, target.Text, reach, seconds);
+        var walk = new ScriptWalk(world, rig, player, stick, o, target.Text, reach, seconds, opensDoors);
         if (!walk._route.Reaches && Vector3.Distance(player.Transform.Position, o.Transform.Position) > reach)
             throw new ScriptFailure($"cannot walk to {target}: the nearest place the player can reach is {ScriptValue.Format(walk._route.EndDistance)} m from it (reach {ScriptValue.Format(reach)} m)");
         return new FrameWait(() => walk._done, walk.Frame, walk.LetGo);
@@ -93,6 +104,7 @@ sealed class ScriptWalk
     void LetGo()
     {
         _stick.ScriptedDirection = null;
+        if (_openingPressed && ColliderPress.Pressed is not null) ColliderPress.Release();
         _done = true;
     }
 
@@ -134,7 +146,8 @@ sealed class ScriptWalk
         _still = _aimed = 0;
         if (distance < _nearest - StuckDistance) (_nearest, _nearestAt) = (distance, Now);
         if (Now - _start + _world.Engine.Clock.FrameTime * 0.5 >= _seconds) Fail(position, distance);
-        FollowRoute(position);
+        if (_opening is not null) OpenDoor();
+        else FollowRoute(position);
     }
 
     void Arrive()
@@ -166,14 +179,61 @@ sealed class ScriptWalk
             return;
         }
         var corner = corners[Math.Min(_next, corners.Count - 1)];
-        if (_route.DoorAhead(_player, corner, DoorLookAhead) is SceneObject door)
-            throw new ScriptFailure($"walkto {_targetText}: the door {door.Name} is shut on the way, at {ScriptValue.Format(door.Transform.Position)}; the player stands at {ScriptValue.Format(position)}");
+        if (_route.DoorAhead(_player, corner, DoorLookAhead) is SceneObject door && _opensDoors && !_staysShut.Contains(door))
+        {
+            _opening = door;
+            _openingSince = Now;
+            _stick.ScriptedDirection = Vector2.Zero;
+            return;
+        }
+        if (_route.DoorAhead(_player, corner, DoorLookAhead) is SceneObject shut)
+            throw new ScriptFailure($"walkto {_targetText}: the door {shut.Name} is shut on the way, at {ScriptValue.Format(shut.Transform.Position)}; the player stands at {ScriptValue.Format(position)}");
         var way = Flat(corner - feet);
         if (way.LengthSquared() < 1e-6f) way = Flat(_target.Transform.Position - position);
         Aim(way, level: true);
         var t = _player.Transform;
         var d = Vector3.Normalize(way);
         _stick.ScriptedDirection = new Vector2(Vector3.Dot(d, Flat(t.Right)), Vector3.Dot(d, Flat(t.Forward)));
+    }
+
+    /// <summary>
+    /// Gives a door met on the way a swing's time (one in motion moves out of the way), then,
+    /// still in the way, presses it in the pointer phase, releases it a tap later and lets it
+    /// swing; then plans the way again. A door that the tap left in the way is not tapped again:
+    /// met once more, it is named.
+    /// </summary>
+    void OpenDoor()
+    {
+        _stick.ScriptedDirection = Vector2.Zero;
+        var since = Now - _openingSince;
+        if (!_openingPressed && since < DoorSwingSeconds) return;
+        if (!_openingPressed)
+        {
+            if (!StillAhead())
+            {
+                _opening = null;
+                return;
+            }
+            ColliderPress.Press(_opening!);
+            _openingPressed = true;
+            _openingSince = Now;
+        }
+        else if (ColliderPress.Pressed is not null && since >= DoorTapSeconds) ColliderPress.Release();
+        else if (since >= DoorTapSeconds + DoorSwingSeconds)
+        {
+            // A tap that left it in the way was refused (a lock); one shut again later by someone else is tapped again.
+            if (StillAhead()) _staysShut.Add(_opening!);
+            _opening = null;
+            _openingPressed = false;
+            _route = Plan();
+        }
+    }
+
+    bool StillAhead()
+    {
+        var corners = _route.Corners;
+        var corner = corners.Count == 0 ? _target.Transform.Position : corners[Math.Min(_next, corners.Count - 1)];
+        return _route.DoorAhead(_player, corner, DoorLookAhead) == _opening;
     }
 
     /// <summary>Turns the view a share of the way towards <paramref name="direction"/>; true when it is there.</summary>

@@ -57,18 +57,30 @@ internal sealed class ContactTracker
     /// <summary>Pairs currently overlapping or touching.</summary>
     public int PairCount => _current.Count;
 
+    /// <summary>
+    /// How far a dynamic body may drift before its touches are tested again: a pile that is
+    /// still settling moves a millimetre a step, and testing its thousands of pairs every step
+    /// would cost as much as the world step itself.
+    /// </summary>
+    public const float DriftTolerance = TouchMargin / 4f;
+
     /// <summary>Finds the pairs of this step and queues the events of what changed.</summary>
-    public void Track(DynamicTree tree, IReadOnlyList<PhysicsBody> movers, int step)
+    public void Track(DynamicTree tree, IReadOnlyList<PhysicsBody> movers, int step, float dt)
     {
         _next.Clear();
-        // A pile that has come to rest keeps its pairs without a single query.
+        for (int i = 0; i < movers.Count; i++)
+        {
+            var body = movers[i];
+            if (!body.AtRest(step) && !body.Settled(dt, DriftTolerance)) body.TestedStep = step;
+        }
+        // A pile that has come to rest, or has hardly moved, keeps its pairs without a single query.
         foreach (var (key, pair) in _current)
-            if (pair.A.Host is { } a && pair.B.Host is { } b && (a.IsMover || b.IsMover) && a.AtRest(step) && b.AtRest(step))
+            if (pair.A.Host is { } a && pair.B.Host is { } b && (a.IsMover || b.IsMover) && a.Untested(step) && b.Untested(step))
                 _next[key] = pair;
         for (int i = 0; i < movers.Count; i++)
         {
             var body = movers[i];
-            if (body.AtRest(step)) continue;
+            if (body.TestedStep != step) continue;
             for (int k = 0; k < body.Colliders.Count; k++) TrackCollider(tree, body, body.Colliders[k]);
         }
         foreach (var (key, pair) in _current)

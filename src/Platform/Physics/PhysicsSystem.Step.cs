@@ -26,7 +26,7 @@ public sealed partial class PhysicsSystem
         for (int i = 0; i < _movers.Count; i++) Prepare(_movers[i], step);
         World.Step(step, false);
         for (int i = 0; i < _movers.Count; i++) Finish(_movers[i]);
-        _tracker.Track(World.DynamicTree, _movers, _steps);
+        _tracker.Track(World.DynamicTree, _movers, _steps, step);
         _tracker.Dispatch();
     }
 
@@ -41,8 +41,9 @@ public sealed partial class PhysicsSystem
     }
 
     /// <summary>
-    /// Wakes the sleeping bodies a static body touches. The world does not wake them for a static
-    /// body that moves, appears, changes shape or goes, and a sleeping body looks for no new touches.
+    /// Wakes the sleeping bodies a static body touches, and has the touches of every dynamic body
+    /// beside it tested. The world does not wake them for a static body that moves, appears,
+    /// changes shape or goes, and a sleeping or settled body looks for no new touches.
     /// </summary>
     void WakeAround(PhysicsBody b)
     {
@@ -56,8 +57,11 @@ public sealed partial class PhysicsSystem
             _nearby.Clear();
             World.DynamicTree.Query(_nearby, in box);
             foreach (var proxy in _nearby)
-                if (proxy is ColliderShape { Collider.Host: { IsDynamic: true } near } && !near.Body.IsActive)
-                    near.Body.SetActivationState(true);
+                if (proxy is ColliderShape { Collider.Host: { IsDynamic: true } near })
+                {
+                    near.Unsettle();
+                    if (!near.Body.IsActive) near.Body.SetActivationState(true);
+                }
         }
     }
 
@@ -73,6 +77,7 @@ public sealed partial class PhysicsSystem
             {
                 b.SetPose(t.Position, t.Rotation);
                 b.SeenVersion = t.Version;
+                b.Unsettle();
                 j.SetActivationState(true);
             }
             var rb = b.Owner!;
@@ -83,6 +88,10 @@ public sealed partial class PhysicsSystem
                 j.ApplyImpulse(in impulse);
                 rb.PendingForce = Vector3.Zero;
             }
+            // The continuous test costs a pile of touching crates as much again as the whole
+            // step; a body that cannot cross a quarter of its own thickness in a step needs none.
+            bool fast = b.OutrunsQuarterThickness(dt);
+            if (j.EnableCcd != fast) j.EnableCcd = fast;
         }
         else
         {

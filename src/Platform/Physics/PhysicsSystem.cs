@@ -217,6 +217,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     internal void ApplyMass(RigidBody rb)
     {
         var j = rb.Host!.Body;
+        rb.Host.MeasureShapes();
         if (j.Shapes.Count > 0) j.SetMassInertia(rb.Mass);
         else
         {
@@ -229,10 +230,10 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         var body = rb.Host!;
         body.Body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-        // Only small fast bodies need it, but the game has few dynamic bodies and the
-        // continuous test only runs above the velocity threshold.
-        body.Body.EnableCcd = !rb.IsKinematic;
+        // Each step turns the continuous test on for a dynamic body that moves fast for its size.
+        body.Body.EnableCcd = false;
         body.SeenVersion = body.Transform.Version;
+        body.Unsettle();
     }
 
     PhysicsBody NewBody(BodyKind kind, Transform t, RigidBody? owner, MotionType motion)

@@ -1,5 +1,6 @@
 using Panselhill.Game.Ads;
 using Panselhill.Game.Ads.StandIns;
+using Panselhill.Game.State;
 using Panselhill.Game.Tests.Support;
 using Panselhill.Testing;
 
@@ -39,6 +40,22 @@ public sealed class remoteAdsTests : IDisposable
 
         remoteAds.Instance.hidebanner();
         Assert.Null(StartUp.BannerNetwork());
+    }
+
+    [Fact]
+    public void A_placeholder_ad_speaks_the_players_language()
+    {
+        harness = StartUp.Configured(server, StartUp.FullDocument(0));
+        harness.Step(2f);
+        VariblesGlobal.SelectLanguage = "Russian";
+        VariblesGlobalText.Fill("English");
+
+        remoteAds.Instance!.showInter();
+        harness.Frames(1);
+
+        var ad = Screen.FullScreen!;
+        Assert.Equal("ЗАГЛУШКА РЕКЛАМЫ\nполноэкранная реклама · ads wrapper\nНикакой рекламный сервис не используется.", ad.Label!.Value);
+        Assert.Matches("^закрыть через [1-9][0-9]* с$", ad.Countdown!.Value);
     }
 
     [Fact]

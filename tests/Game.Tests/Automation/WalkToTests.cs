@@ -64,6 +64,25 @@ public sealed class WalkToTests : IDisposable
         _lab.Harness.Run("expect path:Goal reachable\nwalkto Goal 30");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Walkto_opening_taps_a_shut_door_and_walks_on_through_it_and_names_one_that_a_tap_leaves_shut(bool locked)
+    {
+        var door = new SceneObject("Door3");
+        door.Transform.Position = new Vector3(0, 1.05f, 0);
+        var leaf = new FixtureDoor { Locked = locked };
+        door.AddComponent(leaf);
+        door.AddComponent(new BoxCollider { Size = new Vector3(0.05f, 2.1f, 1.2f) });
+
+        var (code, output) = _lab.Attempt("frames 1\nwalkto Goal 30 opening");
+
+        Assert.Equal(1, leaf.Taps);
+        Assert.True(code == (locked ? 1 : 0), output);
+        if (locked) Assert.StartsWith("script:2: walkto Goal: the door Door3 is shut on the way", output);
+        else Assert.True(Vector3.Distance(_lab.Player.Transform.Position, _lab.Require("Goal").Transform.Position) <= 1.5f);
+    }
+
     [Fact]
     public void Walkto_fails_at_once_on_a_target_no_way_leads_to()
     {

@@ -80,7 +80,7 @@ public sealed class MainMenuTests : IDisposable
         harness.Click("ButtonStart");
         harness.Frames(2);
         Assert.Equal("pregame", SceneManager.ActiveSceneName);
-        Assert.Equal("Режим игры.", Label("TextTitle"));
+        Assert.Equal("Режим игры", Label("TextTitle"));
         AssertMenuLabelsIn("Russian");
         harness.Load("infocharacter");
         AssertMenuLabelsIn("Russian");

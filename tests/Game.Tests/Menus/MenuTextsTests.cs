@@ -29,7 +29,7 @@ public class MenuTextsTests
     [InlineData("Russian")]
     [InlineData("German")]
     [InlineData("Turkish")]
-    [InlineData("Spanish", "policyNo", "no")]
+    [InlineData("Spanish", "policyNo", "adBanner", "no")]
     [InlineData("Japanese")]
     public void A_translation_spells_a_text_as_english_does_only_where_intended(string language, params string[] spelledAlike)
     {

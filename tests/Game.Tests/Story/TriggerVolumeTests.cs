@@ -103,7 +103,7 @@ public sealed class TriggerVolumeTests : IDisposable
 
         Enter("Zone1");
         Assert.Equal(VariblesGlobalText.CaptionCameraMeaning, Line());
-        Assert.Contains(language == "English" ? "grandfather" : "おじいさん", Line());
+        Assert.Contains(language == "English" ? "Grandpa" : "おじいちゃん", Line());
         _harness.RunFor(9f);
         Assert.Null(Line());
 

@@ -174,6 +174,30 @@ public sealed class ContactEventTests : IDisposable
         Assert.Equal(0.25f, ball.Transform.Position.Y, 0.02f);
     }
     [Fact]
+    public void A_pile_still_settling_keeps_its_touches_untested_and_meets_a_zone_moved_onto_it_in_that_step()
+    {
+        _s.Floor();
+        var crates = Enumerable.Range(0, 3).Select(i =>
+        {
+            var crate = _s.Box("Crate" + i, new Vector3(0, 0.25f + i * 0.5f, 0), new Vector3(0.5f, 0.5f, 0.5f));
+            crate.Object.AddComponent<RigidBody>();
+            return crate;
+        }).ToArray();
+        var inside = _s.Box("Inside", new Vector3(0, 1, 0), new Vector3(2, 4, 2), trigger: true);
+        var log = ContactLog.On(crates[1]);
+        var zone = _s.Box("Zone", new Vector3(5, 1, 0), new Vector3(2, 2, 2), trigger: true);
+        _s.Steps(20);
+        Assert.Equal(new[] { "enter:Inside", "hit:Crate0", "hit:Crate2" }, log.Lines.Order(StringComparer.Ordinal));
+        Assert.Equal(6, _s.World.ContactPairs);
+
+        // Awake still (well inside the world's second before sleep), but hardly moving.
+        zone.Transform.Position = new Vector3(0, 1, 0);
+        _s.Steps(1);
+        Assert.Equal(new[] { "enter:Inside", "enter:Zone", "hit:Crate0", "hit:Crate2" }, log.Lines.Order(StringComparer.Ordinal));
+        Assert.Equal(9, _s.World.ContactPairs);
+    }
+
+    [Fact]
     public void A_pile_asleep_keeps_its_touches_and_wakes_for_a_zone_or_floor_moved_by_code()
     {
         var floor = _s.Floor();

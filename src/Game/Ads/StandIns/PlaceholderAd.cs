@@ -1,3 +1,4 @@
+using Panselhill.Game.Flow;
 using Panselhill.Platform.Core;
 using Panselhill.Platform.UI;
 
@@ -39,8 +40,8 @@ public sealed class PlaceholderAd : Behaviour
     {
         Network = network;
         if (Label is not null)
-            Label.Value = $"AD PLACEHOLDER\n{(IsRewarded ? "rewarded video" : "interstitial")} · {network}"
-                + (adUnit.Length > 0 ? $" · unit \"{adUnit}\"" : "") + "\nNo ad service is contacted.";
+            Label.Value = $"{MenuTexts.Get("adPlaceholder")}\n{MenuTexts.Get(IsRewarded ? "adRewarded" : "adInterstitial")} · {network}"
+                + (adUnit.Length > 0 ? $" · \"{adUnit}\"" : "") + "\n" + MenuTexts.Get("adNoService");
     }
 
     internal void Begin(PlaceholderScreen screen, Action? closed, Action? rewarded, float seconds)
@@ -103,7 +104,7 @@ public sealed class PlaceholderAd : Behaviour
         if (Countdown is null) return;
         var seconds = (int)MathF.Ceiling(MathF.Max(0f, _left));
         Countdown.Value = IsRewarded
-            ? seconds > 0 ? $"reward in {seconds} s" : "reward paid"
-            : seconds > 0 ? $"close in {seconds} s" : "";
+            ? seconds > 0 ? MenuTexts.Format("adRewardIn", seconds) : MenuTexts.Get("adRewardPaid")
+            : seconds > 0 ? MenuTexts.Format("adCloseIn", seconds) : "";
     }
 }

@@ -1,3 +1,4 @@
+using Panselhill.Game.Flow;
 using Panselhill.Game.State;
 using Panselhill.Platform.Core;
 using Panselhill.Platform.Input;
@@ -38,7 +39,7 @@ public sealed class PlaceholderScreen
         if (banner is null) return;
         _banners[network] = banner;
         if (banner.GetComponentInChildren<Text>() is Text label)
-            label.Value = $"AD PLACEHOLDER · banner · {network}" + (adUnit.Length > 0 ? $" · unit \"{adUnit}\"" : "") + "\nno ad service is contacted";
+            label.Value = $"{MenuTexts.Get("adPlaceholder")} · {MenuTexts.Get("adBanner")} · {network}" + (adUnit.Length > 0 ? $" · \"{adUnit}\"" : "") + "\n" + MenuTexts.Get("adNoService");
         Log.Info($"placeholder banner shown for {network}");
     }
 
