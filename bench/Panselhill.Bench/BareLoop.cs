@@ -17,7 +17,8 @@ internal sealed class BareLoop
     readonly SceneRenderer _renderer;
     readonly Camera _camera;
     readonly RenderSettings _settings;
-    readonly (Raylib_cs.Mesh Mesh, Bounds Bounds, MaterialKey Key, Light[] Baked)[] _statics;
+    readonly (StaticBatches.Part Part, MaterialKey Key)[] _statics;
+    readonly BakedLights _baked;
     readonly Occluders _occluders;
     readonly Light[] _lights;
     readonly MeshRenderer[] _movers;
@@ -37,7 +38,8 @@ internal sealed class BareLoop
         _settings = registry.CurrentSettings!;
         // The renderer builds its batches on its first frame.
         renderer.Batches.Update(registry);
-        _statics = renderer.Batches.All.SelectMany(kv => kv.Value.Select(p => (p.Mesh, p.Bounds, kv.Key.Material, p.Baked))).ToArray();
+        _statics = renderer.Batches.All.SelectMany(kv => kv.Value.Select(p => (p, kv.Key.Material))).ToArray();
+        _baked = renderer.Batches.Lights;
         _occluders = renderer.Batches.Occluders;
         _movers = registry.Dynamic.ToArray();
         _lights = registry.Lights.Where(l => l.Kind == LightKind.Point).ToArray();
@@ -65,12 +67,12 @@ internal sealed class BareLoop
         _occluders.Select(eye);
         _order.Clear();
         for (int i = 0; i < _statics.Length; i++)
-            if (ViewMath.Intersects(planes, _statics[i].Bounds) && !_occluders.Hides(eye, _statics[i].Bounds)) _order.Add((_statics[i].Bounds.DistanceSquared(eye), i));
+            if (ViewMath.Intersects(planes, _statics[i].Part.Bounds) && !_occluders.Hides(eye, _statics[i].Part.Bounds)) _order.Add((_statics[i].Part.Bounds.DistanceSquared(eye), i));
         _order.Sort();
         foreach (var (_, i) in _order)
         {
-            var (mesh, bounds, key, baked) = _statics[i];
-            DrawOne(SceneRenderer.NearFor(bounds, moving: false), mesh, bounds, key, Matrix4x4.Identity, baked);
+            var (part, key) = _statics[i];
+            DrawOne(SceneRenderer.NearFor(part.Bounds, moving: false), part.Mesh, part.Bounds, key, Matrix4x4.Identity, part);
         }
         foreach (var r in _movers)
         {
@@ -99,17 +101,17 @@ internal sealed class BareLoop
     static readonly string[] Labels = Enumerable.Range(0, 6).Select(i => "Icon " + i).ToArray();
 
     /// <summary>
-    /// Draws one mesh lit by its nearest lights but those baked into it per vertex, those nearer
-    /// than <paramref name="near"/>, and on static geometry all, per pixel.
+    /// Draws one mesh lit by its nearest lights per vertex, those nearer than <paramref name="near"/>
+    /// per pixel; on a static part, of those the ones its bake left live, all per pixel.
     /// </summary>
-    unsafe void DrawOne(float near, Raylib_cs.Mesh mesh, Bounds bounds, MaterialKey key, Matrix4x4 matrix, Light[]? baked)
+    unsafe void DrawOne(float near, Raylib_cs.Mesh mesh, Bounds bounds, MaterialKey key, Matrix4x4 matrix, StaticBatches.Part? part)
     {
         LightPicker.Pick(_lightPos, bounds, 8, _picked);
-        if (baked is not null)
+        if (part is { } p)
             for (int i = _picked.Count - 1; i >= 0; i--)
-                if (Array.IndexOf(baked, _lights[_picked[i]]) >= 0) _picked.RemoveAt(i);
+                if (!SceneRenderer.LiveOn(p, _lights[_picked[i]], _baked)) _picked.RemoveAt(i);
         bool PerPixel(int index) =>
-            baked is not null || SceneRenderer.PerPixel(_lightPos[index], _lightColor[index], bounds, near);
+            part is not null || SceneRenderer.PerPixel(_lightPos[index], _lightColor[index], bounds, near);
         int n = 0;
         foreach (var index in _picked)
             if (!PerPixel(index)) Put(n++, index);
@@ -117,7 +119,7 @@ internal sealed class BareLoop
         foreach (var index in _picked)
             if (PerPixel(index)) Put(n++, index);
         var shader = _renderer.ShaderFor(n - vertexLit);
-        shader.SetBaked(baked is not null);
+        shader.SetBaked(part is not null);
         shader.SetLights(n, vertexLit, _pos, _col, _dir);
         _material.Shader = shader.Shader;
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];

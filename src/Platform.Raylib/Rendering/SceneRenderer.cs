@@ -106,7 +106,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _visible.Clear();
         foreach (var (key, parts) in _batches.All)
             foreach (var part in parts)
-                if (Shown(planes, occluders, eye, part.Bounds)) _visible.Add(new Item(part.Bounds.DistanceSquared(eye), key.Material, part.Mesh, part.Bounds, null, part.Baked));
+                if (Shown(planes, occluders, eye, part.Bounds)) _visible.Add(new Item(part.Bounds.DistanceSquared(eye), key.Material, part.Mesh, part.Bounds, null, part));
         for (int i = 0; i < registry.Dynamic.Count; i++)
         {
             var r = registry.Dynamic[i];
@@ -116,11 +116,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _visible.Sort(DrawOrder);
         foreach (var item in _visible)
         {
-            int perPixel = PickLights(item.Bounds, NearFor(item.Bounds, moving: item.Renderer is not null), item.Baked);
+            int perPixel = PickLights(item.Bounds, NearFor(item.Bounds, moving: item.Renderer is not null), item.Part);
             var shader = ShaderFor(perPixel);
             _material.Shader = shader.Shader;
             UseMaterial(shader, item.Material);
-            shader.SetBaked(item.Baked is not null);
+            shader.SetBaked(item.Part is not null);
             shader.SetLights(_count, _count - perPixel, _pos, _col, _dir);
             var mesh = item.Renderer is { } r ? _resources.Mesh(r.MeshKey) : item.Mesh;
             RL.DrawMesh(mesh, _material, item.Renderer is { } moving ? moving.WorldMatrix.ToRaylib() : Matrix4x4.Identity);
@@ -156,8 +156,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     internal const int LightsPerDraw = 8;
 
-    /// <summary>One draw of a frame: a static batch part (mesh, with the lights baked into it) or a moving renderer.</summary>
-    readonly record struct Item(float Distance, MaterialKey Material, Mesh Mesh, Bounds Bounds, MeshRenderer? Renderer, Light[]? Baked);
+    /// <summary>One draw of a frame: a static batch part (mesh, and what it holds baked) or a moving renderer.</summary>
+    readonly record struct Item(float Distance, MaterialKey Material, Mesh Mesh, Bounds Bounds, MeshRenderer? Renderer, StaticBatches.Part? Part);
 
     void CollectLights(RenderRegistry registry, RenderSettings settings, Vector3 eye, Vector2 fogRange)
     {
@@ -215,26 +215,32 @@ internal sealed unsafe class SceneRenderer : IDisposable
         moving ? MathF.Max(NearLight, MathF.Max(bounds.Size.X, MathF.Max(bounds.Size.Y, bounds.Size.Z))) : NearLight;
 
     /// <summary>
-    /// Puts the lights reaching <paramref name="bounds"/> into the light slots, but those
-    /// <paramref name="baked"/> into the draw's vertices, those that can be lit per vertex first;
-    /// returns how many of them need lighting per pixel (spots, point lights nearer than
-    /// <paramref name="near"/>, and on static geometry, cut for its baked light only, all).
+    /// Puts the lights reaching <paramref name="bounds"/> into the light slots, those that can be
+    /// lit per vertex first; returns how many of them need lighting per pixel (spots, and point
+    /// lights nearer than <paramref name="near"/>). On a static <paramref name="part"/>, cut for its
+    /// baked light only, the lights it holds baked or decided against at its bake are left out
+    /// and the others (near, changing, or come on since) are all lit per pixel.
     /// </summary>
-    int PickLights(Bounds bounds, float near, Light[]? baked)
+    int PickLights(Bounds bounds, float near, StaticBatches.Part? part)
     {
         LightPicker.Pick(_lightPos, bounds, LightsPerDraw, _picked);
-        if (baked is { Length: > 0 })
+        if (part is { } p)
             for (int i = _picked.Count - 1; i >= 0; i--)
-                if (Array.IndexOf(baked, _lightOf[_picked[i]]) >= 0) _picked.RemoveAt(i);
+                if (!LiveOn(p, _lightOf[_picked[i]], _batches.Lights)) _picked.RemoveAt(i);
         int n = 0;
         foreach (var index in _picked)
-            if (!PerPixel(index, bounds, near, baked is not null)) Put(n++, index);
+            if (!PerPixel(index, bounds, near, part is not null)) Put(n++, index);
         int vertexLit = n;
         foreach (var index in _picked)
-            if (PerPixel(index, bounds, near, baked is not null)) Put(n++, index);
+            if (PerPixel(index, bounds, near, part is not null)) Put(n++, index);
         _count = n;
         return n - vertexLit;
     }
+
+    /// <summary>Whether <paramref name="light"/> is lit live on a static part: not baked into it, and not left out on purpose at its bake.</summary>
+    internal static bool LiveOn(StaticBatches.Part part, Light light, BakedLights lights) =>
+        Array.IndexOf(part.Baked, light) < 0
+        && (Array.IndexOf(part.Near, light) >= 0 || !lights.Bakeable(light) || !lights.Knew(light, part.Seen));
 
     bool PerPixel(int index, Bounds bounds, float near, bool onStatic) => onStatic || PerPixel(_lightPos[index], _lightColor[index], bounds, near);
 

@@ -17,8 +17,15 @@ internal sealed class StaticBatches : IDisposable
     /// <summary>Longest triangle edge of static geometry near a light in metres: fine enough for round light pools, coarse enough to stay cheap.</summary>
     public const float LightGrid = 0.6f;
 
-    /// <summary>One drawable part of a batch: its mesh, bounds and the lights baked into it.</summary>
-    public readonly record struct Part(Mesh Mesh, Bounds Bounds, Light[] Baked);
+    /// <summary>
+    /// One drawable part of a batch: its mesh, bounds, the lights baked into it, those left out
+    /// of the bake as too near (lit per pixel), and how many lights had been seen when it was
+    /// built (those it decided on).
+    /// </summary>
+    public readonly record struct Part(Mesh Mesh, Bounds Bounds, Light[] Baked, Light[] Near, int Seen);
+
+    /// <summary>Which lights are baked, and which are lit live.</summary>
+    public BakedLights Lights => _baked;
 
     readonly Dictionary<StaticBatchKey, List<Part>> _gpu = new();
     readonly List<StaticBatchKey> _rebuild = new();
@@ -41,9 +48,10 @@ internal sealed class StaticBatches : IDisposable
         var changed = _baked.TakeChanged(registry.Lights);
         if (changed.Count > 0)
             foreach (var (key, parts) in _gpu)
-                if (!_rebuild.Contains(key) && parts.Exists(p => Holds(p, changed))) _rebuild.Add(key);
+                if (!_rebuild.Contains(key) && Holds(parts, changed)) _rebuild.Add(key);
         if (_rebuild.Count == 0) return;
         CollectLights(registry.Lights);
+        _baked.See(registry.Lights);
         foreach (var key in _rebuild)
         {
             if (_gpu.Remove(key, out var old))
@@ -54,10 +62,13 @@ internal sealed class StaticBatches : IDisposable
         }
     }
 
-    static bool Holds(Part part, IReadOnlyList<Light> lights)
+    // Loops, not a lambda over the changed lights: Update runs for every view of every frame, and
+    // a closure over them would cost its allocation each time, changed lights or not.
+    static bool Holds(List<Part> parts, IReadOnlyList<Light> lights)
     {
-        foreach (var l in lights)
-            if (Array.IndexOf(part.Baked, l) >= 0) return true;
+        foreach (var part in parts)
+            for (int i = 0; i < lights.Count; i++)
+                if (Array.IndexOf(part.Baked, lights[i]) >= 0) return true;
         return false;
     }
 
@@ -77,7 +88,7 @@ internal sealed class StaticBatches : IDisposable
     {
         var bounds = members[0].WorldBounds;
         foreach (var r in members) bounds = bounds.Union(r.WorldBounds);
-        var baked = BakedFor(bounds);
+        var (baked, near) = BakedFor(bounds);
         var lights = baked.Select(l => (Position: new Vector4(l.Transform.Position, MathF.Max(0.01f, l.Range)), Radiance: l.Radiance.Rgb())).ToArray();
         Vector3 LightAt(Vector3 p, Vector3 n)
         {
@@ -109,27 +120,33 @@ internal sealed class StaticBatches : IDisposable
             if (current.VertexCount == 0) return;
             var light = new (byte, byte, byte, byte)[current.VertexCount];
             for (int v = 0; v < light.Length; v++) light[v] = BakedLight.Encode(LightAt(current.Positions[v], current.Normals[v]));
-            parts.Add(new Part(GpuResources.Upload(current, light), current.Bounds, baked));
+            parts.Add(new Part(GpuResources.Upload(current, light), current.Bounds, baked, near, _baked.Seen));
             current = new MeshData();
         }
     }
 
     /// <summary>
     /// The lights to bake into a batch within <paramref name="bounds"/>: of those its draws pick,
-    /// the point lights they would light per vertex and that have not been seen to change.
+    /// the point lights that have not been seen to change and that they would light per vertex;
+    /// and those too near for that.
     /// </summary>
-    Light[] BakedFor(Bounds bounds)
+    (Light[] Baked, Light[] Near) BakedFor(Bounds bounds)
     {
         LightPicker.Pick(_lightPos, bounds, SceneRenderer.LightsPerDraw, _picked);
         var baked = new List<Light>();
+        var near = new List<Light>();
         foreach (var i in _picked)
         {
             var light = _lights[i];
-            if (!_baked.Bakeable(light) || SceneRenderer.PerPixel(_lightPos[i], Vector4.Zero, bounds, SceneRenderer.NearFor(bounds, moving: false))) continue;
-            _baked.Baked(light);
-            baked.Add(light);
+            if (!_baked.Bakeable(light)) continue;
+            if (SceneRenderer.PerPixel(_lightPos[i], Vector4.Zero, bounds, SceneRenderer.NearFor(bounds, moving: false))) near.Add(light);
+            else
+            {
+                _baked.Baked(light);
+                baked.Add(light);
+            }
         }
-        return baked.ToArray();
+        return (baked.ToArray(), near.ToArray());
     }
 
     public void Dispose()

@@ -76,4 +76,23 @@ public sealed class BakedLightTests
         Assert.True(baked.Bakeable(Lamp("Steady")));
         Assert.All(new[] { "Dying", "Switched", "Carried" }, name => Assert.False(baked.Bakeable(Lamp(name))));
     }
+
+    [Fact]
+    public void Geometry_built_before_a_lamp_came_on_does_not_know_it_and_geometry_built_after_does()
+    {
+        using var h = SceneHarness.WithFiles(new Dictionary<string, string> { ["scenes/lamps.json"] = Scene });
+        h.Load("lamps");
+        var registry = h.Engine.GetSystem<RenderRegistry>();
+        var late = SceneObject.Find("Switched")!.GetComponent<Light>()!;
+        late.Enabled = false;
+        var baked = new BakedLights();
+        baked.See(registry.Lights);
+        int before = baked.Seen;
+        late.Enabled = true;
+        baked.See(registry.Lights);
+
+        Assert.True(baked.Knew(SceneObject.Find("Steady")!.GetComponent<Light>()!, before));
+        Assert.False(baked.Knew(late, before));
+        Assert.True(baked.Knew(late, baked.Seen));
+    }
 }
