@@ -14,7 +14,7 @@ namespace Panselhill.Game.Player;
 
 /// <summary>
 /// The player as automation scripts walk it: "FPSController", walked by the joystick its
-/// <see cref="MoveScript"/> reads, turned by mouse movement through the look area and
+/// <see cref="MoveScript"/> reads, turned by mouse movement (the cursor locked first) through the look area and
 /// <see cref="MouseLook"/> (so the sensitivity and the look switch apply as for a player), with
 /// each tappable member's reach from its <see cref="ClickRule"/>. A keypad key types its
 /// <c>NameB</c> text, or else the digit its object's name ends with. The captions are those the
@@ -33,7 +33,10 @@ public sealed class AutomationPlayer : IScriptPlayer
     public void Turn(SceneObject player, float yawDegrees, float pitchDegrees)
     {
         var sensitivity = VariblesGlobal.Sensitivity;
-        if (sensitivity > 0f) Input.InjectMouseMovement(new Vector2(yawDegrees, pitchDegrees) / sensitivity);
+        if (sensitivity <= 0f) return;
+        // A level starts with a free cursor: a player turning with the mouse has taken it first.
+        Input.CursorLocked = true;
+        Input.InjectMouseMovement(new Vector2(yawDegrees, pitchDegrees) / sensitivity);
     }
 
     public float? ReachOf(SceneObject target) => ClickToUse.TappableOn(target)?.Rule.Reach;

@@ -20,7 +20,8 @@ public sealed class MouseLook
     public bool lockCursor = true;
     public Quaternion m_CharacterTargetRot = Quaternion.Identity;
     public Quaternion m_CameraTargetRot = Quaternion.Identity;
-    public bool m_cursorIsLocked = true;
+    // Free at first: a level starts with a free cursor, and the first click only takes the mouse.
+    public bool m_cursorIsLocked;
     public Vector2 LookAxis;
 
     /// <summary>Takes the current local rotations of the body and the camera as the targets.</summary>
@@ -62,7 +63,10 @@ public sealed class MouseLook
         // The engine frees the cursor as soon as Escape goes down; holding the key must not lock it again.
         if (Input.GetKeyDown(DesktopControls.FreeCursorKey) || Input.GetKeyUp(DesktopControls.FreeCursorKey)) m_cursorIsLocked = false;
         else if (Input.GetMouseButtonUp(0)) m_cursorIsLocked = true;
+        // A scene load or a panel may have freed it since.
+        else m_cursorIsLocked = Input.CursorLocked;
         Input.CursorLocked = m_cursorIsLocked;
+        Input.ClickLocksCursor = true;
         Input.CursorVisible = !m_cursorIsLocked;
     }
 

@@ -53,6 +53,13 @@ public static class Input
         set => State.CursorLocked = value;
     }
 
+    /// <summary>Whether a click of the free cursor only takes the mouse, pressing nothing in the world (<see cref="InputState.ClickLocksCursor"/>).</summary>
+    public static bool ClickLocksCursor
+    {
+        get => State.ClickLocksCursor;
+        set => State.ClickLocksCursor = value;
+    }
+
     /// <summary>Whether the free cursor is shown.</summary>
     public static bool CursorVisible
     {

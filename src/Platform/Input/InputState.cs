@@ -50,6 +50,12 @@ public sealed class InputState
     /// <summary>Whether the cursor is locked to the window centre (mouse movement then feeds the virtual position).</summary>
     public bool CursorLocked { get; set; }
 
+    /// <summary>
+    /// Set by the game while a click of the free cursor takes the mouse (locks the cursor on its
+    /// release): such a click presses nothing in the world. Each scene load clears it.
+    /// </summary>
+    public bool ClickLocksCursor { get; set; }
+
     /// <summary>Which keys do what.</summary>
     public KeyBindings Bindings { get; } = new();
 

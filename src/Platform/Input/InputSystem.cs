@@ -7,7 +7,7 @@ namespace Panselhill.Platform.Input;
 /// <summary>
 /// Runs input in the frame. At the input phase it applies the queued device and automation
 /// events to <see cref="State"/> (Escape frees the cursor). At the pointer phase it delivers, in
-/// this order: the look-area hold of the locked cursor, the mouse, touches, the use key and the
+/// this order: the mouse, the look-area hold of the locked cursor, touches, the use key and the
 /// control keys (keys as <see cref="InputState.Bindings"/> has them) of <see cref="DesktopControls"/>,
 /// then the pad's use and icon buttons (<see cref="InputState.PadBindings"/>), which work like
 /// those keys except that a modal panel over the crosshair keeps them all. A free pointer going down reaches the user
@@ -16,7 +16,7 @@ namespace Panselhill.Platform.Input;
 /// selection and presses the object under the crosshair (the screen centre) instead. A mouse
 /// click or touch that lands on a modal panel (<see cref="Graphic.Modal"/>), at the pointer or,
 /// locked, at the crosshair, presses nothing in the world, and the mouse click is hidden from
-/// game queries; the use key does not press through a modal panel at the crosshair either. Every press
+/// game queries; nor does a free click that takes the mouse (<see cref="InputState.ClickLocksCursor"/>); the use key does not press through a modal panel at the crosshair either. Every press
 /// and release of the world goes through <see cref="ColliderPress"/>. Each scene load frees the
 /// cursor. While game time is paused the pointer reaches the user interface only: no press
 /// of the world, no use key or button, no icon keys or buttons.
@@ -65,8 +65,9 @@ public sealed class InputSystem : EngineSystem
     {
         var ui = Engine.GetSystem<EventSystem>();
         ui.PointerPosition = State.CursorLocked ? null : State.MousePosition;
-        HoldLookArea(ui);
         DispatchMouse(ui);
+        // After the mouse: the release of the click that locked the cursor must not end the new hold.
+        HoldLookArea(ui);
         DispatchTouches(ui);
         // While game time stands still only the user interface hears the pointer.
         if (Engine.Clock.Paused) return;
@@ -80,7 +81,11 @@ public sealed class InputSystem : EngineSystem
     protected internal override void SceneUnloading(Scene scene) => _worldOwner = null;
 
     /// <summary>A new scene starts with a free cursor, so menus reached from a level can be clicked.</summary>
-    protected internal override void SceneLoaded(Scene scene) => State.CursorLocked = false;
+    protected internal override void SceneLoaded(Scene scene)
+    {
+        State.CursorLocked = false;
+        State.ClickLocksCursor = false;
+    }
 
     bool IsModalAt(Vector2 at) => Engine.FindSystem<EventSystem>()?.IsModalAt(at) == true;
 
@@ -92,7 +97,9 @@ public sealed class InputSystem : EngineSystem
     {
         var held = ui.HeldControl(LookSlot);
         if (held is not null && (!State.CursorLocked || !held.ActiveInHierarchy)) ui.Unhold(LookSlot, MousePointer);
-        else if (held is null && State.CursorLocked && ActiveControl(DesktopControls.LookControl) is { } look) ui.Hold(LookSlot, look, MousePointer);
+        else if (held is null && State.CursorLocked && ActiveControl(DesktopControls.LookControl) is { } look)
+            // From before this frame's movement, so the frame the lock takes hold turns the view too.
+            ui.Hold(LookSlot, look, new PointerEvent(-1, State.MousePosition - State.MouseDelta));
     }
 
     void DispatchMouse(EventSystem ui)
@@ -109,7 +116,7 @@ public sealed class InputSystem : EngineSystem
                 var at = State.ButtonPosition[0];
                 ui.PointerDown(EventSystem.MouseSlot, new PointerEvent(-1, at));
                 _mouseOnInterface = true;
-                if (!State.IsTaken(0)) PressWorld(at, MouseSource);
+                if (!State.IsTaken(0) && !State.ClickLocksCursor) PressWorld(at, MouseSource);
             }
             _mouseOnWorld = !State.IsTaken(0);
         }

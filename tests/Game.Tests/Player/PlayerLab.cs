@@ -51,9 +51,21 @@ public sealed class PlayerLab : IDisposable
     /// <summary>How far the player's feet are above the floor (its capsule's bottom, the floor top at 0).</summary>
     public float FeetHeight => Player.Transform.Position.Y - MathF.Max(Body.Height / 2f, Body.Radius);
 
+    /// <summary>Clicks the free cursor over the floor, as a player does to lock it.</summary>
+    public void TakeMouse()
+    {
+        var at = new Vector2(150f, 150f);
+        Input.InjectPointerMove(at);
+        Input.InjectPointerDown(at);
+        Harness.Frames(6);
+        Input.InjectPointerUp(at);
+        Harness.Frames(2);
+    }
+
     /// <summary>Moves the mouse by <paramref name="pixels"/> (y up) in each of <paramref name="frames"/> frames.</summary>
     public void Drag(Vector2 pixels, int frames)
     {
+        if (!Harness.Engine.GetSystem<InputSystem>().State.CursorLocked) TakeMouse();
         for (int i = 0; i < frames; i++)
         {
             Input.InjectMouseMovement(pixels);
