@@ -24,11 +24,18 @@ public sealed class MouseLook
     public bool m_cursorIsLocked;
     public Vector2 LookAxis;
 
-    /// <summary>Takes the current local rotations of the body and the camera as the targets.</summary>
+    /// <summary>
+    /// Takes the current view as the targets, levelled: the body turned about the vertical axis
+    /// only, the camera about its x axis only, so a roll left by a script or another camera
+    /// does not stay in the player's view.
+    /// </summary>
     public void Init(Transform character, Transform camera)
     {
-        m_CharacterTargetRot = character.LocalRotation;
-        m_CameraTargetRot = camera.LocalRotation;
+        var view = Vector3.Transform(Vector3.UnitZ, character.LocalRotation * camera.LocalRotation);
+        float yaw = MathF.Atan2(view.X, view.Z);
+        float pitch = MathF.Atan2(-view.Y, MathF.Sqrt(view.X * view.X + view.Z * view.Z));
+        m_CharacterTargetRot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+        m_CameraTargetRot = Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch);
     }
 
     public void LookRotation(Transform character, Transform camera)

@@ -3,6 +3,7 @@ using Panselhill.Game.Player;
 using Panselhill.Game.State;
 using Panselhill.Platform.Core;
 using Panselhill.Platform.Input;
+using Panselhill.Platform.Rendering;
 using Panselhill.Testing;
 
 namespace Panselhill.Game.Tests.Player;
@@ -71,5 +72,71 @@ public sealed class CursorLockTests : IDisposable
         Input.InjectMouseMovement(new Vector2(100f, 0f));
         _game.Frames(4);
         Assert.True(Vector3.Distance(before, view.Forward) > 0.5f, $"{before} {view.Forward}");
+    }
+
+    [Fact]
+    public void A_view_handed_back_rolled_is_levelled_keeping_where_it_looks()
+    {
+        _game.Load("playground");
+        _game.Frames(10);
+        var view = SceneObject.Find("CameraFPS")!.Transform;
+        view.LocalRotation = Quaternion.CreateFromYawPitchRoll(0f, 0.2f, 0.5f);
+        var looking = view.Forward;
+        SceneObject.Find("FPSController")!.GetComponent<FirstPersonController>()!.ViewTurned();
+        _game.Frames(2);
+        Assert.True(Vector3.Distance(looking, view.Forward) < 1e-3f, $"{looking} {view.Forward}");
+        Assert.True(MathF.Abs(view.Right.Y) < 1e-3f, $"camera right {view.Right}");
+    }
+
+    [Fact]
+    public void After_a_catch_and_the_respawn_the_horizon_is_level_and_the_mouse_turns_the_view()
+    {
+        _game.Run("""
+            seed 1
+            mode 1
+            lang English
+            scene game
+            until count:CanvasBlack 1 2
+            until count:CanvasBlack 0 30
+            walkto BackHallDoor
+            tap BackHallDoor
+            until BackHallDoor.Door.Open true 3
+            until GrandMA.HumanMa.State 1 60
+            walkto gm_map
+            tap gm_map
+            until VariblesGlobal.MaSee 1 60
+            until VariblesGlobal.Death 1 30
+            """);
+        _game.RunFor(3f);
+        var view = SceneObject.Find("CameraFPS")!.Transform;
+        Assert.True(MathF.Abs(view.Right.Y) < 1e-3f, $"camera right {view.Right}");
+
+        Click(new Vector2(150f, 150f));
+        var before = view.Forward;
+        Input.InjectMouseMovement(new Vector2(100f, 0f));
+        _game.Frames(4);
+        Assert.True(Vector3.Distance(before, view.Forward) > 0.2f, $"{before} {view.Forward}");
+        Assert.True(MathF.Abs(view.Right.Y) < 1e-3f, $"camera right {view.Right}");
+    }
+
+    [Fact]
+    public void After_the_ladder_climb_the_players_view_is_back_level_and_the_mouse_still_turns_it()
+    {
+        _game.Load("playground");
+        _game.Frames(10);
+        Click(new Vector2(150f, 150f));
+        _game.Run("teleport Ladder -0.6 0.95 0\nlook LadderTap\nframes 3");
+        Click(new Vector2(150f, 150f));
+        _game.RunFor(6f);
+        Assert.True(SceneObject.Find("FPSController")!.Transform.Position.Y > 4f, "the climb is over");
+
+        var view = SceneObject.Find("CameraFPS")!.Transform;
+        Assert.Same(view.Object, Camera.Current?.Object);
+        Assert.True(MathF.Abs(view.Right.Y) < 1e-3f, $"camera right {view.Right}");
+        Assert.True(State.CursorLocked);
+        var before = view.Forward;
+        Input.InjectMouseMovement(new Vector2(100f, 0f));
+        _game.Frames(4);
+        Assert.True(Vector3.Distance(before, view.Forward) > 0.2f, $"{before} {view.Forward}");
     }
 }
