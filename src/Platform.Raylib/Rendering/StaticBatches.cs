@@ -52,14 +52,20 @@ internal sealed class StaticBatches : IDisposable
         if (_rebuild.Count == 0) return;
         CollectLights(registry.Lights);
         _baked.See(registry.Lights);
+        var jobs = new List<Job>();
         foreach (var key in _rebuild)
         {
             if (_gpu.Remove(key, out var old))
                 foreach (var part in old) GpuResources.Unload(part.Mesh);
             var members = registry.Batches.GetValueOrDefault(key);
             Occluders.Rebuild(key, members);
-            if (members is { Count: > 0 }) _gpu[key] = Build(members);
+            if (members is { Count: > 0 }) jobs.Add(Prepare(key, members));
         }
+        // Cutting and baking touch no scene object: spread over the cores, the first frame of a scene comes sooner.
+        var built = new List<(MeshData Mesh, (byte, byte, byte, byte)[] Light)>[jobs.Count];
+        Parallel.For(0, jobs.Count, i => built[i] = Cut(jobs[i]));
+        for (int i = 0; i < jobs.Count; i++)
+            _gpu[jobs[i].Key] = built[i].ConvertAll(b => new Part(GpuResources.Upload(b.Mesh, b.Light), b.Mesh.Bounds, jobs[i].Baked, jobs[i].Near, _baked.Seen));
     }
 
     static bool Holds(Part part, IReadOnlyList<Light> lights)
@@ -81,28 +87,36 @@ internal sealed class StaticBatches : IDisposable
         }
     }
 
-    List<Part> Build(List<MeshRenderer> members)
+    /// <summary>What one batch's rebuild needs, read from the scene on the main thread: its members' shapes where they stand, and the lights to bake.</summary>
+    readonly record struct Job(StaticBatchKey Key, (MeshKey Shape, Matrix4x4 World)[] Members, Light[] Baked, Light[] Near, (Vector4 Position, Vector3 Radiance)[] Lights);
+
+    Job Prepare(StaticBatchKey key, List<MeshRenderer> members)
     {
         var bounds = members[0].WorldBounds;
         foreach (var r in members) bounds = bounds.Union(r.WorldBounds);
         var (baked, near) = BakedFor(bounds);
-        var lights = baked.Select(l => (Position: new Vector4(l.Transform.Position, MathF.Max(0.01f, l.Range)), Radiance: l.Radiance.Rgb())).ToArray();
+        return new Job(key, members.Select(r => (r.MeshKey, r.WorldMatrix)).ToArray(), baked, near,
+            baked.Select(l => (new Vector4(l.Transform.Position, MathF.Max(0.01f, l.Range)), l.Radiance.Rgb())).ToArray());
+    }
+
+    /// <summary>A batch's meshes, each face cut as its baked light needs, with that light at every vertex; split where a mesh would overflow.</summary>
+    static List<(MeshData Mesh, (byte, byte, byte, byte)[] Light)> Cut(Job job)
+    {
         Vector3 LightAt(Vector3 p, Vector3 n)
         {
             var sum = Vector3.Zero;
-            foreach (var (position, radiance) in lights) sum += BakedLight.PointAt(position, radiance, p, n);
+            foreach (var (position, radiance) in job.Lights) sum += BakedLight.PointAt(position, radiance, p, n);
             return sum;
         }
 
-        var parts = new List<Part>();
+        var meshes = new List<(MeshData, (byte, byte, byte, byte)[])>();
         var current = new MeshData();
         var shapes = new Dictionary<MeshKey, MeshData>();
-        foreach (var r in members)
+        foreach (var (key, world) in job.Members)
         {
-            var key = r.MeshKey;
             if (!shapes.TryGetValue(key, out var shape)) shapes[key] = shape = ShapeMeshes.Build(key);
             var placed = new MeshData();
-            placed.TryAppend(shape, r.WorldMatrix);
+            placed.TryAppend(shape, world);
             var cut = new MeshData();
             LightCuts.Cut(placed, LightAt, LightGrid, cut);
             if (current.TryAppend(cut, Matrix4x4.Identity)) continue;
@@ -110,14 +124,14 @@ internal sealed class StaticBatches : IDisposable
             current.TryAppend(cut, Matrix4x4.Identity);
         }
         Flush();
-        return parts;
+        return meshes;
 
         void Flush()
         {
             if (current.VertexCount == 0) return;
             var light = new (byte, byte, byte, byte)[current.VertexCount];
             for (int v = 0; v < light.Length; v++) light[v] = BakedLight.Encode(LightAt(current.Positions[v], current.Normals[v]));
-            parts.Add(new Part(GpuResources.Upload(current, light), current.Bounds, baked, near, _baked.Seen));
+            meshes.Add((current, light));
             current = new MeshData();
         }
     }
