@@ -18,11 +18,11 @@ internal sealed class StaticBatches : IDisposable
     public const float LightGrid = 0.6f;
 
     /// <summary>
-    /// One drawable part of a batch: its mesh, bounds, the lights baked into it, those left out
-    /// of the bake as too near (lit per pixel), and how many lights had been seen when it was
-    /// built (those it decided on).
+    /// One drawable part of a batch: its mesh, bounds, the lights baked into it, those left live
+    /// (too near, or black when it was baked: lit per pixel), and how many lights had been seen
+    /// when it was built (those it decided on).
     /// </summary>
-    public readonly record struct Part(Mesh Mesh, Bounds Bounds, Light[] Baked, Light[] Near, int Seen);
+    public readonly record struct Part(Mesh Mesh, Bounds Bounds, Light[] Baked, Light[] Live, int Seen);
 
     /// <summary>Which lights are baked, and which are lit live.</summary>
     public BakedLights Lights => _baked;
@@ -65,7 +65,7 @@ internal sealed class StaticBatches : IDisposable
         var built = new List<(MeshData Mesh, (byte, byte, byte, byte)[] Light)>[jobs.Count];
         Parallel.For(0, jobs.Count, i => built[i] = Cut(jobs[i]));
         for (int i = 0; i < jobs.Count; i++)
-            _gpu[jobs[i].Key] = built[i].ConvertAll(b => new Part(GpuResources.Upload(b.Mesh, b.Light), b.Mesh.Bounds, jobs[i].Baked, jobs[i].Near, _baked.Seen));
+            _gpu[jobs[i].Key] = built[i].ConvertAll(b => new Part(GpuResources.Upload(b.Mesh, b.Light), b.Mesh.Bounds, jobs[i].Baked, jobs[i].Live, _baked.Seen));
     }
 
     static bool Holds(Part part, IReadOnlyList<Light> lights)
@@ -88,14 +88,14 @@ internal sealed class StaticBatches : IDisposable
     }
 
     /// <summary>What one batch's rebuild needs, read from the scene on the main thread: its members' shapes where they stand, and the lights to bake.</summary>
-    readonly record struct Job(StaticBatchKey Key, (MeshKey Shape, Matrix4x4 World)[] Members, Light[] Baked, Light[] Near, (Vector4 Position, Vector3 Radiance)[] Lights);
+    readonly record struct Job(StaticBatchKey Key, (MeshKey Shape, Matrix4x4 World)[] Members, Light[] Baked, Light[] Live, (Vector4 Position, Vector3 Radiance)[] Lights);
 
     Job Prepare(StaticBatchKey key, List<MeshRenderer> members)
     {
         var bounds = members[0].WorldBounds;
         foreach (var r in members) bounds = bounds.Union(r.WorldBounds);
-        var (baked, near) = BakedFor(bounds);
-        return new Job(key, members.Select(r => (r.MeshKey, r.WorldMatrix)).ToArray(), baked, near,
+        var (baked, live) = BakedFor(bounds);
+        return new Job(key, members.Select(r => (r.MeshKey, r.WorldMatrix)).ToArray(), baked, live,
             baked.Select(l => (new Vector4(l.Transform.Position, MathF.Max(0.01f, l.Range)), l.Radiance.Rgb())).ToArray());
     }
 
@@ -139,25 +139,26 @@ internal sealed class StaticBatches : IDisposable
     /// <summary>
     /// The lights to bake into a batch within <paramref name="bounds"/>: of those its draws pick,
     /// the point lights that have not been seen to change and that they would light per vertex;
-    /// and those too near for that.
+    /// and those left live: too near for that, or black now (a dying lamp in its dark spell
+    /// would otherwise cost a rebuild when it comes back, and costs nothing live while black).
     /// </summary>
-    (Light[] Baked, Light[] Near) BakedFor(Bounds bounds)
+    (Light[] Baked, Light[] Live) BakedFor(Bounds bounds)
     {
         LightPicker.Pick(_lightPos, bounds, SceneRenderer.LightsPerDraw, _picked);
         var baked = new List<Light>();
-        var near = new List<Light>();
+        var live = new List<Light>();
         foreach (var i in _picked)
         {
             var light = _lights[i];
             if (!_baked.Bakeable(light)) continue;
-            if (SceneRenderer.PerPixel(_lightPos[i], Vector4.Zero, bounds, SceneRenderer.NearFor(bounds, moving: false))) near.Add(light);
+            if (light.Radiance.Rgb() == Vector3.Zero || SceneRenderer.PerPixel(_lightPos[i], Vector4.Zero, bounds, SceneRenderer.NearFor(bounds, moving: false))) live.Add(light);
             else
             {
                 _baked.Baked(light);
                 baked.Add(light);
             }
         }
-        return (baked.ToArray(), near.ToArray());
+        return (baked.ToArray(), live.ToArray());
     }
 
     public void Dispose()
