@@ -46,10 +46,19 @@ internal sealed class StaticBatches : IDisposable
         _rebuild.Clear();
         _rebuild.AddRange(registry.TakeDirtyBatches());
         var changed = _baked.TakeChanged(registry.Lights);
-        if (changed.Count > 0)
-            foreach (var (key, parts) in _gpu)
-                if (!_rebuild.Contains(key) && parts.Exists(p => Holds(p, changed))) _rebuild.Add(key);
-        if (_rebuild.Count == 0) return;
+        if (changed.Count > 0) AddHolding(changed);
+        if (_rebuild.Count > 0) Rebuild(registry);
+    }
+
+    // Apart from Update, which runs every frame: the lambdas' captures would be allocated on every call.
+    void AddHolding(IReadOnlyList<Light> changed)
+    {
+        foreach (var (key, parts) in _gpu)
+            if (!_rebuild.Contains(key) && parts.Exists(p => Holds(p, changed))) _rebuild.Add(key);
+    }
+
+    void Rebuild(RenderRegistry registry)
+    {
         CollectLights(registry.Lights);
         _baked.See(registry.Lights);
         var jobs = new List<Job>();
@@ -65,7 +74,10 @@ internal sealed class StaticBatches : IDisposable
         var built = new List<(MeshData Mesh, (byte, byte, byte, byte)[] Light)>[jobs.Count];
         Parallel.For(0, jobs.Count, i => built[i] = Cut(jobs[i]));
         for (int i = 0; i < jobs.Count; i++)
-            _gpu[jobs[i].Key] = built[i].ConvertAll(b => new Part(GpuResources.Upload(b.Mesh, b.Light), b.Mesh.Bounds, jobs[i].Baked, jobs[i].Live, _baked.Seen));
+        {
+            var job = jobs[i];
+            _gpu[job.Key] = built[i].ConvertAll(b => new Part(GpuResources.Upload(b.Mesh, b.Light), b.Mesh.Bounds, job.Baked, job.Live, _baked.Seen));
+        }
     }
 
     static bool Holds(Part part, IReadOnlyList<Light> lights)
