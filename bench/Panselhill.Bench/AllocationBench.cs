@@ -7,8 +7,9 @@ using Panselhill.Platform.Raylib.Window;
 namespace Panselhill.Bench;
 
 /// <summary>
-/// Bytes allocated per frame, over all threads, in every scene of the content, headless and in
-/// the window (when one can be opened), with the types the runtime saw allocated most.
+/// Bytes allocated per frame on the engine's thread (the one that runs the frames) and over all
+/// threads, in every scene of the content, on a second visit of each, headless and in the window
+/// (when one can be opened), with the types the runtime saw allocated most.
 /// </summary>
 public sealed class AllocationBench : IBenchmark
 {
@@ -36,8 +37,9 @@ public sealed class AllocationBench : IBenchmark
                     continue;
                 }
                 else RaylibHost.Run(engine, new WindowOptions { Width = 1280, Height = 720 });
-                foreach (var (scene, bytes, here) in tour.Results)
-                    output.WriteLine($"{(headless ? "headless" : "window")}, scene {scene}: {bytes:0} bytes allocated per frame over all threads (goal 0), {here:0} on the engine's thread");
+                foreach (var (scene, bytes, here, frames) in tour.Results)
+                    output.WriteLine($"{(headless ? "headless" : "window")}, scene {scene}: {here:0} bytes allocated per frame on the engine's thread (goal 0), " +
+                        $"in {frames} of {SceneTour.FramesMeasured} frames; {bytes:0} over all threads");
             }
             listener.Report(output);
             Directory.Delete(dataDir, recursive: true);

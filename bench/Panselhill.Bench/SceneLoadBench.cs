@@ -12,9 +12,12 @@ namespace Panselhill.Bench;
 /// The first load of a scene in a fresh process with its navigation bake, as the executable's
 /// systems load it: a generated file (1,009 objects, 1,000 of them static boxes with colliders
 /// and renderers) and the chapter scenes "game" and "game2" of the content. Each cold run is a
-/// child process, so it pays the JIT; then a warm load in the same child. As the executable
-/// does, each child keeps a compile profile: the first child of a scene records it (a first
-/// launch ever), the later ones replay it (every later launch).
+/// child process, so it pays the JIT; then a warm load in the same child. Timed inside the
+/// process (engine, content, systems, scene and bake) and from the process's start (the
+/// runtime's own start and this program's included). As the executable does, each child keeps
+/// a compile profile: half the children find none (a first launch ever), half replay the one
+/// recorded before them (every later launch). Run from a published build of this program
+/// (dotnet publish -r linux-x64, compiled ahead like the game's) it measures the published game's code.
 /// </summary>
 public sealed class SceneLoadBench : IBenchmark
 {
@@ -38,7 +41,7 @@ public sealed class SceneLoadBench : IBenchmark
             var cold = LoadOnce(childDir, scene);
             var warm = LoadOnce(childDir, scene);
             output.WriteLine(FormattableString.Invariant(
-                $"cold {cold.Total + started:0.0} warm {warm.Total:0.0} setup {cold.Setup + started:0.0} scene {cold.Scene:0.0} bake {cold.Bake:0.0}"));
+                $"cold {cold.Total + started:0.0} warm {warm.Total:0.0} setup {cold.Setup + started:0.0} scene {cold.Scene:0.0} bake {cold.Bake:0.0} start {cold.SinceStart:0.0}"));
             return;
         }
         foreach (var chapter in new[] { "game", "game2" })
@@ -60,28 +63,43 @@ public sealed class SceneLoadBench : IBenchmark
 
     static void Report(TextWriter output, string what, ProcessRuns runs)
     {
-        double Median(Func<Load, double> of) => runs.Cold.Select(of).Order().ElementAt(ColdRuns / 2);
-        var cold = runs.Cold.Select(r => r.Total).Order().ToList();
-        output.WriteLine($"{what}: median {cold[ColdRuns / 2]:0} ms cold (goal <= 150), " +
-            $"fastest {cold[0]:0}, slowest {cold[^1]:0}; {runs.Warm[ColdRuns / 2]:0} ms warm; {ColdRuns} fresh processes; " +
-            $"{runs.First:0} ms cold in the first process, with no compile profile yet");
-        output.WriteLine($"  cold medians by phase: engine, content and systems {Median(r => r.Setup):0} ms, scene built and woken {Median(r => r.Scene):0} ms, navigation bake {Median(r => r.Bake):0} ms");
+        output.WriteLine($"{what}, {ColdRuns} fresh processes each:");
+        Report(output, "no compile profile (a first launch)", runs.Unprofiled);
+        Report(output, "with the last run's compile profile", runs.Profiled);
     }
 
-    /// <summary>One load's time: in all, and its phases.</summary>
-    readonly record struct Load(double Total, double Setup, double Scene, double Bake);
+    static void Report(TextWriter output, string how, List<(Load Cold, double Warm)> runs)
+    {
+        double Median(Func<(Load Cold, double Warm), double> of) => runs.Select(of).Order().ElementAt(ColdRuns / 2);
+        var cold = runs.Select(r => r.Cold.Total).Order().ToList();
+        output.WriteLine($"  {how}: median {cold[ColdRuns / 2]:0} ms cold inside the process (goal <= 150), fastest {cold[0]:0}, slowest {cold[^1]:0}; " +
+            $"{Median(r => r.Cold.SinceStart):0} ms from the process's start; {Median(r => r.Warm):0} ms warm");
+        output.WriteLine($"    cold medians by phase: engine, content and systems {Median(r => r.Cold.Setup):0} ms, scene built and woken {Median(r => r.Cold.Scene):0} ms, navigation bake {Median(r => r.Cold.Bake):0} ms");
+    }
 
-    /// <summary>The cold load of a first process, then the cold loads and the sorted warm load times of later fresh processes.</summary>
-    readonly record struct ProcessRuns(double First, List<Load> Cold, List<double> Warm);
+    /// <summary>One load's time: in all, its phases, and the time from the process's start to its end.</summary>
+    readonly record struct Load(double Total, double Setup, double Scene, double Bake, double SinceStart);
+
+    /// <summary>The cold and warm loads of fresh processes that found no compile profile, and of those that replayed one.</summary>
+    readonly record struct ProcessRuns(List<(Load Cold, double Warm)> Unprofiled, List<(Load Cold, double Warm)> Profiled);
 
     ProcessRuns Runs(string dir, string scene)
+    {
+        var unprofiled = Enumerable.Range(0, ColdRuns).Select(_ => WithProfiles(profiles => Child(dir, scene, profiles))).ToList();
+        var profiled = WithProfiles(profiles =>
+        {
+            Child(dir, scene, profiles);
+            return Enumerable.Range(0, ColdRuns).Select(_ => Child(dir, scene, profiles)).ToList();
+        });
+        return new ProcessRuns(unprofiled, profiled);
+    }
+
+    static T WithProfiles<T>(Func<string, T> run)
     {
         var profiles = Directory.CreateTempSubdirectory("panselhill-load-profile-").FullName;
         try
         {
-            var first = Child(dir, scene, profiles).Cold.Total;
-            var runs = Enumerable.Range(0, ColdRuns).Select(_ => Child(dir, scene, profiles)).ToList();
-            return new ProcessRuns(first, runs.Select(r => r.Cold).ToList(), runs.Select(r => r.Warm).Order().ToList());
+            return run(profiles);
         }
         finally
         {
@@ -94,13 +112,26 @@ public sealed class SceneLoadBench : IBenchmark
         var text = BenchChild.Run(Name, new Dictionary<string, string> { [ChildVariable] = dir, [SceneVariable] = scene, [ProfileVariable] = profiles });
         var line = text.Split('\n').First(l => l.StartsWith("cold ", StringComparison.Ordinal)).Split(' ');
         double At(int i) => double.Parse(line[i], CultureInfo.InvariantCulture);
-        return (new Load(At(1), At(5), At(7), At(9)), At(3));
+        return (new Load(At(1), At(5), At(7), At(9), At(11)), At(3));
     }
 
     static Load LoadOnce(string dir, string scene)
     {
+        var data = Directory.CreateTempSubdirectory("panselhill-load-data-").FullName;
+        try
+        {
+            return LoadOnce(dir, scene, data);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    static Load LoadOnce(string dir, string scene, string data)
+    {
         var t = Stopwatch.GetTimestamp();
-        using var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, DataDirectory = Directory.CreateTempSubdirectory("panselhill-load-data-").FullName });
+        using var engine = new Engine(new EngineOptions { Seed = 1, Headless = true, DataDirectory = data });
         EngineSetup.AttachContent(engine, new ContentLibrary(dir, Game.GameAssembly.Assembly));
         EngineSetup.InstallSystems(engine, headless: true, dir);
         var setup = Stopwatch.GetTimestamp();
@@ -108,8 +139,9 @@ public sealed class SceneLoadBench : IBenchmark
         var loaded = Stopwatch.GetTimestamp();
         _ = engine.GetSystem<NavigationSystem>().Grid;
         var baked = Stopwatch.GetTimestamp();
+        var sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         return new Load(Stopwatch.GetElapsedTime(t, baked).TotalMilliseconds, Stopwatch.GetElapsedTime(t, setup).TotalMilliseconds,
-            Stopwatch.GetElapsedTime(setup, loaded).TotalMilliseconds, Stopwatch.GetElapsedTime(loaded, baked).TotalMilliseconds);
+            Stopwatch.GetElapsedTime(setup, loaded).TotalMilliseconds, Stopwatch.GetElapsedTime(loaded, baked).TotalMilliseconds, sinceStart);
     }
 
     /// <summary>Twenty rooms of furnished static boxes, a camera, lights and settings: 1,009 objects.</summary>

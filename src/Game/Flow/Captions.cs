@@ -120,7 +120,8 @@ public sealed class Captions : Behaviour
             Add(VariblesGlobalText.Get(textId), sound.Level, sound.Pan, _sentHer.Contains(sound.Id));
         }
         _playing.Clear();
-        _playing.UnionWith(stillPlaying);
+        // Not UnionWith: it takes the set as an enumerable, which costs an enumerator every frame.
+        foreach (var id in stillPlaying) _playing.Add(id);
         _sentHer.IntersectWith(stillPlaying);
         if (SceneObject.Find(CaptionTable.CameraIcon) is not null) Add(VariblesGlobalText.CaptionCameraZone, 1f, 0f, false);
         _lines.Sort((a, b) => b.Level.CompareTo(a.Level));

@@ -44,7 +44,7 @@ public sealed class OnScreenControls : Behaviour
         var input = Engine.Current.GetSystem<InputSystem>().State;
         if (input.Bindings.Down(input, KeyBindings.HideInterface)) HiddenByPlayer = !HiddenByPlayer;
         if (AnyTouchControlPressed()) _touchInUse = true;
-        else if (input.Pad.UsedThisFrame || AnyKeyDown(input)) _touchInUse = false;
+        else if (input.Pad.UsedThisFrame || input.AnyKeyDown) _touchInUse = false;
         TouchDrawn = PlaySettings.Current.OnScreenControls switch
         {
             1 => true,
@@ -52,9 +52,11 @@ public sealed class OnScreenControls : Behaviour
             _ => _touchInUse,
         };
         var hideAll = HiddenByPlayer || VariblesGlobal.PauseGame;
-        foreach (var child in Object.Transform.Children)
+        // By index: a foreach over the read-only list would cost an enumerator every frame.
+        var children = Object.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var o = child.Object;
+            var o = children[i].Object;
             var isTouch = Array.IndexOf(TouchControls, o.Name) >= 0;
             Hide(o, !IsPanel(o) && (hideAll || (isTouch && !TouchDrawn)));
             if (Array.IndexOf(StateIcons, o.Name) >= 0) Compact(o, !TouchDrawn);
@@ -96,15 +98,9 @@ public sealed class OnScreenControls : Behaviour
     static bool Pressed(EventSystem events, SceneObject control)
     {
         if (events.IsPressed(control)) return true;
-        foreach (var child in control.Transform.Children)
-            if (Pressed(events, child.Object)) return true;
-        return false;
-    }
-
-    static bool AnyKeyDown(InputState input)
-    {
-        foreach (var key in KeyNames.All)
-            if (input.KeyDown(key)) return true;
+        var children = control.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (Pressed(events, children[i].Object)) return true;
         return false;
     }
 }

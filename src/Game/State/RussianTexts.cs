@@ -195,7 +195,7 @@ internal static class RussianTexts
         ["DeskMedium"] = "Средний",
         ["DeskLarge"] = "Крупный",
         ["DeskCaptionAll"] = "Все звуки",
-        ["DeskCaptionNormal"] = "Обычные и громкие",
+        ["DeskCaptionNormal"] = "Кроме тихих",
         ["DeskCaptionLoud"] = "Только громкие",
         ["CueSafe"] = "Сейф",
         ["CueGrate"] = "Решётка",

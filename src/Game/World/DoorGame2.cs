@@ -54,9 +54,15 @@ public sealed class DoorGame2 : Behaviour, ITappable, INavDoor
         if (ClickToUse.Release(this, Player, Tap, clickTime)) OpenClose();
     }
 
-    protected override void OnCollisionEnter(Collision collision) => DoorLeaf.OpenForBot(collision.Object, Open, OpenClose);
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (DoorLeaf.OpensForBot(collision.Object, Open)) OpenClose();
+    }
 
-    protected override void OnTriggerEnter(Collider other) => DoorLeaf.OpenForBot(other.Object, Open, OpenClose);
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (DoorLeaf.OpensForBot(other.Object, Open)) OpenClose();
+    }
 
     public void OpenClose() => DoorLeaf.SwingHouseDoor(Transform, _pose, AngleY, Angle, ref Open, typeGO);
 }

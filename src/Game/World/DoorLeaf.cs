@@ -46,11 +46,8 @@ public static class DoorLeaf
         PlaySound(leaf, typeGO);
     }
 
-    /// <summary>An adversary walking into a shut house door opens it: calls <paramref name="openClose"/> when <paramref name="other"/> is one and the door is shut.</summary>
-    public static void OpenForBot(SceneObject other, bool open, Action openClose)
-    {
-        if (!open && IsBot(other)) openClose();
-    }
+    /// <summary>An adversary walking into a shut house door opens it: true when <paramref name="other"/> is one and the door is shut.</summary>
+    public static bool OpensForBot(SceneObject other, bool open) => !open && IsBot(other);
 
     /// <summary>Whether <paramref name="other"/> is an adversary's body.</summary>
     public static bool IsBot(SceneObject other) => other.Tag == BotTag;

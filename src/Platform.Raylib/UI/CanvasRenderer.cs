@@ -30,12 +30,14 @@ public sealed class CanvasRenderer
         var events = Engine.Current.GetSystem<EventSystem>();
         var height = (float)App.ScreenHeight;
         events.Layout(_nodes);
+        // Once a frame: finding the control under the pointer lays the whole interface out.
+        var hovered = events.Hovered;
         foreach (var node in _nodes)
         {
             var o = node.Object;
             if (UiHidden.Covers(o)) continue;
             var rect = node.Frame.Rect;
-            var tint = o.GetComponent<Button>()?.Tint(events) ?? Color.White;
+            var tint = o.GetComponent<Button>()?.Tint(events, hovered) ?? Color.White;
             if (o.GetComponent<Image>() is { IsActiveAndEnabled: true } image) DrawImage(image, rect, tint, height);
             if (o.GetComponent<Joystick>() is { IsActiveAndEnabled: true } stick) DrawKnob(stick, rect, height);
             if (o.GetComponent<Platform.UI.Text>() is { IsActiveAndEnabled: true } text) DrawText(text, node.Frame, tint, height, atlas);

@@ -19,6 +19,19 @@ public static class Guard
         }
     }
 
+    /// <summary>Calls <paramref name="call"/> on <paramref name="behaviour"/> with <paramref name="arg"/>, logging any exception; a static <paramref name="call"/> costs no closure.</summary>
+    public static void Run<T, TArg>(T behaviour, string callback, TArg arg, Action<T, TArg> call) where T : Component
+    {
+        try
+        {
+            call(behaviour, arg);
+        }
+        catch (Exception e)
+        {
+            Report(behaviour, callback, e);
+        }
+    }
+
     /// <summary>Logs an exception raised inside a callback.</summary>
     public static void Report(Component behaviour, string callback, Exception e)
     {

@@ -132,6 +132,9 @@ public sealed class InputState
     /// <summary>True in the frame the key went down.</summary>
     public bool KeyDown(string name) => _down.Contains(KeyNames.Normalize(name));
 
+    /// <summary>True in a frame some key went down.</summary>
+    public bool AnyKeyDown => _down.Count > 0;
+
     /// <summary>True in the frame the key went up.</summary>
     public bool KeyUp(string name) => _up.Contains(KeyNames.Normalize(name));
 

@@ -30,9 +30,7 @@ public static class MenuInput
             if (state.ButtonDown(b)) return true;
         foreach (var button in PadButtons)
             if (state.Pad.Down(button)) return true;
-        foreach (var key in KeyNames.All)
-            if (state.KeyDown(key)) return true;
-        return false;
+        return state.AnyKeyDown;
     }
 
     static readonly PadButton[] PadButtons = Enum.GetValues<PadButton>();

@@ -129,8 +129,10 @@ public sealed class NavigationSystem : EngineSystem
     {
         _bodies.Clear();
         if (Engine.FindSystem<PhysicsSystem>() is not { } physics) return;
-        foreach (var controller in physics.Controllers)
-            if (controller is { IsActiveAndEnabled: true, AgentsGoRound: true }) _bodies.Add(NavBody.Of(controller));
+        // By index, every frame: a foreach over the read-only list would cost an enumerator.
+        var controllers = physics.Controllers;
+        for (int i = 0; i < controllers.Count; i++)
+            if (controllers[i] is { IsActiveAndEnabled: true, AgentsGoRound: true } controller) _bodies.Add(NavBody.Of(controller));
     }
 
     // Anything baked while the scene was being built saw only part of it; and a scene started

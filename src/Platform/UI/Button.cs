@@ -30,10 +30,13 @@ public sealed class Button : Component
     public Color DisabledColor { get; set; } = new(0.6f, 0.6f, 0.6f, 0.5f);
 
     /// <summary>The tint for the button's current state in <paramref name="events"/>.</summary>
-    public Color Tint(EventSystem events) =>
+    public Color Tint(EventSystem events) => Tint(events, events.Hovered);
+
+    /// <summary>The tint for the button's current state in <paramref name="events"/>, with the control under the pointer already found.</summary>
+    public Color Tint(EventSystem events, SceneObject? hovered) =>
         !Interactable ? DisabledColor
         : events.IsPressed(Object) ? PressedColor
-        : events.Hovered == Object ? HighlightedColor
+        : hovered == Object ? HighlightedColor
         : NormalColor;
 
     /// <summary>Calls the bindings in order; one that finds no live behaviour, or does not fit it, is logged and skipped.</summary>

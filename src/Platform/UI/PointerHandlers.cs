@@ -12,8 +12,11 @@ internal static class PointerHandlers
     /// <summary>True when <paramref name="o"/> has a button or a live behaviour that overrides a pointer callback.</summary>
     public static bool Handles(SceneObject o)
     {
-        foreach (var c in o.Components)
+        // By index: asked for every button drawn, and a foreach over the read-only list costs an enumerator.
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is Button) return true;
             if (c is Behaviour { IsActiveAndEnabled: true } && Cache.GetOrAdd(c.GetType(), Overrides)) return true;
         }

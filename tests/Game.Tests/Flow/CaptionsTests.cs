@@ -124,6 +124,21 @@ public sealed class CaptionsTests : IDisposable
     }
 
     [Fact]
+    public void The_captions_the_shipped_walkthroughs_listen_for_are_captions_the_game_shows_in_English()
+    {
+        VariblesGlobalText.Fill("English");
+        var shown = typeof(VariblesGlobalText).GetFields().Where(f => f.Name.StartsWith("Caption")).Select(f => (string)f.GetValue(null)!).ToList();
+        var listened = Directory.GetFiles(Path.Combine(SceneHarness.ShippedContent, "scripts"), "*.txt")
+            .SelectMany(File.ReadLines)
+            .SelectMany(line => System.Text.RegularExpressions.Regex.Matches(line, "\"(?:caption|loudness):([^\"]+)\"").Select(m => m.Groups[1].Value))
+            .Distinct()
+            .ToList();
+
+        Assert.NotEmpty(listened);
+        Assert.All(listened, words => Assert.Contains(shown, caption => caption.Contains(words, StringComparison.OrdinalIgnoreCase)));
+    }
+
+    [Fact]
     public void Every_captioned_sound_is_in_the_sound_bank()
     {
         Assert.All(CaptionTable.Paths, path => Assert.True(Resources.Exists(path), $"no sound \"{path}\""));

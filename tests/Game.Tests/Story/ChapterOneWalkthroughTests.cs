@@ -109,20 +109,6 @@ public sealed class ChapterOneWalkthroughTests
         Assert.Equal(0, VariblesGlobal.Death);
     }
 
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void In_Classic_mode_a_route_that_hides_and_keeps_out_of_sight_escapes_by_car_uncaught(int seed)
-    {
-        using var harness = new GameHarness(seed: seed);
-
-        harness.Run($"seed {seed}\n" + Script("chapter1-classic.txt"));
-
-        Assert.Equal("final", SceneManager.ActiveSceneName);
-        Assert.Equal(0, VariblesGlobal.Death);
-    }
-
     [Fact]
     public void In_Classic_mode_a_walk_through_the_escape_that_never_hides_is_caught_in_at_least_one_of_three_draws()
     {

@@ -103,6 +103,11 @@ public class EventSystemTests
         Assert.True(ui.Events.IsPointerOverControl);
         Assert.Equal(button.HighlightedColor, button.Tint(ui.Events));
 
+        // Asked for every button drawn in every frame: it must cost no garbage.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) _ = button.Tint(ui.Events);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
         In.InjectPointerMove(new Vector2(5, 5));
         ui.Frame();
         Assert.False(ui.Events.IsPointerOverControl);
