@@ -9,7 +9,7 @@ namespace Panselhill.Platform.Raylib.Rendering;
 /// The point lights that reach a batch and stay as they are are baked into its vertices once
 /// (those its draws would light per vertex anyway); a batch holding a light that then changes is
 /// baked again without it. Faces are cut only as finely as their baked light needs, down to
-/// <see cref="LightGrid"/> a side; the lights not baked (that change, or appeared later) are lit
+/// <see cref="LightGrid"/> a side; the lights not baked (near, changing, black at the bake, or come on later) are lit
 /// per pixel on them. Their large faces are kept as occluders.
 /// </summary>
 internal sealed class StaticBatches : IDisposable
