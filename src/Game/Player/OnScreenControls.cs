@@ -97,7 +97,8 @@ public sealed class OnScreenControls : Behaviour
 
     static bool Pressed(EventSystem events, SceneObject control)
     {
-        if (events.IsPressed(control)) return true;
+        // A key's or pad button's hold of the jump button is no touch.
+        if (events.IsPointerPressed(control)) return true;
         var children = control.Transform.Children;
         for (int i = 0; i < children.Count; i++)
             if (Pressed(events, children[i].Object)) return true;

@@ -135,6 +135,14 @@ public sealed class EventSystem : EngineSystem
     /// <summary>True while some pointer holds <paramref name="control"/> down.</summary>
     public bool IsPressed(SceneObject control) => _pressed.ContainsValue(control);
 
+    /// <summary>True while the mouse or a finger, not a synthetic hold (a key's, a pad button's), holds <paramref name="control"/> down.</summary>
+    public bool IsPointerPressed(SceneObject control)
+    {
+        foreach (var (slot, pressed) in _pressed)
+            if (slot >= MouseSlot && pressed == control) return true;
+        return false;
+    }
+
     /// <summary>The control the pointer of <paramref name="slot"/> holds down, or null.</summary>
     public SceneObject? HeldControl(int slot) => _pressed.TryGetValue(slot, out var o) ? o : null;
 
