@@ -50,15 +50,13 @@ public sealed class PanelPause : Behaviour
     protected override void Awake()
     {
         _openedInFrame = Time.FrameCount;
-        Engine.Current.SetPaused(PauseReason.Menu, true);
-        Input.CursorLocked = false;
-        Input.CursorVisible = true;
+        MenuPause.Hold();
         Show(StartScreen);
     }
 
     protected override void OnDestroy()
     {
-        if (Engine.HasCurrent) Engine.Current.SetPaused(PauseReason.Menu, false);
+        MenuPause.Release(Object);
     }
 
     protected override void Update()
@@ -72,8 +70,10 @@ public sealed class PanelPause : Behaviour
         }
         if (_trial is not null) CountDown(_trial);
         if (_screen == "gamepad" && (input.Pad.PluggedIn || input.Pad.Unplugged)) _page?.Retitle(Title());
-        var escape = input.Bindings.Down(input, KeyBindings.Pause) || input.KeyDown("Escape")
-            || MenuInput.PadBack(input) || input.PadBindings.Down(input.Pad, KeyBindings.Pause);
+        // A panel above that closed on this press keeps it.
+        var escape = !EscapeKey.Taken && (input.Bindings.Down(input, KeyBindings.Pause) || input.KeyDown("Escape")
+            || MenuInput.PadBack(input) || input.PadBindings.Down(input.Pad, KeyBindings.Pause));
+        if (escape) EscapeKey.Take();
         if (escape && PanelAbove() is { } above) above.Close();
         else if (escape) Back();
         else if (MenuInput.Step(input, NavDirection.Down) || input.KeyDown("Tab")) MoveFocus(+1);
@@ -316,7 +316,7 @@ public sealed class PanelPause : Behaviour
         return values[(at + d + values.Count) % values.Count];
     }
 
-    // A panel opened over the menu (the settings panel, from the sensitivity line) cannot take Escape itself while the game is paused.
+    // A panel opened over the menu (the settings panel, from the sensitivity line) closes before the menu goes back, on a rebound pause key too.
     ClosablePanel? PanelAbove()
     {
         var nodes = EventSystem.Current.Layout();
