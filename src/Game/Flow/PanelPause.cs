@@ -39,6 +39,7 @@ public sealed class PanelPause : Behaviour
     DisplayTrial? _trial;
     int _trialRow;
     int _trialShownSeconds;
+    string _trialSetting = "";
     (string Question, Action Yes, string From)? _asking;
 
     /// <summary>The screen shown: "pause", "settings", "brightness", "captions", "display" (keep the display change?), "controls", "gamepad" or "confirm".</summary>
@@ -237,9 +238,12 @@ public sealed class PanelPause : Behaviour
     void OnTrial(Action change)
     {
         var trial = DisplayTrial.Before(Settings);
+        var mode = Settings.DisplayMode;
         change();
         if (!trial.Changed(Settings)) return;
         _trial = trial;
+        var size = Settings.WindowSize;
+        _trialSetting = Settings.DisplayMode != mode ? DisplayName(Settings.DisplayMode) : $"{size.Width} × {size.Height}";
         _trialRow = _focus;
         _trialShownSeconds = -1;
         Show("display");
@@ -428,7 +432,7 @@ public sealed class PanelPause : Behaviour
     void Build()
     {
         var box = Object.Transform.FindChild("PauseBox")?.Object ?? Object;
-        _page = new MenuPage(Object, box, Title(), _rows, calibration: _screen == "brightness", hint: _screen == "controls" ? T.DeskMouseHint : "", question: _screen == Confirm);
+        _page = new MenuPage(Object, box, Title(), _rows, calibration: _screen == "brightness", hint: _screen == "controls" ? T.DeskMouseHint : "", question: _screen is Confirm or "display");
         Refresh();
     }
 
@@ -437,7 +441,7 @@ public sealed class PanelPause : Behaviour
         "settings" => T.DeskSettings,
         "brightness" => T.DeskBrightness,
         "captions" => T.DeskCaptions,
-        "display" => T.DeskKeepDisplay,
+        "display" => $"{T.DeskKeepDisplay}\n{_trialSetting}",
         "controls" => T.DeskControls,
         "gamepad" => $"{T.DeskGamepad}: {(Input.Pad.Connected ? Input.Pad.Name : T.DeskPadNone)}",
         Confirm => _asking?.Question ?? "",

@@ -98,4 +98,17 @@ public sealed class InteractionCueTests : IDisposable
                 Assert.False(string.IsNullOrWhiteSpace(CueWords.For(TapKind.Pickup, type)), $"{type.Name} in {language}");
         }
     }
+
+    [Theory]
+    [InlineData(typeof(World.DoorV2), "Hatch")]
+    [InlineData(typeof(World.ActionBochka), "Barrel")]
+    [InlineData(typeof(World.ActionBox), "Crate")]
+    [InlineData(typeof(World.Door), "Door")]
+    public void A_world_object_is_called_what_it_is(Type member, string word)
+    {
+        VariblesGlobalText.Fill("English");
+        var rule = ((ITappable)System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(member)).Rule;
+
+        Assert.Equal(word, CueWords.For(rule.Kind, member));
+    }
 }
