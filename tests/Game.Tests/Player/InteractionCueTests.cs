@@ -100,10 +100,10 @@ public sealed class InteractionCueTests : IDisposable
     }
 
     [Theory]
-    [InlineData(typeof(World.DoorV2), "Hatch")]
-    [InlineData(typeof(World.ActionBochka), "Barrel")]
-    [InlineData(typeof(World.ActionBox), "Crate")]
-    [InlineData(typeof(World.Door), "Door")]
+    [InlineData(typeof(Panselhill.Game.World.DoorV2), "Hatch")]
+    [InlineData(typeof(Panselhill.Game.World.ActionBochka), "Barrel")]
+    [InlineData(typeof(Panselhill.Game.World.ActionBox), "Crate")]
+    [InlineData(typeof(Panselhill.Game.World.Door), "Door")]
     public void A_world_object_is_called_what_it_is(Type member, string word)
     {
         VariblesGlobalText.Fill("English");
