@@ -8,11 +8,23 @@ namespace Panselhill.Game.State;
 public sealed class ChangeLanguage : Behaviour
 {
     static readonly Color InUse = new(0.62f, 0.3f, 0.16f);
+    const string ButtonPrefix = "Language";
+
+    readonly Dictionary<Image, Color> _atRest = new();
+
+    protected override void Awake() => Remember(Object);
+
+    void Remember(SceneObject o)
+    {
+        if (o.Name.StartsWith(ButtonPrefix, StringComparison.Ordinal) && o.GetComponent<Button>() is not null && o.GetComponent<Image>() is { } image)
+            _atRest[image] = image.Color;
+        foreach (var child in o.Transform.Children) Remember(child.Object);
+    }
 
     protected override void OnEnable()
     {
-        var button = "Language" + (VariblesGlobal.SelectLanguage.Length == 0 ? "Device" : VariblesGlobal.SelectLanguage);
-        if (Object.FindDescendant(button)?.GetComponent<Image>() is { } image) image.Color = InUse;
+        var inUse = ButtonPrefix + (VariblesGlobal.SelectLanguage.Length == 0 ? "Device" : VariblesGlobal.SelectLanguage);
+        foreach (var (image, colour) in _atRest) image.Color = image.Object.Name == inUse ? InUse : colour;
     }
 
     public void aEnglish() => Choose("English");

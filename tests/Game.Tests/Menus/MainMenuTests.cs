@@ -70,8 +70,9 @@ public sealed class MainMenuTests : IDisposable
     public void The_language_panel_marks_the_language_in_use_alone(string language, string marked)
     {
         VariblesGlobal.MainMenuLoadCols = 1;
-        VariblesGlobal.SelectLanguage = language;
+        VariblesGlobal.SelectLanguage = "Russian";
         harness.Load("main");
+        VariblesGlobal.SelectLanguage = language;
         harness.Click("ButtonLanguage");
 
         var colours = SceneObject.Find("LanguageBox")!.Transform.Children
