@@ -17,20 +17,26 @@ public static class EscapeKey
     static long _takenInFrame = -1;
 
     /// <summary>True when Escape or the pad's back button went down in this frame and no one has acted on it yet.</summary>
-    public static bool Pressed => (Input.GetKeyDown(Name) || MenuInput.PadBack(InputState)) && _takenInFrame != Time.FrameCount;
+    public static bool Pressed => (Input.GetKeyDown(Name) || MenuInput.PadBack(InputState)) && !Taken;
 
     static InputState InputState => Engine.Current.GetSystem<InputSystem>().State;
+
+    /// <summary>True when someone has acted on this frame's press.</summary>
+    public static bool Taken => _takenInFrame == Time.FrameCount;
 
     /// <summary>Marks this frame's press as acted on.</summary>
     public static void Take() => _takenInFrame = Time.FrameCount;
 
-    /// <summary>The open panel drawn on top of the others, or null when none is open.</summary>
+    /// <summary>The open panel drawn on top of the others, or null when none is open or the pause menu is drawn over it (the menu has the key).</summary>
     public static ClosablePanel? TopmostPanel()
     {
         ClosablePanel? top = null;
         foreach (var node in EventSystem.Current.Layout())
-            if (node.Object.GetComponent<ClosablePanel>() is { IsActiveAndEnabled: true, IsDestroyed: false } panel && !node.Object.IsDestroyPending)
-                top = panel;
+        {
+            if (node.Object.IsDestroyPending) continue;
+            if (node.Object.GetComponent<ClosablePanel>() is { IsActiveAndEnabled: true, IsDestroyed: false } panel) top = panel;
+            else if (node.Object.GetComponent<PanelPause>() is { IsActiveAndEnabled: true }) top = null;
+        }
         return top;
     }
 }

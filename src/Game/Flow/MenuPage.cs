@@ -21,6 +21,7 @@ public sealed class MenuPage
     const float FullHeight = 680f;
     const float TopUnderPicture = -120f;
     const float QuestionRoom = 46f;
+    const float ButtonRowHeight = 56f;
 
     readonly SceneObject _menu;
     readonly IReadOnlyList<MenuRow> _rows;
@@ -31,6 +32,7 @@ public sealed class MenuPage
     readonly Text _message;
     readonly Text _title;
     readonly float _top;
+    readonly bool _buttonsOnly;
 
     /// <summary>Builds the screen "PausePage" inside <paramref name="box"/>, replacing the one there; the buttons call the <see cref="PanelPause"/> on <paramref name="menu"/>.</summary>
     /// <remarks>A <paramref name="question"/> screen leaves its title room for two lines.</remarks>
@@ -38,6 +40,7 @@ public sealed class MenuPage
     {
         _menu = menu;
         _rows = rows;
+        _buttonsOnly = rows.All(r => r.Step is null && r.KeyAction is null);
         if (box.Transform.FindChild("PausePage")?.Object is { } old) SceneObject.DestroyImmediate(old);
         _root = new SceneObject("PausePage");
         var rect = _root.AddComponent<RectTransform>();
@@ -53,12 +56,17 @@ public sealed class MenuPage
         _title = MenuWidgets.Label(_root, "PauseTitle", title, new Vector2(0, height / 2 - 44 - titleRoom / 2), new Vector2(760, 50 + titleRoom), 34, TextAnchor.MiddleCenter);
         _message = MenuWidgets.Label(_root, "PauseMessage", hint, new Vector2(0, -height / 2 + 26), new Vector2(760, 32), 20, TextAnchor.MiddleCenter);
         if (calibration) CalibrationPicture(_root);
-        _top = calibration ? TopUnderPicture : height / 2 - 104 - titleRoom;
+        // A screen of buttons alone (the pause menu, a question) spreads them evenly between its title and its message line.
+        _top = calibration ? TopUnderPicture
+            : _buttonsOnly ? (-27f - titleRoom) / 2 + (rows.Count - 1) * RowHeight / 2
+            : height / 2 - 104 - titleRoom;
         for (int i = 0; i < rows.Count; i++) BuildRow(rows[i], i, new Vector2(0, _top - i * RowHeight));
     }
 
     // Lines fit the box however many there are.
-    float RowHeight => MathF.Min(MostRowHeight, 540f / Math.Max(1, _rows.Count));
+    float RowHeight => MathF.Min(_buttonsOnly ? ButtonRowHeight : MostRowHeight, 540f / Math.Max(1, _rows.Count));
+
+    float ButtonHeight => _buttonsOnly ? RowHeight - 12 : RowHeight - 4;
 
     /// <summary>Shows <paramref name="message"/> on the message line.</summary>
     public void Say(string message) => _message.Value = message;
@@ -89,7 +97,7 @@ public sealed class MenuPage
         var buttonRow = row < _rows.Count && _rows[row].Step is null && !keyRow;
         var y = _top - row * RowHeight;
         mark.AnchoredPosition = keyRow ? new Vector2(100 + 150 * slot, y) : new Vector2(0, y);
-        mark.SizeDelta = keyRow ? new Vector2(150, RowHeight - 2) : buttonRow ? new Vector2(440, RowHeight + 2) : new Vector2(780, RowHeight - 2);
+        mark.SizeDelta = keyRow ? new Vector2(150, RowHeight - 2) : buttonRow ? new Vector2(440, ButtonHeight + 6) : new Vector2(780, RowHeight - 2);
     }
 
     void BuildRow(MenuRow row, int i, Vector2 at)
@@ -114,7 +122,7 @@ public sealed class MenuPage
             value = MenuWidgets.Label(_root, name + "Value", "", at + new Vector2(210, 0), new Vector2(180, h), 22, TextAnchor.MiddleCenter);
             Button(name + "Plus", "›", at + new Vector2(330, 0), new Vector2(44, h - 6), arg + "+", 26);
         }
-        else Button(name, row.Label, at, new Vector2(420, h - 4), arg, 24);
+        else Button(name, row.Label, at, new Vector2(420, ButtonHeight), arg, 24);
         _values.Add(value);
         _keyTexts.Add(keys);
     }

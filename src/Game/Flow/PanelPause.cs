@@ -39,6 +39,7 @@ public sealed class PanelPause : Behaviour
     DisplayTrial? _trial;
     int _trialRow;
     int _trialShownSeconds;
+    string _trialSetting = "";
     (string Question, Action Yes, string From)? _asking;
 
     /// <summary>The screen shown: "pause", "settings", "brightness", "captions", "display" (keep the display change?), "controls", "gamepad" or "confirm".</summary>
@@ -50,15 +51,13 @@ public sealed class PanelPause : Behaviour
     protected override void Awake()
     {
         _openedInFrame = Time.FrameCount;
-        Engine.Current.SetPaused(PauseReason.Menu, true);
-        Input.CursorLocked = false;
-        Input.CursorVisible = true;
+        MenuPause.Hold();
         Show(StartScreen);
     }
 
     protected override void OnDestroy()
     {
-        if (Engine.HasCurrent) Engine.Current.SetPaused(PauseReason.Menu, false);
+        MenuPause.Release(Object);
     }
 
     protected override void Update()
@@ -72,8 +71,10 @@ public sealed class PanelPause : Behaviour
         }
         if (_trial is not null) CountDown(_trial);
         if (_screen == "gamepad" && (input.Pad.PluggedIn || input.Pad.Unplugged)) _page?.Retitle(Title());
-        var escape = input.Bindings.Down(input, KeyBindings.Pause) || input.KeyDown("Escape")
-            || MenuInput.PadBack(input) || input.PadBindings.Down(input.Pad, KeyBindings.Pause);
+        // A panel above that closed on this press keeps it.
+        var escape = !EscapeKey.Taken && (input.Bindings.Down(input, KeyBindings.Pause) || input.KeyDown("Escape")
+            || MenuInput.PadBack(input) || input.PadBindings.Down(input.Pad, KeyBindings.Pause));
+        if (escape) EscapeKey.Take();
         if (escape && PanelAbove() is { } above) above.Close();
         else if (escape) Back();
         else if (MenuInput.Step(input, NavDirection.Down) || input.KeyDown("Tab")) MoveFocus(+1);
@@ -237,9 +238,12 @@ public sealed class PanelPause : Behaviour
     void OnTrial(Action change)
     {
         var trial = DisplayTrial.Before(Settings);
+        var mode = Settings.DisplayMode;
         change();
         if (!trial.Changed(Settings)) return;
         _trial = trial;
+        var size = Settings.WindowSize;
+        _trialSetting = Settings.DisplayMode != mode ? DisplayName(Settings.DisplayMode) : $"{size.Width} × {size.Height}";
         _trialRow = _focus;
         _trialShownSeconds = -1;
         Show("display");
@@ -316,7 +320,7 @@ public sealed class PanelPause : Behaviour
         return values[(at + d + values.Count) % values.Count];
     }
 
-    // A panel opened over the menu (the settings panel, from the sensitivity line) cannot take Escape itself while the game is paused.
+    // A panel opened over the menu (the settings panel, from the sensitivity line) closes before the menu goes back, on a rebound pause key too.
     ClosablePanel? PanelAbove()
     {
         var nodes = EventSystem.Current.Layout();
@@ -428,7 +432,7 @@ public sealed class PanelPause : Behaviour
     void Build()
     {
         var box = Object.Transform.FindChild("PauseBox")?.Object ?? Object;
-        _page = new MenuPage(Object, box, Title(), _rows, calibration: _screen == "brightness", hint: _screen == "controls" ? T.DeskMouseHint : "", question: _screen == Confirm);
+        _page = new MenuPage(Object, box, Title(), _rows, calibration: _screen == "brightness", hint: _screen == "controls" ? T.DeskMouseHint : "", question: _screen is Confirm or "display");
         Refresh();
     }
 
@@ -437,7 +441,7 @@ public sealed class PanelPause : Behaviour
         "settings" => T.DeskSettings,
         "brightness" => T.DeskBrightness,
         "captions" => T.DeskCaptions,
-        "display" => T.DeskKeepDisplay,
+        "display" => $"{T.DeskKeepDisplay}\n{_trialSetting}",
         "controls" => T.DeskControls,
         "gamepad" => $"{T.DeskGamepad}: {(Input.Pad.Connected ? Input.Pad.Name : T.DeskPadNone)}",
         Confirm => _asking?.Question ?? "",

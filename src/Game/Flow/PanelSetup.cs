@@ -7,7 +7,7 @@ namespace Panselhill.Game.Flow;
 
 /// <summary>
 /// The settings panel: look sensitivity in steps of 0.05 (past 2.0 it jumps to 3.0, and it never
-/// goes below 0.05), saved after every step, and the way back to the main menu. Its texts are
+/// goes below 0.05), saved after every step, and the way back to the main menu (not shown on the main menu itself). Its texts are
 /// found inside the panel itself, so a second panel opened over the first shows its own values
 /// (docs/decisions.md).
 /// </summary>
@@ -25,6 +25,14 @@ public sealed class PanelSetup : Behaviour
         ShowSensitivity();
         if (SensTitle is not null) SensTitle.Value = VariblesGlobalText.Text24 ?? "";
         if (Label("MainMenuText") is { } menu) menu.Value = VariblesGlobalText.Text31 ?? "";
+        if (sceneName == "main") OnlyClose();
+    }
+
+    // On the main menu the way back to it leads nowhere, so Close stands alone in the middle.
+    void OnlyClose()
+    {
+        Object.FindDescendant("ButtonMainMenu")?.SetActive(false);
+        if (Object.FindDescendant("ButtonClose")?.GetComponent<RectTransform>() is { } close) close.AnchoredPosition = close.AnchoredPosition with { X = 0 };
     }
 
     public void SensPlus()

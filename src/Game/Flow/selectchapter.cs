@@ -4,7 +4,8 @@ namespace Panselhill.Game.Flow;
 
 /// <summary>
 /// The chapter screen: a chapter button shows the loading panel and names the scene, which is
-/// loaded a little more than a second later; a later press within that second wins. No chapter is locked.
+/// loaded a little more than a second later; a later press within that second wins, and once the
+/// load is asked for, further presses (clicks queued while the machine is busy) change nothing. No chapter is locked.
 /// </summary>
 #pragma warning disable CS8981 // the scenes and scripts know the behaviour by this name
 public sealed class selectchapter : Behaviour
@@ -16,6 +17,7 @@ public sealed class selectchapter : Behaviour
 
     protected override void Update()
     {
+        if (state == 2) return;
         if (NameChapter.Length > 0)
         {
             state = 1;
@@ -48,6 +50,7 @@ public sealed class selectchapter : Behaviour
 
     void Choose(string scene)
     {
+        if (state == 2) return;
         SetLoading();
         NameChapter = scene;
     }

@@ -42,6 +42,7 @@ public static class CueWords
     {
         TapKind.Pickup => Pickups.TryGetValue(member.Name, out var word) ? word() : "",
         TapKind.Door => VariblesGlobalText.CueDoor,
+        TapKind.Hatch => VariblesGlobalText.CueHatch,
         TapKind.Safe => VariblesGlobalText.CueSafe,
         TapKind.Grate => VariblesGlobalText.CueGrate,
         TapKind.Cabinet => VariblesGlobalText.CueCabinet,
@@ -51,7 +52,8 @@ public static class CueWords
         TapKind.Workbench => VariblesGlobalText.CueWorkbench,
         TapKind.Radio => VariblesGlobalText.CueRadio,
         TapKind.Ladder => VariblesGlobalText.CueLadder,
-        TapKind.BarrelOrCrate => VariblesGlobalText.CueBarrelOrCrate,
+        TapKind.Barrel => VariblesGlobalText.CueBarrel,
+        TapKind.Crate => VariblesGlobalText.CueCrate,
         TapKind.Wall => VariblesGlobalText.CueWall,
         TapKind.Screw => VariblesGlobalText.CueScrew,
         TapKind.Cable => VariblesGlobalText.CueCable,

@@ -6,6 +6,7 @@ public enum TapKind
     /// <summary>Something to pick up; <see cref="ClickRule.Item"/> says what.</summary>
     Pickup,
     Door,
+    Hatch,
     Safe,
     Grate,
     Cabinet,
@@ -15,7 +16,8 @@ public enum TapKind
     Workbench,
     Radio,
     Ladder,
-    BarrelOrCrate,
+    Barrel,
+    Crate,
     Wall,
     Screw,
     Cable,

@@ -72,6 +72,7 @@ internal static class EnglishTexts
         ["NO_translate2"] = "Remember that all through history, \nthere have been tyrants and \nmurderers, and for a time, they \nseem invincible. But in the end, \nthey always fall. Always.",
         // The words of the interaction cue, beside the texts of the table.
         ["CueDoor"] = "Door",
+        ["CueHatch"] = "Hatch",
         ["CueCabinet"] = "Cabinet",
         ["CueKeypadKey"] = "Keypad key",
         ["CueCar"] = "Car",
@@ -79,7 +80,8 @@ internal static class EnglishTexts
         ["CueWorkbench"] = "Workbench",
         ["CueRadio"] = "Radio",
         ["CueLadder"] = "Ladder",
-        ["CueBarrelOrCrate"] = "Barrel or crate",
+        ["CueBarrel"] = "Barrel",
+        ["CueCrate"] = "Crate",
         ["CueWall"] = "Wall",
         ["CueScrew"] = "Screw",
         ["CueCable"] = "Cable",

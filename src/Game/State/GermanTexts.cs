@@ -72,6 +72,7 @@ internal static class GermanTexts
         ["NO_translate2"] = "Denk daran: In der ganzen Geschichte \ngab es Tyrannen und Mörder, und eine Zeit lang \nschienen sie unbesiegbar. Aber am Ende \nfallen sie immer. Immer.",
         // The words of the interaction cue, beside the texts of the table.
         ["CueDoor"] = "Tür",
+        ["CueHatch"] = "Luke",
         ["CueCabinet"] = "Schrank",
         ["CueKeypadKey"] = "Zifferntaste",
         ["CueCar"] = "Auto",
@@ -79,7 +80,8 @@ internal static class GermanTexts
         ["CueWorkbench"] = "Werkbank",
         ["CueRadio"] = "Radio",
         ["CueLadder"] = "Leiter",
-        ["CueBarrelOrCrate"] = "Fass oder Kiste",
+        ["CueBarrel"] = "Fass",
+        ["CueCrate"] = "Kiste",
         ["CueWall"] = "Wand",
         ["CueScrew"] = "Schraube",
         ["CueCable"] = "Kabel",

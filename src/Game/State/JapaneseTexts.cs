@@ -71,6 +71,7 @@ internal static class JapaneseTexts
         ["NO_translate2"] = "忘れないでほしい。歴史を通じて、\n暴君や人殺しはいつの時代にもいて、\n一時は無敵に見えた。\nだが最後には、\n彼らは必ず倒れる。必ずだ。",
         // The words of the interaction cue, beside the texts of the table.
         ["CueDoor"] = "ドア",
+        ["CueHatch"] = "ハッチ",
         ["CueCabinet"] = "戸棚",
         ["CueKeypadKey"] = "ボタン",
         ["CueCar"] = "車",
@@ -78,7 +79,8 @@ internal static class JapaneseTexts
         ["CueWorkbench"] = "作業台",
         ["CueRadio"] = "ラジオ",
         ["CueLadder"] = "はしご",
-        ["CueBarrelOrCrate"] = "たる・はこ",
+        ["CueBarrel"] = "たる",
+        ["CueCrate"] = "木箱",
         ["CueWall"] = "壁",
         ["CueScrew"] = "ネジ",
         ["CueCable"] = "ケーブル",

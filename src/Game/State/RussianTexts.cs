@@ -72,6 +72,7 @@ internal static class RussianTexts
         ["NO_translate2"] = "Помните, что на протяжении всей истории \nбыли тираны и убийцы, и какое-то время  \nони казались непобедимыми. Но в конце концов \nони всегда падают. Всегда.",
         // The words of the interaction cue, beside the texts of the table.
         ["CueDoor"] = "Дверь",
+        ["CueHatch"] = "Люк",
         ["CueCabinet"] = "Шкаф",
         ["CueKeypadKey"] = "Кнопка замка",
         ["CueCar"] = "Машина",
@@ -79,7 +80,8 @@ internal static class RussianTexts
         ["CueWorkbench"] = "Верстак",
         ["CueRadio"] = "Радио",
         ["CueLadder"] = "Лестница",
-        ["CueBarrelOrCrate"] = "Бочка или ящик",
+        ["CueBarrel"] = "Бочка",
+        ["CueCrate"] = "Ящик",
         ["CueWall"] = "Стена",
         ["CueScrew"] = "Винт",
         ["CueCable"] = "Кабель",

@@ -72,6 +72,7 @@ internal static class SpanishTexts
         ["NO_translate2"] = "Recuerda que a lo largo de la historia \nha habido tiranos y asesinos, \ny durante un tiempo parecieron \ninvencibles. Pero al final \nsiempre caen. Siempre.",
         // The words of the interaction cue, beside the texts of the table.
         ["CueDoor"] = "Puerta",
+        ["CueHatch"] = "Trampilla",
         ["CueCabinet"] = "Armario",
         ["CueKeypadKey"] = "Tecla",
         ["CueCar"] = "Coche",
@@ -79,7 +80,8 @@ internal static class SpanishTexts
         ["CueWorkbench"] = "Banco de trabajo",
         ["CueRadio"] = "Radio",
         ["CueLadder"] = "Escalera",
-        ["CueBarrelOrCrate"] = "Barril o caja",
+        ["CueBarrel"] = "Barril",
+        ["CueCrate"] = "Caja",
         ["CueWall"] = "Pared",
         ["CueScrew"] = "Tornillo",
         ["CueCable"] = "Cable",

@@ -72,6 +72,7 @@ internal static class TurkishTexts
         ["NO_translate2"] = "Unutma, tarih boyunca \nzorbalar ve katiller oldu ve bir süre \nyenilmez göründüler. Ama sonunda \nhep düştüler. Her zaman.",
         // The words of the interaction cue, beside the texts of the table.
         ["CueDoor"] = "Kapı",
+        ["CueHatch"] = "Kapak",
         ["CueCabinet"] = "Dolap",
         ["CueKeypadKey"] = "Şifre tuşu",
         ["CueCar"] = "Araba",
@@ -79,7 +80,8 @@ internal static class TurkishTexts
         ["CueWorkbench"] = "Tezgâh",
         ["CueRadio"] = "Radyo",
         ["CueLadder"] = "Merdiven",
-        ["CueBarrelOrCrate"] = "Varil ya da sandık",
+        ["CueBarrel"] = "Varil",
+        ["CueCrate"] = "Sandık",
         ["CueWall"] = "Duvar",
         ["CueScrew"] = "Vida",
         ["CueCable"] = "Kablo",

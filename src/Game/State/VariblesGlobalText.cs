@@ -18,8 +18,8 @@ public sealed class VariblesGlobalText : Behaviour
     public static string Text61 = "", NO_translate1 = "", NO_translate2 = "";
 
     // Words of the desktop interaction cue: what the crosshair rests on. Not part of the 63 texts above.
-    public static string CueDoor = "", CueCabinet = "", CueKeypadKey = "", CueCar = "", CueCanoe = "", CueWorkbench = "", CueRadio = "", CueLadder = "";
-    public static string CueBarrelOrCrate = "", CueWall = "", CueScrew = "", CueCable = "", CueBoardGap = "", CueAxe = "", CueCrowbar = "", CueKnife = "";
+    public static string CueDoor = "", CueHatch = "", CueCabinet = "", CueKeypadKey = "", CueCar = "", CueCanoe = "", CueWorkbench = "", CueRadio = "", CueLadder = "";
+    public static string CueBarrel = "", CueCrate = "", CueWall = "", CueScrew = "", CueCable = "", CueBoardGap = "", CueAxe = "", CueCrowbar = "", CueKnife = "";
     public static string CueSaw = "", CueScrewdriver = "", CueWireCutters = "", CueHammer = "", CueNails = "", CueKeyDark = "", CueKeyGreen = "", CueKeyRed = "";
     public static string CueCarKey = "", CueJerrycan = "", CueWheel = "", CueMap = "", CueMeat = "", CueCarcass = "", CueCharge = "", CueEnergyDrink = "";
     public static string CueGunPart = "", CueStunGun = "", CueNailedBoard = "", CueBoard = "", CuePaddle = "", CueWrench = "", CueCodeTablet = "";

@@ -8,7 +8,7 @@ namespace Panselhill.Game.World;
 /// <summary>A barrel the axe smashes; unless <see cref="SoundKick"/> is cleared the grandmother hears it.</summary>
 public sealed class ActionBochka : Behaviour, ITappable
 {
-    static readonly ClickRule Tap = new(TapKind.BarrelOrCrate, 5f) { RequiredItem = "Axe", RefusalText = () => VariblesGlobalText.Text18 };
+    static readonly ClickRule Tap = new(TapKind.Barrel, 5f) { RequiredItem = "Axe", RefusalText = () => VariblesGlobalText.Text18 };
     static readonly Vector3 BrokenOffset = new(1.5f, 0.6f, 1.5f);
 
     public SceneObject? Player;

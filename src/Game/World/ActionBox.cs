@@ -8,7 +8,7 @@ namespace Panselhill.Game.World;
 /// <summary>A crate the axe smashes; unless <see cref="SoundKick"/> is cleared the grandmother hears it.</summary>
 public sealed class ActionBox : Behaviour, ITappable
 {
-    static readonly ClickRule Tap = new(TapKind.BarrelOrCrate, 5f) { RequiredItem = "Axe", RefusalText = () => VariblesGlobalText.Text18 };
+    static readonly ClickRule Tap = new(TapKind.Crate, 5f) { RequiredItem = "Axe", RefusalText = () => VariblesGlobalText.Text18 };
     static readonly Vector3 BrokenOffset = new(1.2f, 0.6f, 1.2f);
 
     public SceneObject? Player;

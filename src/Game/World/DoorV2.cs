@@ -12,7 +12,7 @@ namespace Panselhill.Game.World;
 /// </summary>
 public sealed class DoorV2 : Behaviour, ITappable, INavDoor
 {
-    static readonly ClickRule Tap = new(TapKind.Door, 4f) { Condition = ClickRule.When<DoorV2>(d => !d.Lock) };
+    static readonly ClickRule Tap = new(TapKind.Hatch, 4f) { Condition = ClickRule.When<DoorV2>(d => !d.Lock) };
 
     public SceneObject? Player;
     public bool Lock;

@@ -8,8 +8,9 @@ namespace Panselhill.Game.World;
 
 /// <summary>
 /// The safe-zone prompt: asks whether the player likes the game and offers the store page. It
-/// fills its texts in the current language and hides the banner when created; rating leaves it
-/// open, and only closing removes it.
+/// fills its texts in the current language and hides the banner when created, and the message
+/// on screen gives way to it, since the prompt says the same; rating leaves it open, and only
+/// closing removes it.
 /// </summary>
 public sealed class PanelSafeZone : Behaviour
 {
@@ -23,6 +24,7 @@ public sealed class PanelSafeZone : Behaviour
         SetText("TextRateSafe2", VariblesGlobalText.Text35);
         SetText("TextRateZone68", VariblesGlobalText.Text33);
         remoteAds.Instance?.hidebanner();
+        SceneObject.Destroy(SceneObject.Find("infobox"));
     }
 
     public void RateIt() => StorePage.Open();

@@ -57,7 +57,7 @@ public sealed class DisplaySettingsTests : IDisposable
         _game.Click($"PauseBox/PausePage/Row{SizeRow}Minus");
         Assert.Equal((1600, 900), Size);
         Assert.Equal("display", Menu.Screen);
-        Assert.Equal(VariblesGlobalText.DeskKeepDisplay, SceneObject.Find("PauseTitle")!.GetComponent<Text>()!.Value);
+        Assert.Equal($"{VariblesGlobalText.DeskKeepDisplay}\n1600 × 900", Title);
         Assert.Contains("10", Message);
         _game.RunFor(9f);
         Assert.Equal("display", Menu.Screen);
@@ -93,7 +93,10 @@ public sealed class DisplaySettingsTests : IDisposable
 
         _game.Click($"PauseBox/PausePage/Row{DisplayRow}Plus");
         Assert.Equal(DisplayMode.Borderless, _window.Mode);
+        Assert.Equal($"{VariblesGlobalText.DeskKeepDisplay}\n{VariblesGlobalText.DeskBorderless}", Title);
         _game.Click("PauseBox/PausePage/Row1");
         Assert.Equal((DisplayMode.Fullscreen, DisplayMode.Fullscreen), (_window.Mode, PlaySettings.Current.DisplayMode));
     }
+
+    static string Title => SceneObject.Find("PauseTitle")!.GetComponent<Text>()!.Value;
 }

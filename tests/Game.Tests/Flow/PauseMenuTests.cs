@@ -201,11 +201,13 @@ public sealed class PauseMenuTests : IDisposable
         _game.Frames(1);
         Assert.Null(SceneObject.Find("PanelSettings"));
         Assert.NotNull(SceneObject.Find("PanelSetup"));
-        Assert.False(_game.Engine.Clock.Paused);
+        // The panel itself holds the level still.
+        Assert.True(_game.Engine.Clock.Paused);
         _game.Key("Escape");
         _game.Frames(1);
         Assert.Null(SceneObject.Find("PanelSetup"));
         Assert.Null(Menu);
+        Assert.False(_game.Engine.Clock.Paused);
 
         _game.Key("Escape");
         _game.Click("PauseBox/PausePage/Row1");
@@ -217,5 +219,30 @@ public sealed class PauseMenuTests : IDisposable
         _game.Frames(1);
         Assert.Null(SceneObject.Find("PanelSetup"));
         Assert.Equal("settings", Menu!.Screen);
+    }
+
+    [Fact]
+    public void The_gear_panel_holds_the_level_still_a_click_on_its_backdrop_leaves_the_cursor_free_and_a_no_to_leaving_keeps_it()
+    {
+        Input.CursorLocked = true;
+        _game.Click("IcoSetup");
+        _game.Frames(2);
+        Assert.True(_game.Engine.Clock.Paused);
+        Assert.False(Input.CursorLocked);
+
+        Menus.ModeAndChapterTests.MouseClick(_game, new System.Numerics.Vector2(30, 30));
+        _game.Frames(2);
+        Assert.False(Input.CursorLocked);
+        Assert.NotNull(SceneObject.Find("PanelSetup"));
+
+        _game.Click("#PanelSetup.ButtonMainMenu");
+        _game.Click("PauseBox/PausePage/Row1");
+        _game.Frames(1);
+        Assert.Null(SceneObject.Find("PanelConfirm"));
+        Assert.True(_game.Engine.Clock.Paused);
+
+        _game.Click("SetupClose");
+        _game.Frames(1);
+        Assert.False(_game.Engine.Clock.Paused);
     }
 }

@@ -125,7 +125,7 @@ public sealed class EscapeAndKeysTests : IDisposable
         VariblesGlobal.MainMenuLoadCols = 1;
         harness.Load("main");
         harness.Click("IcoSetup");
-        var panelButtons = new[] { "SetupClose", "SensMinus", "SensPlus", "ButtonMoreSettings", "ButtonMainMenu", "ButtonClose" };
+        var panelButtons = new[] { "SetupClose", "SensMinus", "SensPlus", "ButtonMoreSettings", "ButtonClose" };
         var keys = SceneObject.Find("MenuKeys")!.GetComponent<MenuKeys>()!;
         foreach (var expected in panelButtons.Concat(panelButtons))
         {

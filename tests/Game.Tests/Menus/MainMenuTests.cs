@@ -63,6 +63,25 @@ public sealed class MainMenuTests : IDisposable
         Assert.Null(SceneObject.Find("PanelAchievements"));
     }
 
+    [Theory]
+    [InlineData("", "LanguageDevice")]
+    [InlineData("German", "LanguageGerman")]
+    [InlineData("Japanese", "LanguageJapanese")]
+    public void The_language_panel_marks_the_language_in_use_alone(string language, string marked)
+    {
+        VariblesGlobal.MainMenuLoadCols = 1;
+        VariblesGlobal.SelectLanguage = "Russian";
+        harness.Load("main");
+        VariblesGlobal.SelectLanguage = language;
+        harness.Click("ButtonLanguage");
+
+        var colours = SceneObject.Find("LanguageBox")!.Transform.Children
+            .Where(c => c.Object.Name.StartsWith("Language", StringComparison.Ordinal) && c.Object.GetComponent<Button>() is not null)
+            .ToDictionary(c => c.Object.Name, c => c.Object.GetComponent<Image>()!.Color);
+        Assert.Equal(7, colours.Count);
+        Assert.Equal(marked, Assert.Single(colours, c => c.Value == colours[marked]).Key);
+    }
+
     [Fact]
     public void A_language_choice_refills_every_menu_text_and_holds_on_every_later_screen()
     {

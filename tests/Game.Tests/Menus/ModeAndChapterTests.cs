@@ -1,6 +1,7 @@
 using Panselhill.Game.Flow;
 using Panselhill.Game.State;
 using Panselhill.Platform.Core;
+using Panselhill.Platform.Input;
 using Panselhill.Platform.UI;
 using Panselhill.Testing;
 
@@ -79,6 +80,47 @@ public sealed class ModeAndChapterTests : IDisposable
         Assert.Equal(2, Engine.Current.Scenes.AllObjects().Count(o => o.Name == "PanelLoad"));
         Assert.True(harness.RunUntil(() => SceneManager.ActiveSceneName != "chapters", 1));
         Assert.Equal("game2", SceneManager.ActiveSceneName);
+    }
+
+    [Theory]
+    [InlineData("Chapter1Icon", "game")]
+    [InlineData("Chapter2Icon", "game2")]
+    [InlineData("Chapter2Name", "game2")]
+    [InlineData("Chapter3Icon", "game3")]
+    public void A_mouse_click_anywhere_on_a_card_starts_its_chapter(string partOfCard, string scene)
+    {
+        harness.Load("chapters");
+        harness.Frames(2);
+        MouseClick(harness, UiLayout.ScreenRect(SceneObject.Find(partOfCard)!)!.Value.Center);
+
+        Assert.Equal(scene, SceneObject.Find("selectchapter")!.GetComponent<selectchapter>()!.NameChapter);
+    }
+
+    [Fact]
+    public void A_press_once_the_load_is_asked_for_changes_nothing()
+    {
+        harness.Load("chapters");
+        var chapters = SceneObject.Find("selectchapter")!.GetComponent<selectchapter>()!;
+        chapters.Chapter2();
+        Assert.True(harness.RunUntil(() => chapters.state == 2, 2));
+
+        chapters.Chapter1();
+
+        Assert.Equal("game2", chapters.NameChapter);
+        Assert.Single(Engine.Current.Scenes.AllObjects(), o => o.Name == "PanelLoad");
+        harness.Frames(1);
+        Assert.Equal("game2", SceneManager.ActiveSceneName);
+    }
+
+    /// <summary>A left click of the free mouse at <paramref name="at"/>, as the window reports one.</summary>
+    internal static void MouseClick(GameHarness harness, System.Numerics.Vector2 at)
+    {
+        var input = harness.Engine.GetSystem<InputSystem>().State;
+        input.Enqueue(new InputEvent(InputEventKind.MouseTo, Position: at));
+        input.Enqueue(new InputEvent(InputEventKind.ButtonDown, Code: 0));
+        harness.Frames(1);
+        input.Enqueue(new InputEvent(InputEventKind.ButtonUp, Code: 0));
+        harness.Frames(1);
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public sealed class SettingsPanelTests : IDisposable
         var panel = OpenInMain();
         Assert.Equal("0.4", panel.SensText!.Value);
         Assert.Equal(VariblesGlobalText.Text24, panel.SensTitle!.Value);
-        Assert.Equal(VariblesGlobalText.Text31, MainMenuTests.Label("MainMenuText"));
+        Assert.Equal(VariblesGlobalText.Text31, panel.Object.FindDescendant("MainMenuText", includeInactive: true)!.GetComponent<Text>()!.Value);
 
         var expectedUp = Enumerable.Range(9, 32).Select(i => i * 5 / 100.0).Append(3.0).Append(3.0);
         foreach (var expected in expectedUp) AssertStep(panel.SensPlus, expected, panel);
@@ -78,9 +78,11 @@ public sealed class SettingsPanelTests : IDisposable
     [Fact]
     public void The_main_menu_button_only_closes_the_panel_in_the_main_menu_and_goes_back_to_it_from_any_other_scene()
     {
-        OpenInMain();
+        var inMain = OpenInMain();
         var menu = SceneObject.Find("StartUiMain")!;
-        harness.Click("ButtonMainMenu");
+        Assert.Null(SceneObject.Find("ButtonMainMenu"));
+        inMain.ButtonMainMenu();
+        harness.Frames(1);
         Assert.Empty(Panels());
         Assert.False(menu.IsDestroyed, "the main menu was reloaded");
 

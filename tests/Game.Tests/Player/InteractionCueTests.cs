@@ -98,4 +98,17 @@ public sealed class InteractionCueTests : IDisposable
                 Assert.False(string.IsNullOrWhiteSpace(CueWords.For(TapKind.Pickup, type)), $"{type.Name} in {language}");
         }
     }
+
+    [Theory]
+    [InlineData(typeof(Panselhill.Game.World.DoorV2), "Hatch")]
+    [InlineData(typeof(Panselhill.Game.World.ActionBochka), "Barrel")]
+    [InlineData(typeof(Panselhill.Game.World.ActionBox), "Crate")]
+    [InlineData(typeof(Panselhill.Game.World.Door), "Door")]
+    public void A_world_object_is_called_what_it_is(Type member, string word)
+    {
+        VariblesGlobalText.Fill("English");
+        var rule = ((ITappable)System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(member)).Rule;
+
+        Assert.Equal(word, CueWords.For(rule.Kind, member));
+    }
 }

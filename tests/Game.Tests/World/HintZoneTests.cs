@@ -3,6 +3,7 @@ using Panselhill.Game.Player;
 using Panselhill.Game.State;
 using Panselhill.Game.World;
 using Panselhill.Platform.Core;
+using Panselhill.Platform.Input;
 using Panselhill.Platform.Rendering;
 using Panselhill.Platform.UI;
 using Panselhill.Testing;
@@ -81,6 +82,9 @@ public sealed class HintZoneTests
                 break;
             case "prompt open":
                 world.StandAt("HelpSafeZona2");
+                world.Harness.Frames(2);
+                // The prompt holds game time, so only a zone entered in the same step meets it open.
+                world.Harness.Engine.SetPaused(PauseReason.Menu, false);
                 break;
         }
         world.Harness.Frames(2);
@@ -140,6 +144,48 @@ public sealed class HintZoneTests
         world.Harness.Click("ButtonClose");
         world.Harness.Frames(1);
         Assert.Null(SceneObject.Find(PanelSafeZone.ObjectName));
+    }
+
+    [Fact]
+    public void The_safe_zone_prompt_stops_the_game_frees_the_cursor_and_takes_the_message_down_while_it_is_up()
+    {
+        using var world = new WorldScene();
+        InfoBoxShowing();
+        Input.CursorLocked = true;
+        world.StandAt("HelpSafeZona2");
+        world.Harness.Frames(2);
+        var player = SceneObject.Find("FPSController")!.Transform;
+        var at = player.Position;
+
+        var input = world.Harness.Engine.GetSystem<InputSystem>().State;
+        input.Enqueue(new InputEvent(InputEventKind.KeyDown, "W"));
+        world.Harness.Frames(30);
+        input.Enqueue(new InputEvent(InputEventKind.KeyUp, "W"));
+
+        Assert.True(world.Harness.Engine.Clock.Paused);
+        Assert.False(Input.CursorLocked);
+        Assert.Null(WorldScene.InfoBoxText);
+        Assert.Equal(at, player.Position);
+    }
+
+    [Theory]
+    [InlineData("ButtonClose")]
+    [InlineData("ButtonDislike")]
+    [InlineData("Escape")]
+    public void The_safe_zone_prompt_closes_on_its_close_buttons_and_on_Escape_and_the_game_runs_on(string how)
+    {
+        using var world = new WorldScene();
+        Input.CursorLocked = true;
+        world.StandAt("HelpSafeZona2");
+        world.Harness.Frames(2);
+
+        if (how == "Escape") world.Harness.Key("Escape");
+        else Menus.ModeAndChapterTests.MouseClick(world.Harness, UiLayout.ScreenRect(SceneObject.Find(how)!)!.Value.Center);
+        world.Harness.Frames(2);
+
+        Assert.Null(SceneObject.Find(PanelSafeZone.ObjectName));
+        Assert.Null(SceneObject.Find("PanelPause"));
+        Assert.False(world.Harness.Engine.Clock.Paused);
     }
 
     [Theory]
