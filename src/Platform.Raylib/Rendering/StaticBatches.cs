@@ -48,7 +48,7 @@ internal sealed class StaticBatches : IDisposable
         var changed = _baked.TakeChanged(registry.Lights);
         if (changed.Count > 0)
             foreach (var (key, parts) in _gpu)
-                if (!_rebuild.Contains(key) && parts.Exists(p => Holds(p, changed))) _rebuild.Add(key);
+                if (!_rebuild.Contains(key) && Holds(parts, changed)) _rebuild.Add(key);
         if (_rebuild.Count == 0) return;
         CollectLights(registry.Lights);
         _baked.See(registry.Lights);
@@ -62,10 +62,13 @@ internal sealed class StaticBatches : IDisposable
         }
     }
 
-    static bool Holds(Part part, IReadOnlyList<Light> lights)
+    // Loops, not a lambda over the changed lights: Update runs for every view of every frame, and
+    // a closure over them would cost its allocation each time, changed lights or not.
+    static bool Holds(List<Part> parts, IReadOnlyList<Light> lights)
     {
-        foreach (var l in lights)
-            if (Array.IndexOf(part.Baked, l) >= 0) return true;
+        foreach (var part in parts)
+            for (int i = 0; i < lights.Count; i++)
+                if (Array.IndexOf(part.Baked, lights[i]) >= 0) return true;
         return false;
     }
 
