@@ -237,10 +237,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return n - vertexLit;
     }
 
-    /// <summary>Whether <paramref name="light"/> is lit live on a static part: not baked into it, and not left out on purpose at its bake.</summary>
+    /// <summary>Whether <paramref name="light"/> is lit live on a static part: left live at its bake, changed since, or come on since.</summary>
     internal static bool LiveOn(StaticBatches.Part part, Light light, BakedLights lights) =>
         Array.IndexOf(part.Baked, light) < 0
-        && (Array.IndexOf(part.Near, light) >= 0 || !lights.Bakeable(light) || !lights.Knew(light, part.Seen));
+        && (Array.IndexOf(part.Live, light) >= 0 || !lights.Bakeable(light) || !lights.Knew(light, part.Seen));
 
     bool PerPixel(int index, Bounds bounds, float near, bool onStatic) => onStatic || PerPixel(_lightPos[index], _lightColor[index], bounds, near);
 

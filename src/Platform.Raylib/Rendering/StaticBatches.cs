@@ -9,7 +9,7 @@ namespace Panselhill.Platform.Raylib.Rendering;
 /// The point lights that reach a batch and stay as they are are baked into its vertices once
 /// (those its draws would light per vertex anyway); a batch holding a light that then changes is
 /// baked again without it. Faces are cut only as finely as their baked light needs, down to
-/// <see cref="LightGrid"/> a side; the lights not baked (that change, or appeared later) are lit
+/// <see cref="LightGrid"/> a side; the lights not baked (near, changing, black at the bake, or come on later) are lit
 /// per pixel on them. Their large faces are kept as occluders.
 /// </summary>
 internal sealed class StaticBatches : IDisposable
@@ -18,11 +18,11 @@ internal sealed class StaticBatches : IDisposable
     public const float LightGrid = 0.6f;
 
     /// <summary>
-    /// One drawable part of a batch: its mesh, bounds, the lights baked into it, those left out
-    /// of the bake as too near (lit per pixel), and how many lights had been seen when it was
-    /// built (those it decided on).
+    /// One drawable part of a batch: its mesh, bounds, the lights baked into it, those left live
+    /// (too near, or black when it was baked: lit per pixel), and how many lights had been seen
+    /// when it was built (those it decided on).
     /// </summary>
-    public readonly record struct Part(Mesh Mesh, Bounds Bounds, Light[] Baked, Light[] Near, int Seen);
+    public readonly record struct Part(Mesh Mesh, Bounds Bounds, Light[] Baked, Light[] Live, int Seen);
 
     /// <summary>Which lights are baked, and which are lit live.</summary>
     public BakedLights Lights => _baked;
@@ -49,16 +49,30 @@ internal sealed class StaticBatches : IDisposable
         if (changed.Count > 0)
             foreach (var (key, parts) in _gpu)
                 if (!_rebuild.Contains(key) && Holds(parts, changed)) _rebuild.Add(key);
-        if (_rebuild.Count == 0) return;
+        if (_rebuild.Count > 0) Rebuild(registry);
+    }
+
+    // Apart from Update, which runs every frame: its lambdas' captures would be allocated on every call.
+    void Rebuild(RenderRegistry registry)
+    {
         CollectLights(registry.Lights);
         _baked.See(registry.Lights);
+        var jobs = new List<Job>();
         foreach (var key in _rebuild)
         {
             if (_gpu.Remove(key, out var old))
                 foreach (var part in old) GpuResources.Unload(part.Mesh);
             var members = registry.Batches.GetValueOrDefault(key);
             Occluders.Rebuild(key, members);
-            if (members is { Count: > 0 }) _gpu[key] = Build(members);
+            if (members is { Count: > 0 }) jobs.Add(Prepare(key, members));
+        }
+        // Cutting and baking touch no scene object: spread over the cores, the first frame of a scene comes sooner.
+        var built = new List<(MeshData Mesh, (byte, byte, byte, byte)[] Light)>[jobs.Count];
+        Parallel.For(0, jobs.Count, i => built[i] = Cut(jobs[i]));
+        for (int i = 0; i < jobs.Count; i++)
+        {
+            var job = jobs[i];
+            _gpu[job.Key] = built[i].ConvertAll(b => new Part(GpuResources.Upload(b.Mesh, b.Light), b.Mesh.Bounds, job.Baked, job.Live, _baked.Seen));
         }
     }
 
@@ -84,28 +98,36 @@ internal sealed class StaticBatches : IDisposable
         }
     }
 
-    List<Part> Build(List<MeshRenderer> members)
+    /// <summary>What one batch's rebuild needs, read from the scene on the main thread: its members' shapes where they stand, and the lights to bake.</summary>
+    readonly record struct Job(StaticBatchKey Key, (MeshKey Shape, Matrix4x4 World)[] Members, Light[] Baked, Light[] Live, (Vector4 Position, Vector3 Radiance)[] Lights);
+
+    Job Prepare(StaticBatchKey key, List<MeshRenderer> members)
     {
         var bounds = members[0].WorldBounds;
         foreach (var r in members) bounds = bounds.Union(r.WorldBounds);
-        var (baked, near) = BakedFor(bounds);
-        var lights = baked.Select(l => (Position: new Vector4(l.Transform.Position, MathF.Max(0.01f, l.Range)), Radiance: l.Radiance.Rgb())).ToArray();
+        var (baked, live) = BakedFor(bounds);
+        return new Job(key, members.Select(r => (r.MeshKey, r.WorldMatrix)).ToArray(), baked, live,
+            baked.Select(l => (new Vector4(l.Transform.Position, MathF.Max(0.01f, l.Range)), l.Radiance.Rgb())).ToArray());
+    }
+
+    /// <summary>A batch's meshes, each face cut as its baked light needs, with that light at every vertex; split where a mesh would overflow.</summary>
+    static List<(MeshData Mesh, (byte, byte, byte, byte)[] Light)> Cut(Job job)
+    {
         Vector3 LightAt(Vector3 p, Vector3 n)
         {
             var sum = Vector3.Zero;
-            foreach (var (position, radiance) in lights) sum += BakedLight.PointAt(position, radiance, p, n);
+            foreach (var (position, radiance) in job.Lights) sum += BakedLight.PointAt(position, radiance, p, n);
             return sum;
         }
 
-        var parts = new List<Part>();
+        var meshes = new List<(MeshData, (byte, byte, byte, byte)[])>();
         var current = new MeshData();
         var shapes = new Dictionary<MeshKey, MeshData>();
-        foreach (var r in members)
+        foreach (var (key, world) in job.Members)
         {
-            var key = r.MeshKey;
             if (!shapes.TryGetValue(key, out var shape)) shapes[key] = shape = ShapeMeshes.Build(key);
             var placed = new MeshData();
-            placed.TryAppend(shape, r.WorldMatrix);
+            placed.TryAppend(shape, world);
             var cut = new MeshData();
             LightCuts.Cut(placed, LightAt, LightGrid, cut);
             if (current.TryAppend(cut, Matrix4x4.Identity)) continue;
@@ -113,14 +135,14 @@ internal sealed class StaticBatches : IDisposable
             current.TryAppend(cut, Matrix4x4.Identity);
         }
         Flush();
-        return parts;
+        return meshes;
 
         void Flush()
         {
             if (current.VertexCount == 0) return;
             var light = new (byte, byte, byte, byte)[current.VertexCount];
             for (int v = 0; v < light.Length; v++) light[v] = BakedLight.Encode(LightAt(current.Positions[v], current.Normals[v]));
-            parts.Add(new Part(GpuResources.Upload(current, light), current.Bounds, baked, near, _baked.Seen));
+            meshes.Add((current, light));
             current = new MeshData();
         }
     }
@@ -128,25 +150,26 @@ internal sealed class StaticBatches : IDisposable
     /// <summary>
     /// The lights to bake into a batch within <paramref name="bounds"/>: of those its draws pick,
     /// the point lights that have not been seen to change and that they would light per vertex;
-    /// and those too near for that.
+    /// and those left live: too near for that, or black now (a dying lamp in its dark spell
+    /// would otherwise cost a rebuild when it comes back, and costs nothing live while black).
     /// </summary>
-    (Light[] Baked, Light[] Near) BakedFor(Bounds bounds)
+    (Light[] Baked, Light[] Live) BakedFor(Bounds bounds)
     {
         LightPicker.Pick(_lightPos, bounds, SceneRenderer.LightsPerDraw, _picked);
         var baked = new List<Light>();
-        var near = new List<Light>();
+        var live = new List<Light>();
         foreach (var i in _picked)
         {
             var light = _lights[i];
             if (!_baked.Bakeable(light)) continue;
-            if (SceneRenderer.PerPixel(_lightPos[i], Vector4.Zero, bounds, SceneRenderer.NearFor(bounds, moving: false))) near.Add(light);
+            if (light.Radiance.Rgb() == Vector3.Zero || SceneRenderer.PerPixel(_lightPos[i], Vector4.Zero, bounds, SceneRenderer.NearFor(bounds, moving: false))) live.Add(light);
             else
             {
                 _baked.Baked(light);
                 baked.Add(light);
             }
         }
-        return (baked.ToArray(), near.ToArray());
+        return (baked.ToArray(), live.ToArray());
     }
 
     public void Dispose()

@@ -16,7 +16,10 @@ namespace Panselhill.Platform.Physics;
 /// enter once when they first come within <see cref="TouchMargin"/> of each other; it may
 /// begin again after they separate. Colliders of one object, or of an object and the objects
 /// inside it, never pair. Both objects hear every event, each about the other
-/// collider. Events are queued and delivered after the step, never during it; events raised
+/// collider. The touches of a sleeping body, and of an awake one that has drifted less than
+/// <see cref="DriftTolerance"/> since they were last tested, stand untested; moving it by code,
+/// reshaping or switching it, or anything static moving or appearing beside it, has them tested
+/// at the next step. Events are queued and delivered after the step, never during it; events raised
 /// while delivering are delivered in the same pass.
 /// </summary>
 internal sealed class ContactTracker

@@ -49,6 +49,29 @@ public sealed class FairStartTests
         Assert.True(respawned is null, $"caught again {respawned:0.0} s after the respawn");
     }
 
+    public static TheoryData<string> Escapes() => ["game", "game2"];
+
+    [Theory]
+    [MemberData(nameof(Escapes))]
+    public void In_Classic_a_walk_through_the_escape_that_pays_the_adversaries_no_heed_is_caught_in_at_least_one_of_three_seeds(string scene)
+    {
+        var caught = 0;
+        foreach (var seed in new[] { 1, 2, 3 })
+        {
+            using var harness = new GameHarness(seed: seed);
+            var catches = new CatchWatch();
+            harness.Attempt($"seed {seed}\n" + CarelessWalk(scene), eachFrame: () => catches.Look());
+            if (catches.Caught) caught++;
+        }
+
+        Assert.True(caught >= 1, $"no adversary caught a player who walked the escape of {scene} in plain sight");
+    }
+
+    // The Ghost walk of chapter 1 played in Classic; chapter 2 from the menu out by canoe with everyone hunting.
+    static string CarelessWalk(string scene) => scene == "game"
+        ? File.ReadAllText(Path.Combine(SceneHarness.ShippedContent, "scripts", "chapter1-ghost.txt")).Replace("click Ghost", "click Classic").Replace("GameMode 0", "GameMode 1")
+        : Village.VillagePlay.Script("menu", "flyover", "wake", "houses", "gate", "canoe");
+
     // A metre from her on the side where nothing solid stands, so the player lands on her floor.
     static Vector3 OpenSide(SceneObject adversary)
     {
@@ -71,9 +94,27 @@ public sealed class FairStartTests
     // Seconds into the wait at which a catch showed, or null.
     static float? CaughtWithin(GameHarness harness, float seconds)
     {
-        var deaths = VariblesGlobal.Death;
+        var catches = new CatchWatch();
         var start = Time.SinceStart;
-        var caught = harness.RunUntil(() => VariblesGlobal.Death != deaths || KillCameras.Any(name => SceneObject.Find(name) is not null), seconds);
+        var caught = harness.RunUntil(catches.Look, seconds);
         return caught ? Time.SinceStart - start : null;
+    }
+
+    // Watches, frame by frame, for a catch as the player sees one: the skull counter going up, or
+    // a kill camera holding the view (for more than a few frames: a scene's kill cameras are on
+    // until their adversary's first frame puts them away), which also shows a catch that restarts the chapter.
+    sealed class CatchWatch
+    {
+        readonly int _deaths = VariblesGlobal.Death;
+        int _cameraFrames;
+
+        public bool Caught { get; private set; }
+
+        public bool Look()
+        {
+            _cameraFrames = KillCameras.Any(name => SceneObject.Find(name) is not null) ? _cameraFrames + 1 : 0;
+            Caught |= VariblesGlobal.Death > _deaths || _cameraFrames >= 10;
+            return Caught;
+        }
     }
 }

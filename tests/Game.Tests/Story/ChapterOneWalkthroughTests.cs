@@ -108,20 +108,4 @@ public sealed class ChapterOneWalkthroughTests
 
         Assert.Equal(0, VariblesGlobal.Death);
     }
-
-    [Fact]
-    public void In_Classic_mode_a_walk_through_the_escape_that_never_hides_is_caught_in_at_least_one_of_three_draws()
-    {
-        var walk = Script("chapter1-ghost.txt").Replace("click Ghost", "click Classic").Replace("GameMode 0", "GameMode 1");
-        var caught = 0;
-        foreach (var seed in new[] { 1, 2, 3 })
-        {
-            using var harness = new GameHarness(seed: seed);
-            var deathsSeen = 0;
-            harness.Attempt($"seed {seed}\n" + walk, eachFrame: () => deathsSeen = Math.Max(deathsSeen, VariblesGlobal.Death));
-            if (deathsSeen > 0) caught++;
-        }
-
-        Assert.True(caught >= 1, "the adversaries never caught a player who walked the escape in plain sight");
-    }
 }
