@@ -49,7 +49,7 @@ public sealed class FirstPersonController : Behaviour, IViewTurnListener
     float m_StepCycle;
     float m_NextStep;
     float _speed;
-    Func<Collider, bool>? _notSelf;
+    Func<Collider, bool>? _blocking;
 
     protected override void Start()
     {
@@ -95,8 +95,8 @@ public sealed class FirstPersonController : Behaviour, IViewTurnListener
         float dt = Time.FrameTime;
         GetInput();
         var desired = Transform.Forward * m_Input.Y + Transform.Right * m_Input.X;
-        _notSelf ??= PlayerBody.Excluding(Object);
-        var normal = Physics.SphereCast(Transform.Position, controller.Radius, -Vector3.UnitY, out var hit, controller.Height / 2f, _notSelf)
+        _blocking ??= PlayerBody.Blocking(Object);
+        var normal = Physics.SphereCast(Transform.Position, controller.Radius, -Vector3.UnitY, out var hit, controller.Height / 2f, _blocking)
             ? hit.Normal
             : Vector3.UnitY;
         desired = ProjectOnPlane(desired, normal);

@@ -73,7 +73,7 @@ public sealed class IcoDown : Behaviour
         var centre = player.Transform.Position + controller.Center;
         float needed = StandHeight - 2f * half;
         float probe = MathF.Max(needed, StandLift + StandHeight / 2f - half);
-        float room = Physics.SphereCast(centre, controller.Radius * 0.95f, Vector3.UnitY, out var hit, probe, PlayerBody.Excluding(player))
+        float room = Physics.SphereCast(centre, controller.Radius * 0.95f, Vector3.UnitY, out var hit, probe, PlayerBody.Blocking(player))
             ? hit.Distance
             : probe;
         if (room < needed) return null;

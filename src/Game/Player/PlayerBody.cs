@@ -10,6 +10,9 @@ public static class PlayerBody
     /// <summary>A filter for casts that skips colliders on <paramref name="player"/> or inside it.</summary>
     public static Func<Collider, bool> Excluding(SceneObject player) => c => !IsInside(c.Object, player);
 
+    /// <summary>A filter for casts that stand in for the player's capsule: skips his own colliders and what does not stop him (items lying about).</summary>
+    public static Func<Collider, bool> Blocking(SceneObject player) => c => c.StopsCharacters && !IsInside(c.Object, player);
+
     /// <summary>
     /// Puts the player at <paramref name="position"/> with the character controller switched off
     /// around the move, so the capsule does not sweep there from where it was.

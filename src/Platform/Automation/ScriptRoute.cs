@@ -118,7 +118,7 @@ sealed class ScriptRoute
         var radius = player.GetComponent<CharacterController>()?.Radius ?? 0.3f;
         // A little thinner than the capsule: a wall or door the player already touches is not "ahead".
         // Kept for the route: the walk asks every frame.
-        _notPlayer ??= c => !c.IsTrigger && !IsPart(c.Object, player);
+        _notPlayer ??= c => !c.IsTrigger && c.StopsCharacters && !IsPart(c.Object, player);
         if (!PhysicsQueries.SphereCast(from, radius * 0.9f, flat / length, out var hit, MathF.Min(ahead, length), _notPlayer))
             return null;
         return DoorOf(hit.Object) is SceneObject door && !IsPart(_target, door) && !IsPart(door, _target) ? door : null;

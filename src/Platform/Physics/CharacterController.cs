@@ -12,7 +12,8 @@ namespace Panselhill.Platform.Physics;
 /// dynamic body it runs into gets an impulse of <see cref="PushFactor"/> × its velocity (as it
 /// was before the move) at the contact point, unless its previous move touched the ground only. While disabled it does
 /// nothing and a position set on its object holds. A height below twice the radius makes it a
-/// sphere. Colliders on objects inside the controller's object (a head) do not block it.
+/// sphere. Colliders on objects inside the controller's object (a head), and those that do not
+/// <see cref="Collider.StopsCharacters"/>, do not block it.
 /// </summary>
 public sealed class CharacterController : Collider
 {

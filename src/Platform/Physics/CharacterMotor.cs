@@ -45,8 +45,8 @@ internal sealed class CharacterMotor
 
     public CharacterMotor()
     {
-        // The controller's own colliders and those of objects inside it (a head) are not obstacles.
-        _pre = p => p is ColliderShape { IsTrigger: false } s && s.Collider.Host?.Body != _self
+        // The controller's own colliders, those of objects inside it (a head) and loose things are not obstacles.
+        _pre = p => p is ColliderShape { IsTrigger: false, Collider.StopsCharacters: true } s && s.Collider.Host?.Body != _self
             && !Collider.Related(s.Collider.Object, _owner!);
         _post = _ => true;
         _rayPre = p => _pre(p);

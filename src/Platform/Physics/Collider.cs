@@ -32,6 +32,13 @@ public abstract class Collider : Component, ISlotted
         }
     }
 
+    /// <summary>
+    /// False for a small loose thing lying about (an item on a step or a floor): character
+    /// controllers walk through it as if it were not there, so it can never hold one up. Rays,
+    /// casts and rigid bodies still meet it. True by default.
+    /// </summary>
+    public bool StopsCharacters { get; set; } = true;
+
     /// <summary>The rigid body this collider moves with, or null for a static collider.</summary>
     public RigidBody? AttachedRigidBody => Host?.Owner;
 

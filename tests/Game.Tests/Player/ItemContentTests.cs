@@ -45,6 +45,17 @@ public sealed class ItemContentTests : IDisposable
         Assert.Contains(item.GetComponents<Collider>(), c => !c.IsTrigger);
     }
 
+    [Theory]
+    [MemberData(nameof(WorldObjects))]
+    public void Every_loose_item_lets_the_player_walk_through_it_and_only_the_nailed_plank_and_the_carcass_stop_him(string name)
+    {
+        game.Engine.Scenes.NewScene("game");
+        var item = Resources.Instantiate($"Items/{name}")!;
+
+        var fixedInPlace = name is "WoodNailed" or "meatbig";
+        Assert.All(item.GetComponentsInChildren<Collider>(), c => Assert.Equal(fixedInPlace, c.StopsCharacters));
+    }
+
     [Fact]
     public void The_resources_the_items_use_exist()
     {

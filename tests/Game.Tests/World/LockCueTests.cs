@@ -17,10 +17,11 @@ public sealed class LockCueTests : IDisposable
 
     string Cue => SceneObject.Find("Crosshair")!.GetComponent<InteractionCue>()!.Word;
 
-    // The safe door's origin is its hinge, off its leaf: the crosshair aims at its dial.
+    // The safe door's and the village door's origins are their hinges, at the edge of the leaf
+    // beside the jamb: the crosshair aims at the dial and at the middle of the leaf.
     string Aim(string target)
     {
-        world.Harness.Run($"look {(target == "SafeDoor" ? "SafeDoor/Dial" : target)}");
+        world.Harness.Run($"look {target switch { "SafeDoor" => "SafeDoor/Dial", "DoorGame2" => "DoorGame2/Panel", _ => target }}");
         world.Harness.Frames(2);
         return Cue;
     }

@@ -281,6 +281,32 @@ public sealed class CharacterControllerTests : IDisposable
         Assert.Equal("PlayerHead", hit.Object.Tag);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_collider_that_does_not_stop_characters_is_walked_through_on_the_floor_and_in_the_air_and_rays_still_hit_it(bool stops)
+    {
+        _s.Floor();
+        // Higher than the step offset on the floor, and one hanging across the knees.
+        var low = _s.Box("Low", new Vector3(0, 0.25f, 2), new Vector3(2, 0.5f, 0.3f));
+        var hanging = _s.Box("Hanging", new Vector3(0, 0.6f, 4), new Vector3(2, 0.2f, 0.3f));
+        low.StopsCharacters = hanging.StopsCharacters = stops;
+        var cc = _s.Controller(Vector3.Zero);
+        var w = Walk(cc, new Vector3(0, 0, 4));
+        _s.Steps(100);
+
+        var z = cc.Transform.Position.Z;
+        if (stops) Assert.True(z < 2f, $"went on to z = {z}");
+        else
+        {
+            Assert.True(z > 6f, $"stopped at z = {z}");
+            Assert.Equal(0f, Feet(cc), 0.03f);
+            Assert.DoesNotContain(w.Flags, f => (f & CollisionFlags.Sides) != 0);
+        }
+        Assert.True(Panselhill.Platform.Physics.Physics.Raycast(new Vector3(-3, 0.25f, 2), Vector3.UnitX, out var hit, 10f));
+        Assert.Equal("Low", hit.Object.Name);
+    }
+
     [Fact]
     public void A_ground_probe_from_inside_the_controller_sees_the_floor_not_the_controller()
     {
